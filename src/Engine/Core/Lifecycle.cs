@@ -1,0 +1,320 @@
+namespace Keepstorm.Engine;
+
+/// <summary>
+/// Runs the component hooks: creation, enabling, first run, the per-frame and after-frame calls in creation
+/// order, disabling and the deferred destruction at the end of the frame.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private readonly Runtime runtime;
+    private long nextOrder;
+    private readonly List<Component> updaters = new();
+    private readonly List<Component> lateUpdaters = new();
+    private readonly List<Component> pendingUpdaters = new();
+    private readonly List<Component> pendingLateUpdaters = new();
+    private List<Component> startQueue = new();
+    private List<Component> startScratch = new();
+    private readonly List<SceneObject> destroyQueue = new();
+    private readonly List<SceneObject> subtreeScratch = new();
+    private bool iteratingUpdaters;
+    private bool iteratingLateUpdaters;
+    private bool anyDestroyed;
+
+    private static readonly Predicate<Component> IsDestroyedComponent = c => c.destroyed;
+
+    public Lifecycle(Runtime runtime) => this.runtime = runtime;
+
+    public long NextCreationOrder() => ++nextOrder;
+
+    public void ComponentAdded(Component c)
+    {
+        if (c.Owner.ActiveInHierarchy) ActivateComponent(c);
+    }
+
+    public void RefreshEnabled(Component c)
+    {
+        if (c.destroyed) return;
+        if (c.Enabled && c.Owner.ActiveInHierarchy)
+        {
+            if (!c.created) ActivateComponent(c);
+            else EnableHook(c);
+        }
+        else
+        {
+            DisableHook(c);
+        }
+    }
+
+    public void HierarchyActivityChanged(SceneObject obj, bool wasActive)
+    {
+        var now = obj.ActiveInHierarchy;
+        if (now == wasActive) return;
+        if (now) ActivateSubtree(obj);
+        else DeactivateSubtree(obj);
+    }
+
+    private void ActivateSubtree(SceneObject obj)
+    {
+        if (!obj.ActiveSelf || obj.destroyed) return;
+        var list = obj.ComponentList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.destroyed) continue;
+            if (!c.created) ActivateComponent(c);
+            else if (c.Enabled) EnableHook(c);
+            if (!obj.ActiveInHierarchy) return; // a hook switched the object off again
+        }
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) ActivateSubtree(children[i].Owner);
+    }
+
+    private void DeactivateSubtree(SceneObject obj)
+    {
+        var list = obj.ComponentList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            DisableHook(c);
+            if (c.runningRoutines > 0) runtime.Routines.StopAllOwnedBy(c);
+        }
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].Owner;
+            if (child.ActiveSelf) DeactivateSubtree(child);
+        }
+    }
+
+    private void ActivateComponent(Component c)
+    {
+        if (!c.created)
+        {
+            c.created = true;
+            if (c is not Transform)
+            {
+                if (c.typeInfo.HasUpdate) Register(c, updaters, pendingUpdaters, iteratingUpdaters);
+                if (c.typeInfo.HasLateUpdate) Register(c, lateUpdaters, pendingLateUpdaters, iteratingLateUpdaters);
+            }
+            Call(c, static x => x.OnCreate(), "OnCreate");
+            if (c.destroyed) return;
+        }
+        if (c.Enabled && c.Owner.ActiveInHierarchy) EnableHook(c);
+    }
+
+    private void EnableHook(Component c)
+    {
+        if (c.hookEnabled || c.destroyed) return;
+        c.hookEnabled = true;
+        if (!c.started && !c.startQueued && c is not Transform)
+        {
+            c.startQueued = true;
+            startQueue.Add(c);
+        }
+        Call(c, static x => x.OnEnable(), "OnEnable");
+    }
+
+    private void DisableHook(Component c)
+    {
+        if (!c.hookEnabled) return;
+        c.hookEnabled = false;
+        Call(c, static x => x.OnDisable(), "OnDisable");
+    }
+
+    private static void Register(Component c, List<Component> list, List<Component> pending, bool iterating)
+    {
+        if (iterating) { pending.Add(c); return; }
+        InsertInOrder(list, c);
+    }
+
+    private static void InsertInOrder(List<Component> list, Component c)
+    {
+        if (list.Count == 0 || list[^1].creationOrder < c.creationOrder) { list.Add(c); return; }
+        int lo = 0, hi = list.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (list[mid].creationOrder < c.creationOrder) lo = mid + 1; else hi = mid;
+        }
+        list.Insert(lo, c);
+    }
+
+    /// <summary>Runs pending first-run hooks, then every per-frame call in creation order.</summary>
+    public void RunUpdates()
+    {
+        RunStarts();
+        iteratingUpdaters = true;
+        try
+        {
+            var count = updaters.Count;
+            for (int i = 0; i < count; i++)
+            {
+                var c = updaters[i];
+                if (c.started && c.hookEnabled && !c.destroyed) Call(c, static x => x.OnUpdate(), "OnUpdate");
+            }
+        }
+        finally
+        {
+            iteratingUpdaters = false;
+            Merge(updaters, pendingUpdaters);
+        }
+    }
+
+    /// <summary>Runs every after-frame call in creation order.</summary>
+    public void RunLateUpdates()
+    {
+        iteratingLateUpdaters = true;
+        try
+        {
+            var count = lateUpdaters.Count;
+            for (int i = 0; i < count; i++)
+            {
+                var c = lateUpdaters[i];
+                if (c.started && c.hookEnabled && !c.destroyed) Call(c, static x => x.OnLateUpdate(), "OnLateUpdate");
+            }
+        }
+        finally
+        {
+            iteratingLateUpdaters = false;
+            Merge(lateUpdaters, pendingLateUpdaters);
+        }
+    }
+
+    private static void Merge(List<Component> list, List<Component> pending)
+    {
+        if (pending.Count == 0) return;
+        foreach (var c in pending) InsertInOrder(list, c);
+        pending.Clear();
+    }
+
+    private void RunStarts()
+    {
+        if (startQueue.Count == 0) return;
+        (startQueue, startScratch) = (startScratch, startQueue);
+        for (int i = 0; i < startScratch.Count; i++)
+        {
+            var c = startScratch[i];
+            c.startQueued = false;
+            if (c.destroyed || c.started) continue;
+            if (!c.hookEnabled) continue; // queued again when it is next enabled
+            c.started = true;
+            if (c.typeInfo.HasStart) Call(c, static x => x.OnStart(), "OnStart");
+        }
+        startScratch.Clear();
+    }
+
+    public void RequestDestroy(SceneObject obj)
+    {
+        if (obj.destroyRequested) return;
+        obj.destroyRequested = true;
+        destroyQueue.Add(obj);
+    }
+
+    /// <summary>Destroys what was asked for during the frame; destroy hooks may ask for more, which go too.</summary>
+    public void ProcessDestroys()
+    {
+        for (int i = 0; i < destroyQueue.Count; i++)
+        {
+            var obj = destroyQueue[i];
+            if (!obj.destroyed) DestroyNow(obj);
+        }
+        destroyQueue.Clear();
+        CompactIfNeeded();
+    }
+
+    public void CompactIfNeeded()
+    {
+        if (!anyDestroyed || iteratingUpdaters || iteratingLateUpdaters) return;
+        anyDestroyed = false;
+        updaters.RemoveAll(IsDestroyedComponent);
+        lateUpdaters.RemoveAll(IsDestroyedComponent);
+    }
+
+    public void DestroyNow(SceneObject root)
+    {
+        subtreeScratch.Clear();
+        CollectSubtree(root, subtreeScratch);
+        var objects = subtreeScratch.ToArray();
+        subtreeScratch.Clear();
+
+        foreach (var obj in objects)
+            foreach (var c in obj.ComponentList)
+                DisableHook(c);
+
+        foreach (var obj in objects)
+        {
+            var list = obj.ComponentList;
+            for (int i = 0; i < list.Count; i++)
+            {
+                var c = list[i];
+                if (c.destroyed) continue;
+                c.destroyed = true;
+                if (c.runningRoutines > 0) runtime.Routines.StopAllOwnedBy(c);
+                runtime.Timers.CancelAll(c);
+                if (c.created) Call(c, static x => x.OnDestroy(), "OnDestroy");
+            }
+            obj.destroyed = true;
+        }
+
+        if (root.Transform.Parent is not null) root.Transform.DetachFromParentForDestroy();
+        else root.Scene?.RemoveRoot(root);
+        anyDestroyed = true;
+    }
+
+    private static void CollectSubtree(SceneObject obj, List<SceneObject> into)
+    {
+        into.Add(obj);
+        foreach (var child in obj.Transform.Children) CollectSubtree(child.Owner, into);
+    }
+
+    /// <summary>Tells every active component of the loaded scenes that the application paused or resumed.</summary>
+    public void BroadcastPause(bool paused)
+    {
+        foreach (var c in ActiveComponentsSnapshot(static t => t.HasPause))
+            if (c.hookEnabled) Call(c, x => x.OnApplicationPause(paused), "OnApplicationPause");
+    }
+
+    /// <summary>Tells every active component of the loaded scenes that the application is quitting.</summary>
+    public void BroadcastQuit()
+    {
+        foreach (var c in ActiveComponentsSnapshot(static t => t.HasQuit))
+            if (c.hookEnabled) Call(c, static x => x.OnApplicationQuit(), "OnApplicationQuit");
+    }
+
+    private List<Component> ActiveComponentsSnapshot(Func<ComponentTypeInfo, bool> filter)
+    {
+        var result = new List<Component>();
+        foreach (var scene in runtime.Scenes.AllScenes())
+            foreach (var root in scene.Roots)
+                Collect(root, result, filter);
+        result.Sort(static (a, b) => a.creationOrder.CompareTo(b.creationOrder));
+        return result;
+    }
+
+    private static void Collect(SceneObject obj, List<Component> into, Func<ComponentTypeInfo, bool> filter)
+    {
+        if (!obj.ActiveSelf) return;
+        foreach (var c in obj.ComponentList)
+            if (c.hookEnabled && filter(c.typeInfo)) into.Add(c);
+        foreach (var child in obj.Transform.Children) Collect(child.Owner, into, filter);
+    }
+
+    private void Call(Component c, Action<Component> hook, string name)
+    {
+        if (runtime.RethrowHookExceptions)
+        {
+            hook(c);
+            return;
+        }
+        try
+        {
+            hook(c);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{name} of {c.GetType().Name} on '{c.Owner.Name}' failed: {e}");
+        }
+    }
+
+    internal int UpdaterCount => updaters.Count;
+}

@@ -1,0 +1,222 @@
+namespace Keepstorm.Engine;
+
+/// <summary>Options for a new runtime.</summary>
+public sealed class RuntimeOptions
+{
+    /// <summary>The data folder (preferences, logs, caches); none keeps preferences in memory.</summary>
+    public string? DataFolderPath { get; init; }
+
+    /// <summary>The random seed; none seeds from the clock.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>The wall clock; none uses the machine's.</summary>
+    public IUtcClock? UtcClock { get; init; }
+
+    /// <summary>Rethrow exceptions from hooks, routines and tweens instead of logging them (tests).</summary>
+    public bool RethrowHookExceptions { get; init; }
+}
+
+/// <summary>
+/// One running engine: the frame clock, scenes and objects, routines, timed calls, value animations, resources,
+/// services, input, random numbers and preferences. One frame is:
+/// input → per-frame calls → due routines and timed calls → value animations → after-frame calls → draw →
+/// end-of-frame routines → deferred destroys → scene switches.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    private static Runtime? current;
+    private readonly List<Action> inputSystems = new();
+    private readonly List<Action> beforeDrawSystems = new();
+    private readonly List<Action> drawSystems = new();
+    private bool paused;
+    private bool disposed;
+
+    /// <summary>The running runtime; a clear error when none is running.</summary>
+    public static Runtime Current => current ?? throw new InvalidOperationException("No engine runtime is running: create a host (desktop or headless) first.");
+
+    /// <summary>The running runtime, or none.</summary>
+    public static Runtime? CurrentOrNull => current;
+
+    /// <summary>Creates a runtime and makes it the current one.</summary>
+    public Runtime(RuntimeOptions? options = null)
+    {
+        options ??= new RuntimeOptions();
+        RethrowHookExceptions = options.RethrowHookExceptions;
+        Clock = new FrameClock();
+        UtcClock = options.UtcClock ?? new SystemUtcClock();
+        Random = options.Seed is { } seed ? new RandomService(seed) : RandomService.FromClock();
+        DataFolderPath = options.DataFolderPath;
+        Preferences = options.DataFolderPath is null ? new PreferenceStore() : PreferenceStore.Open(options.DataFolderPath);
+        Lifecycle = new Lifecycle(this);
+        Scenes = new SceneManager(this);
+        Routines = new RoutineScheduler(this);
+        Timers = new TimerScheduler(this);
+        Tweens = new TweenRunner(this);
+        current = this;
+    }
+
+    /// <summary>Rethrow failures of hooks instead of logging and carrying on.</summary>
+    public bool RethrowHookExceptions { get; set; }
+
+    /// <summary>The frame clock.</summary>
+    public FrameClock Clock { get; }
+
+    /// <summary>The wall clock in UTC.</summary>
+    public IUtcClock UtcClock { get; set; }
+
+    /// <summary>The random source.</summary>
+    public RandomService Random { get; }
+
+    /// <summary>The data folder, or none when running without one.</summary>
+    public string? DataFolderPath { get; }
+
+    /// <summary>The key-value preference store.</summary>
+    public PreferenceStore Preferences { get; }
+
+    /// <summary>Scenes and their loading.</summary>
+    public SceneManager Scenes { get; }
+
+    /// <summary>Routines.</summary>
+    public RoutineScheduler Routines { get; }
+
+    /// <summary>Timed calls.</summary>
+    public TimerScheduler Timers { get; }
+
+    /// <summary>Value animations.</summary>
+    public TweenRunner Tweens { get; }
+
+    /// <summary>Resources by path.</summary>
+    public ResourceRegistry Resources { get; } = new();
+
+    /// <summary>Platform and engine services by interface.</summary>
+    public ServiceRegistry Services { get; } = new();
+
+    /// <summary>This frame's input.</summary>
+    public InputState Input { get; } = new();
+
+    /// <summary>Where input comes from each frame (the window, or a test script).</summary>
+    public IInputSource? InputSource { get; set; }
+
+    /// <summary>True while the application is paused (the window lost focus).</summary>
+    public bool IsPaused => paused;
+
+    /// <summary>True once something asked the application to quit.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Width and height of the window (or the headless screen) in pixels.</summary>
+    public (int Width, int Height) ScreenSize { get; set; } = (1920, 1080);
+
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Adds an engine system called once a frame in <paramref name="phase"/>, in the order added.</summary>
+    public void AddSystem(FramePhase phase, Action run)
+    {
+        switch (phase)
+        {
+            case FramePhase.Input: inputSystems.Add(run); break;
+            case FramePhase.BeforeDraw: beforeDrawSystems.Add(run); break;
+            default: drawSystems.Add(run); break;
+        }
+    }
+
+    /// <summary>Processes one frame that took <paramref name="realDeltaSeconds"/> of real time.</summary>
+    public void Step(double realDeltaSeconds)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        current = this;
+        Clock.Advance(realDeltaSeconds);
+        Input.BeginFrame();
+        InputSource?.Poll(Input);
+        Run(inputSystems);
+        Lifecycle.RunUpdates();
+        Routines.RunFramePass();
+        Timers.RunDue();
+        Tweens.Run();
+        Lifecycle.RunLateUpdates();
+        Run(beforeDrawSystems);
+        Run(drawSystems);
+        Routines.RunEndOfFramePass();
+        Lifecycle.ProcessDestroys();
+        Scenes.ProcessSwitches();
+    }
+
+    private static void Run(List<Action> systems)
+    {
+        for (int i = 0; i < systems.Count; i++) systems[i]();
+    }
+
+    /// <summary>Pauses or resumes the application; components hear of it through their pause hook.</summary>
+    public void SetApplicationPaused(bool value)
+    {
+        if (paused == value) return;
+        paused = value;
+        Lifecycle.BroadcastPause(value);
+    }
+
+    /// <summary>Tells every component the application is quitting, writes the preferences, and asks the host to stop.</summary>
+    public void Quit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        Lifecycle.BroadcastQuit();
+        Preferences.Save();
+    }
+
+    /// <summary>The first active component of type T in the open scenes (persistent scene included), or none.</summary>
+    public T? FindFirst<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var scene in Scenes.AllScenes())
+            foreach (var root in scene.Roots)
+            {
+                var found = root.GetComponentInChildren<T>(includeInactive);
+                if (found is not null) return found;
+            }
+        return null;
+    }
+
+    /// <summary>Every component of type T in the open scenes.</summary>
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var scene in Scenes.AllScenes())
+            foreach (var root in scene.Roots)
+                root.GetComponentsInChildren(list, includeInactive);
+        return list;
+    }
+
+    /// <summary>The first object with this name in the open scenes, searching depth first.</summary>
+    public SceneObject? FindObject(string name)
+    {
+        foreach (var scene in Scenes.AllScenes())
+            foreach (var root in scene.Roots)
+            {
+                var found = FindIn(root, name);
+                if (found is not null) return found;
+            }
+        return null;
+    }
+
+    private static SceneObject? FindIn(SceneObject obj, string name)
+    {
+        if (obj.Name == name && obj.ActiveInHierarchy) return obj;
+        foreach (var c in obj.Transform.Children)
+        {
+            var found = FindIn(c.Owner, name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Destroys every object and stops everything; the runtime stops being current.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        current = this;
+        Scenes.UnloadEverything();
+        Routines.StopEverything();
+        Timers.Clear();
+        Tweens.KillAll();
+        disposed = true;
+        if (current == this) current = null;
+    }
+}
