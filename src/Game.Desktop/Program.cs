@@ -1,0 +1,69 @@
+using System.Reflection;
+using Keepstorm.Engine;
+
+namespace Keepstorm.Desktop;
+
+/// <summary>The executable: parses the command line, prepares the data folder and the log, and runs one command.</summary>
+public static class Program
+{
+    /// <summary>Every command, asked in order; the first that matches runs.</summary>
+    private static readonly IDesktopCommand[] Commands =
+    {
+    };
+
+    /// <summary>The entry point.</summary>
+    public static int Main(string[] args)
+    {
+        CommandLine commandLine;
+        try
+        {
+            commandLine = CommandLine.Parse(args);
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+
+        var version = typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0.0.0";
+        string dataFolder;
+        try
+        {
+            dataFolder = DataFolder.Resolve(commandLine.Get("--data-dir"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine("The data folder cannot be used: " + e.Message);
+            return 2;
+        }
+
+        Log.AddSink(new StandardErrorLogSink());
+        var logFile = FileLogSink.Open(dataFolder);
+        if (logFile is not null) Log.AddSink(logFile);
+        CrashReporter.Install(dataFolder, version);
+
+        try
+        {
+            var context = new DesktopContext
+            {
+                DataFolder = dataFolder,
+                Version = version,
+                Seed = commandLine.GetIntOrNull("--seed"),
+                LogFile = logFile,
+            };
+            foreach (var command in Commands)
+                if (command.Matches(commandLine)) return command.Run(commandLine, context);
+            Console.Error.WriteLine("Nothing to do: the command line matched no command.");
+            return 2;
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+        finally
+        {
+            logFile?.Dispose();
+        }
+    }
+}
