@@ -30,6 +30,8 @@ public static class ConfigLoader
         config.shopConfig.SetRows(ReadTable<ShopConfigData>(folder, ConfigFiles.Shop, "id", problems));
         config.supportItemsConfig.SetRows(ReadTable<SupportItemsConfigData>(folder, ConfigFiles.SupportItems, "id", problems));
         config.chestConfig.SetRows(ReadTable<ChestConfigData>(folder, ConfigFiles.Chests, "id", problems));
+        config.heroKindConfig.SetRows(ReadTable<PlaceableKindConfigData>(folder, ConfigFiles.HeroKinds, "id", problems));
+        config.monsterKindConfig.SetRows(ReadTable<PlaceableKindConfigData>(folder, ConfigFiles.MonsterKinds, "id", problems));
         config.chestCycleConfig = ReadObject<ChestCycleConfig>(folder, ConfigFiles.ChestCycle, problems) ?? new ChestCycleConfig();
         config.unitPortraitData = UnitPortraitData.ForHeroes(config.summaryHeroConfig);
         config.supportItemsPotraitData = SupportItemsPotraitData.ForItems(config.supportItemsConfig);
