@@ -15,6 +15,9 @@ internal static class Checks
 
     public static string List(IEnumerable<int> values) => string.Join(", ", values.Select(Text));
 
+    /// <summary>"a Normal card", "an Elite card".</summary>
+    public static string A(CardType type) => (type is CardType.Elite or CardType.Epic ? "an " : "a ") + type;
+
     public static bool IsNormalMapType(ChestType type) => type is ChestType.Normal or ChestType.Elite or ChestType.Epic or ChestType.Legend;
 
     /// <summary>A [min, max] pair with 0 ≤ min ≤ max (min ≥ 1 when <paramref name="positive"/>); false with the fault reported.</summary>

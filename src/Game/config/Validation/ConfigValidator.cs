@@ -20,20 +20,28 @@ public static class ConfigValidator
         return report;
     }
 
-    /// <summary>Loads <paramref name="folder"/> and validates it; a table that cannot be read is reported like any other fault.</summary>
+    /// <summary>
+    /// Loads <paramref name="folder"/> and validates it. Faults of reading come first; the rules are then checked on
+    /// what did read (a faulty row keeps its place with its faulty fields at their defaults), leaving out findings on
+    /// a faulty row, on a file that could not be read at all, or pointing into such a file, since those would only
+    /// echo the reading faults. <paramref name="config"/> is set only when everything read.
+    /// </summary>
     public static ValidationReport ValidateFolder(string folder, out GameConfig? config)
     {
-        try
+        var readProblems = new List<ValidationProblem>();
+        var loaded = ConfigLoader.LoadWhatReads(folder, readProblems);
+        config = readProblems.Count == 0 ? loaded : null;
+        var report = new ValidationReport();
+        foreach (var p in readProblems) report.Add(p.Table, p.Row, p.Field, p.Message);
+        var faultyRows = readProblems.Select(p => (p.Table, p.Row)).ToHashSet();
+        var unreadFiles = readProblems.Where(p => p.Row.Length == 0 || p.Row.StartsWith("line", StringComparison.Ordinal))
+            .Select(p => p.Table).ToHashSet(StringComparer.Ordinal);
+        foreach (var p in Validate(loaded).Problems)
         {
-            config = ConfigLoader.LoadFrom(folder);
+            if (unreadFiles.Contains(p.Table) || faultyRows.Contains((p.Table, p.Row))) continue;
+            if (unreadFiles.Any(t => p.Message.Contains(t, StringComparison.Ordinal))) continue;
+            report.Add(p.Table, p.Row, p.Field, p.Message);
         }
-        catch (ConfigLoadException e)
-        {
-            config = null;
-            var report = new ValidationReport();
-            foreach (var p in e.Problems) report.Add(p.Table, p.Row, p.Field, p.Message);
-            return report;
-        }
-        return Validate(config);
+        return report;
     }
 }

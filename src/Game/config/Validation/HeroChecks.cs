@@ -91,7 +91,7 @@ internal static class HeroChecks
             bool spell = config.heroKindConfig.GetConfigData(id)?.pType == PlaceableType.Spell;
             var hero = "hero " + Text(id);
             if (t.Length < cap)
-                report.Add(table, hero, "levels", $"has {Text(t.Length)} levels; a {rows[id].cardType} card reaches level {Text(cap)}");
+                report.Add(table, hero, "levels", $"has {Text(t.Length)} levels; {A(rows[id].cardType)} card reaches level {Text(cap)}");
             for (int i = 0; i < t.Length; i++)
             {
                 var r = t[i];

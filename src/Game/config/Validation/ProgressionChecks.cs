@@ -37,7 +37,7 @@ internal static class ProgressionChecks
                 bool bad = mustBePositive ? value <= 0 : value < 0;
                 if (bad)
                     report.Add(table, "level " + Text(level), rarity == CardType.Legendary ? "legendary" : rarity.ToString().ToLowerInvariant(),
-                        $"is {Text(value)}; a {rarity} card can reach level {Text(level)}, so it must be {(mustBePositive ? "above 0" : "0 or more")}");
+                        $"is {Text(value)}; {A(rarity)} card can reach level {Text(level)}, so it must be {(mustBePositive ? "above 0" : "0 or more")}");
             }
         }
     }
