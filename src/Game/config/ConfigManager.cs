@@ -56,6 +56,12 @@ public sealed class ConfigManager : Singleton<ConfigManager>
     /// <summary>Order of the chest types won on the normal map.</summary>
     public ChestCycleConfig chestCycleConfig = null!;
 
+    /// <summary>How each hero card fights.</summary>
+    public PlaceableKindConfig heroKindConfig = null!;
+
+    /// <summary>How each monster and dragon fights.</summary>
+    public PlaceableKindConfig monsterKindConfig = null!;
+
     /// <summary>Portraits and card frames.</summary>
     public UnitPortraitData unitPortraitData = null!;
 
@@ -100,6 +106,8 @@ public sealed class ConfigManager : Singleton<ConfigManager>
         expLevelConfig = config.expLevelConfig;
         chestConfig = config.chestConfig;
         chestCycleConfig = config.chestCycleConfig;
+        heroKindConfig = config.heroKindConfig;
+        monsterKindConfig = config.monsterKindConfig;
         unitPortraitData = config.unitPortraitData;
         supportItemsPotraitData = config.supportItemsPotraitData;
     }

@@ -48,6 +48,12 @@ public sealed class GameConfig
     /// <summary>Order of the chest types won on the normal map.</summary>
     public ChestCycleConfig chestCycleConfig = new();
 
+    /// <summary>How each hero card fights (the values of its battle asset).</summary>
+    public PlaceableKindConfig heroKindConfig = new();
+
+    /// <summary>How each monster and dragon fights.</summary>
+    public PlaceableKindConfig monsterKindConfig = new();
+
     /// <summary>Portraits and card frames of the hero cards.</summary>
     public UnitPortraitData unitPortraitData = new();
 

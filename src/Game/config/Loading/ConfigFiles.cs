@@ -45,6 +45,12 @@ public static class ConfigFiles
     /// <summary>Chests.</summary>
     public const string Chests = "chests.json";
 
+    /// <summary>How each hero card fights.</summary>
+    public const string HeroKinds = "hero_kinds.json";
+
+    /// <summary>How each monster and dragon fights.</summary>
+    public const string MonsterKinds = "monster_kinds.json";
+
     /// <summary>The chest cycle: an object with chestCycle and chestCycleDragon.</summary>
     public const string ChestCycle = "chest_cycle.json";
 }

@@ -15,6 +15,14 @@ public static class ConfigLoader
     public static GameConfig LoadFrom(string folder)
     {
         var problems = new List<ValidationProblem>();
+        var config = LoadWhatReads(folder, problems);
+        if (problems.Count > 0) throw new ConfigLoadException(folder, problems);
+        return config;
+    }
+
+    /// <summary>Every table as far as it reads: faulty rows and files are left out and their faults added to <paramref name="problems"/>.</summary>
+    internal static GameConfig LoadWhatReads(string folder, List<ValidationProblem> problems)
+    {
         var config = new GameConfig();
         config.summaryHeroConfig.SetRows(ReadTable<SummaryHeroConfigData>(folder, ConfigFiles.Heroes, "id", problems));
         config.lsHeroLevelConfigs = ReadHeroLevels(folder, problems);
@@ -30,10 +38,11 @@ public static class ConfigLoader
         config.shopConfig.SetRows(ReadTable<ShopConfigData>(folder, ConfigFiles.Shop, "id", problems));
         config.supportItemsConfig.SetRows(ReadTable<SupportItemsConfigData>(folder, ConfigFiles.SupportItems, "id", problems));
         config.chestConfig.SetRows(ReadTable<ChestConfigData>(folder, ConfigFiles.Chests, "id", problems));
+        config.heroKindConfig.SetRows(ReadTable<PlaceableKindConfigData>(folder, ConfigFiles.HeroKinds, "id", problems));
+        config.monsterKindConfig.SetRows(ReadTable<PlaceableKindConfigData>(folder, ConfigFiles.MonsterKinds, "id", problems));
         config.chestCycleConfig = ReadObject<ChestCycleConfig>(folder, ConfigFiles.ChestCycle, problems) ?? new ChestCycleConfig();
         config.unitPortraitData = UnitPortraitData.ForHeroes(config.summaryHeroConfig);
         config.supportItemsPotraitData = SupportItemsPotraitData.ForItems(config.supportItemsConfig);
-        if (problems.Count > 0) throw new ConfigLoadException(folder, problems);
         return config;
     }
 
@@ -56,8 +65,7 @@ public static class ConfigLoader
         int index = 0;
         foreach (var element in array.EnumerateArray())
         {
-            var row = RowReader.Read<T>(element, file, rowPrefix + RowReader.Label(element, index, keyName), problems);
-            if (row is not null) rows.Add(row);
+            rows.Add(RowReader.Read<T>(element, file, rowPrefix + RowReader.Label(element, index, keyName), problems, out _));
             index++;
         }
         return rows.ToArray();
@@ -106,7 +114,7 @@ public static class ConfigLoader
     private static T? ReadObject<T>(string folder, string file, List<ValidationProblem> problems) where T : class, new()
     {
         using var document = Open(folder, file, problems);
-        return document is null ? null : RowReader.Read<T>(document.RootElement, file, "", problems);
+        return document is null ? null : RowReader.Read<T>(document.RootElement, file, "", problems, out _);
     }
 
     private static JsonDocument? Open(string folder, string file, List<ValidationProblem> problems)

@@ -18,18 +18,22 @@ internal static class RowReader
     public static FieldInfo[] FieldsOf(Type type) => fieldCache.GetOrAdd(type, static t =>
         t.GetFields(BindingFlags.Public | BindingFlags.Instance).OrderBy(f => f.MetadataToken).ToArray());
 
-    /// <summary>The row read from <paramref name="element"/>, or none when it has a fault.</summary>
-    public static T? Read<T>(JsonElement element, string table, string row, List<ValidationProblem> problems) where T : class, new()
+    /// <summary>
+    /// The row read from <paramref name="element"/>. A faulty row still comes back, with its faulty fields at their
+    /// defaults, so that the rows after it keep their positions; <paramref name="ok"/> tells whether it read cleanly.
+    /// </summary>
+    public static T Read<T>(JsonElement element, string table, string row, List<ValidationProblem> problems, out bool ok) where T : class, new()
     {
+        ok = false;
         if (element.ValueKind != JsonValueKind.Object)
         {
             problems.Add(new ValidationProblem(table, row, "", "expected an object, found " + Describe(element)));
-            return null;
+            return new T();
         }
         var fields = FieldsOf(typeof(T));
         var result = new T();
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        bool ok = true;
+        ok = true;
         foreach (var property in element.EnumerateObject())
         {
             var field = Array.Find(fields, f => f.Name == property.Name);
@@ -59,7 +63,7 @@ internal static class RowReader
             problems.Add(new ValidationProblem(table, row, field.Name, "is missing"));
             ok = false;
         }
-        return ok ? result : null;
+        return result;
     }
 
     /// <summary>"row 3 (id 3)": the position, and the key when the object has a readable one.</summary>
