@@ -10,6 +10,7 @@ public static class Program
     private static readonly IDesktopCommand[] Commands =
     {
         new ValidateDataCommand(),
+        new DumpRecordCommand(),
     };
 
     /// <summary>The entry point.</summary>
