@@ -25,11 +25,13 @@ public sealed class DataBaseLocal : Component
     /// <summary>How many unreadable texts are kept; older ones are dropped.</summary>
     public const int MaxDamagedKept = 3;
 
-    /// <summary>Longest unreadable text kept, in characters (a real record is far smaller); the rest is cut off.</summary>
-    public const int MaxDamagedLength = 1 << 20;
+    /// <summary>Longest unreadable text kept, in characters (a late-game record is about 20,000); the rest is cut off.</summary>
+    public const int MaxDamagedLength = 256 * 1024;
 
     /// <summary>The version recorded when no version service is registered.</summary>
     public const string UnknownVersion = "0.0.0";
+
+    private string lastReadError = "";
 
     /// <summary>The record; none until <see cref="InitData"/> has made it ready.</summary>
     public PlayerData playerData = null!;
@@ -88,8 +90,6 @@ public sealed class DataBaseLocal : Component
         yield return Wait.EndOfFrame;
         callBack?.Invoke();
     }
-
-    private string lastReadError = "";
 
     /// <summary>Parses the stored text into the record (fields it lacks keep their defaults); false when it cannot be read.</summary>
     public bool GetData()

@@ -177,3 +177,18 @@ public sealed class DataBaseLocalTests : IDisposable
         Assert.Equal("0.9", p.Profile.PlayerInfo.appVersion);
     }
 }
+
+public sealed class ShippedDataRecordTests
+{
+    [Fact]
+    public void The_first_run_record_on_the_shipped_tables_holds_every_entry_the_game_addresses()
+    {
+        var config = Keepstorm.Config.ShippedConfig.Get();
+        var d = FirstRunRecord.Build(config, "1", new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        Assert.Empty(RecordTopUp.FillMissing(d, config));
+        Assert.All(Keepstorm.Rewards.MissionManager.AllIds, id => Assert.True(d.playerMission.missionData.ContainsKey("K_" + id), "mission " + id));
+        Assert.All(d.playerShopDailyDeals.dailyDealsData.Values, deal => Assert.Equal(deal.id, config.shopConfig.lsItems[deal.id].id));
+        Assert.All(d.playerInventory.cardsOwned.Values, card => Assert.True(card.power > 0, "card " + card.id));
+        Assert.True(PlayerRecordReader.TryRead(PlayerRecordWriter.Write(d), out _, out var error), error);
+    }
+}

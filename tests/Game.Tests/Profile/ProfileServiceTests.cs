@@ -13,6 +13,18 @@ public sealed class ProfileServiceTests : IDisposable
 
     public void Dispose() => p.Dispose();
 
+    [Fact]
+    public void The_service_and_its_record_survive_scene_loads()
+    {
+        p.Host.Runtime.Scenes.Register("MainMenu", _ => { });
+        p.Host.Runtime.Scenes.Register("InGame", _ => { });
+        p.Host.LoadScene("MainMenu");
+        Profile.AddGold(5);
+        p.Host.LoadScene("InGame");
+        Assert.Same(Profile, DataAPIManager.Instance);
+        Assert.Equal(5, DataAPIManager.Instance.GetGoldAmount);
+    }
+
     [Theory]
     [InlineData(300, 500, 0)]
     [InlineData(300, 100, 200)]
