@@ -139,8 +139,9 @@ public sealed class DataBaseLocal : Component
     private string KeepDamaged(string text)
     {
         var prefs = Runtime.Preferences;
-        var key = KEY_DAMAGED_PREFIX + GameTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
-        for (int n = 2; prefs.HasKey(key); n++) key = KEY_DAMAGED_PREFIX + GameTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture) + "_" + n;
+        var stamped = KEY_DAMAGED_PREFIX + GameTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        var key = stamped;
+        for (int n = 2; prefs.HasKey(key); n++) key = stamped + "_" + n;
         if (text.Length > MaxDamagedLength)
         {
             Log.Error($"The unreadable progress text is {text.Length} characters long; only its first {MaxDamagedLength} are kept.");

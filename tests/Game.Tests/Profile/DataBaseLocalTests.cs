@@ -144,6 +144,21 @@ public sealed class DataBaseLocalTests : IDisposable
     }
 
     [Fact]
+    public void A_missing_record_with_a_readable_previous_generation_comes_back_instead_of_a_new_player()
+    {
+        using (var p = new ProfileHost(dataFolder: folder.Path).Start())
+        {
+            p.Profile.AddGold(77);
+            p.Prefs.SetString(DataBaseLocal.KEY_PREVIOUS, PlayerRecordWriter.Write(p.Record));
+            p.Prefs.DeleteKey(DataBaseLocal.KEY_DATA);
+            p.Prefs.Save();
+        }
+        using var again = new ProfileHost(dataFolder: folder.Path).Start();
+        Assert.Equal((RecordOrigin.RestoredPrevious, 77), (again.Keeper.Origin, again.Profile.GetGoldAmount));
+        Assert.Equal(77, GoldIn(StoredOnDisk()));
+    }
+
+    [Fact]
     public void Only_the_three_newest_unreadable_texts_are_kept()
     {
         for (int run = 0; run < 5; run++)
