@@ -30,6 +30,7 @@ public sealed class ConfigLoaderTests
         folder.Edit(ConfigFiles.Heroes, "\"speed\":1.3,", "\"speed\":\"fast\",");
         folder.Edit(ConfigFiles.Monsters, "\"squadCount\":3,", "\"squadCount\":2.5,");
         folder.Edit(ConfigFiles.Levels, "\"mapTypeNumber\":\"Forest\"", "\"mapTypeNumber\":\"Jungle\"");
+        folder.Edit(ConfigFiles.Heroes, "\"cardType\":\"Normal\"", "\"cardType\":\"Elite, Epic\"");
         folder.Edit(ConfigFiles.Chests, "\"goldBonus\":1,", "\"goldBonuss\":1,");
         folder.Edit(ConfigFiles.HeroLevels, "{ \"heroId\": 1,", "{ \"heroId\": 2,");
         folder.Edit(ConfigFiles.ChestCycle, "\"chestCycle\":[1,1,", "\"chestCycle\":[1,\"x\",");
@@ -44,6 +45,7 @@ public sealed class ConfigLoaderTests
             (ConfigFiles.Heroes, "row 0 (id 0)", "speed", "expected a number, found \"fast\""),
             (ConfigFiles.Monsters, "row 0 (id 0)", "squadCount", "expected a whole number, found 2.5"),
             (ConfigFiles.Levels, "row 0 (mapIndex 1)", "mapTypeNumber", "expected one of Forest, Ice, Volcano, Mountains, Desert"),
+            (ConfigFiles.Heroes, "row 0 (id 0)", "cardType", "expected one of Elite, Epic, Legendary, Normal, found \"Elite, Epic\""),
             (ConfigFiles.Chests, "row 0 (id 1)", "goldBonuss", "is not a column of this table"),
             (ConfigFiles.Chests, "row 0 (id 1)", "goldBonus", "is missing"),
             (ConfigFiles.HeroLevels, "entry 1", "heroId", "must be 1"),
