@@ -7,6 +7,7 @@ public static class Program
     {
         ["engine"] = EngineSuite.Run,
         ["profile"] = ProfileSuite.Run,
+        ["config"] = ConfigSuite.Run,
     };
 
     /// <summary>The entry point.</summary>

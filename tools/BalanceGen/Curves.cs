@@ -40,7 +40,7 @@ internal static class Curves
     public static int FarmKills(int mapLevel) => 15 + (mapLevel - 1) / 6;
 
     /// <summary>Gold to reach an effective card level (index 2 to 13).</summary>
-    public static readonly int[] GoldByEffectiveLevel = { 0, 0, 50, 120, 250, 500, 900, 1500, 2500, 4000, 6500, 10000, 15000, 22000 };
+    public static readonly int[] GoldByEffectiveLevel = { 0, 0, 80, 110, 250, 500, 900, 1500, 2500, 4000, 6500, 10000, 15000, 22000 };
 
     /// <summary>Player experience for reaching an effective card level (index 2 to 13).</summary>
     public static readonly int[] ExpByEffectiveLevel = { 0, 0, 4, 5, 6, 10, 25, 50, 100, 200, 400, 600, 800, 1600 };

@@ -6,7 +6,7 @@ namespace Keepstorm.Tools.BalanceGen;
 /// One hero card. Statistics are per unit at strength 1 (a Normal card at level 1); the rarity's offset and the
 /// growth curve make the level table. Reach is in field units (the table stores its square).
 /// </summary>
-internal sealed record HeroSpec(int Id, string Name, CardType Rarity, int Cost, int Squad, Role Role,
+internal sealed record HeroDesign(int Id, string Name, CardType Rarity, int Cost, int Squad, Role Role,
     int Hp, int Damage, int Armor, float Speed, float Ratio, float Reach, float Radius = 0)
 {
     public string Prefab => Name.Replace(" ", "", StringComparison.Ordinal);
@@ -17,7 +17,7 @@ internal static class Heroes
     private const CardType N = CardType.Normal, E = CardType.Elite, P = CardType.Epic, L = CardType.Legendary;
 
     /// <summary>All 51 cards, at their ids. Starting cards: 3, 7, 11, 12, 19, 20, 24, 29 (20 and 29 locked).</summary>
-    public static readonly HeroSpec[] All =
+    public static readonly HeroDesign[] All =
     {
         new(0, "Militia", N, 2, 4, Role.Swarm, 70, 9, 0, 1.3f, 1.0f, 0.55f),
         new(1, "Hunter", N, 2, 1, Role.Sniper, 80, 28, 0, 1.0f, 1.7f, 4.6f),
@@ -72,7 +72,7 @@ internal static class Heroes
         new(50, "Guardian Angel", L, 6, 1, Role.FlyingHealer, 260, 16, 1, 1.3f, 1.4f, 3.0f, 1.5f),
     };
 
-    public static SummaryHeroConfigData Row(HeroSpec h) => new()
+    public static SummaryHeroConfigData Row(HeroDesign h) => new()
     {
         id = h.Id,
         heroName = h.Name,
@@ -88,7 +88,7 @@ internal static class Heroes
         type = h.Role.Type,
     };
 
-    public static HeroLevelConfig Levels(HeroSpec h)
+    public static HeroLevelConfig Levels(HeroDesign h)
     {
         int offset = Curves.RarityOffset(h.Rarity);
         var rows = new List<HeroLevelConfigData>();
@@ -108,7 +108,7 @@ internal static class Heroes
         return table;
     }
 
-    public static PlaceableKindConfigData Kind(HeroSpec h) => Kinds.Of(h.Id, h.Role);
+    public static PlaceableKindConfigData Kind(HeroDesign h) => Kinds.Of(h.Id, h.Role);
 
     public static float Squared(float reach) => MathF.Round(reach * reach, 2);
 

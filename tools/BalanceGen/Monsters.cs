@@ -3,7 +3,7 @@ using Keepstorm.Config;
 namespace Keepstorm.Tools.BalanceGen;
 
 /// <summary>One monster or dragon kind; statistics are per unit at monster level 1, reach in field units.</summary>
-internal sealed record MonsterSpec(int Id, string Name, int Squad, Role Role, int Hp, int Damage, int Armor,
+internal sealed record MonsterDesign(int Id, string Name, int Squad, Role Role, int Hp, int Damage, int Armor,
     float Speed, float Ratio, float Reach, float Radius = 0)
 {
     public string Prefab => Name.Replace(" ", "", StringComparison.Ordinal);
@@ -12,7 +12,7 @@ internal sealed record MonsterSpec(int Id, string Name, int Squad, Role Role, in
 internal static class Monsters
 {
     /// <summary>Regular monsters 0–15 and 27–35, bosses 16–21, dragons 22–26 (their DragonType values).</summary>
-    public static readonly MonsterSpec[] All =
+    public static readonly MonsterDesign[] All =
     {
         // Forest
         new(0, "Goblin", 3, Role.Swarm, 90, 11, 0, 1.2f, 1.0f, 0.6f),
@@ -60,7 +60,7 @@ internal static class Monsters
         new(35, "Vulture", 3, Role.Flyer, 55, 10, 0, 1.7f, 0.9f, 0.6f),
     };
 
-    public static SummaryMonsterConfigData Row(MonsterSpec m)
+    public static SummaryMonsterConfigData Row(MonsterDesign m)
     {
         var (hp, hp1, hp2) = Factors(m.Hp, growsAtLeastOne: true);
         var (dmg, dmg1, dmg2) = Factors(m.Damage, growsAtLeastOne: true);
@@ -81,7 +81,7 @@ internal static class Monsters
         };
     }
 
-    public static PlaceableKindConfigData Kind(MonsterSpec m) => Kinds.Of(m.Id, m.Role.AsMonster());
+    public static PlaceableKindConfigData Kind(MonsterDesign m) => Kinds.Of(m.Id, m.Role.AsMonster());
 
     // Base and factors such that the level-1 value is S and later levels grow about like the heroes'. Small armour
     // values stay flat, so that armour never outgrows the heroes' blows.

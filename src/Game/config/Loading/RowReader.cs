@@ -126,10 +126,10 @@ internal static class RowReader
         }
         if (type.IsEnum)
         {
-            if (value.ValueKind == JsonValueKind.String && Enum.TryParse(type, value.GetString(), ignoreCase: false, out var named)
-                && Enum.IsDefined(type, named) && !char.IsDigit(value.GetString()![0]) && value.GetString()![0] != '-')
+            // Only a member's exact name: the framework's parser would also take "Forest, Ice" (a combination) or " 3".
+            if (value.ValueKind == JsonValueKind.String && Array.IndexOf(Enum.GetNames(type), value.GetString()) >= 0)
             {
-                result = named;
+                result = Enum.Parse(type, value.GetString()!);
                 return true;
             }
             if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number) && Enum.IsDefined(type, number))

@@ -1,3 +1,5 @@
+using Keepstorm.Engine;
+
 namespace Keepstorm.Config;
 
 /// <summary>
@@ -17,6 +19,19 @@ public static class ConfigValidator
         ChestChecks.Run(config, report);
         ProgressionChecks.Run(config, report);
         StoreChecks.Run(config, report);
+        return report;
+    }
+
+    /// <summary>
+    /// Checks that every asset and picture the tables name is registered in <paramref name="resources"/> with the
+    /// right kind, and, when given, that the field has a position for every sub-tower a level asks for, every map
+    /// type has terrain and obstacles, and the map panel has its pictures. The content that registers the assets
+    /// runs this once it is complete.
+    /// </summary>
+    public static ValidationReport ValidateAssets(GameConfig config, ResourceRegistry resources, GamePlayConfigData? field = null, MapInfoConfigData? mapInfo = null)
+    {
+        var report = new ValidationReport();
+        AssetChecks.Run(config, resources, field, mapInfo, report);
         return report;
     }
 
