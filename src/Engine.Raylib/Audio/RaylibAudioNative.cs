@@ -13,6 +13,11 @@ namespace Keepstorm.Engine.Raylib.Audio;
 /// </summary>
 internal sealed unsafe class RaylibAudioNative : IRaylibAudioNative
 {
+    // raylib pans every stream with a sine-shaped law that leaves a centred stream at 0.6875 of its level
+    // on each side; the stream's own volume undoes that, so the mixer's output reaches the device unchanged
+    // (and its limiter's ceiling stays the ceiling).
+    private const float CentrePanCompensation = 1f / 0.6875f;
+
     private static AudioRingBuffer? activeRing;
     private static int openDevices;
     private AudioStream stream;
@@ -31,6 +36,7 @@ internal sealed unsafe class RaylibAudioNative : IRaylibAudioNative
             // raylib reports the device's set-up on its info level and a missing device as warnings; our one
             // line replaces both. Later warnings (from drawing too) stay visible.
             Rl.SetTraceLogLevel(TraceLogLevel.Error);
+            AlsaErrorSilencer.Install();
             Rl.InitAudioDevice();
             if (!Rl.IsAudioDeviceReady())
             {
@@ -49,6 +55,7 @@ internal sealed unsafe class RaylibAudioNative : IRaylibAudioNative
                 return false;
             }
             Volatile.Write(ref activeRing, ring);
+            Rl.SetAudioStreamVolume(stream, CentrePanCompensation);
             Rl.SetAudioStreamCallback(stream, &Fill);
             Rl.PlayAudioStream(stream);
             Rl.SetTraceLogLevel(TraceLogLevel.Warning);
