@@ -69,30 +69,66 @@ public sealed class SynthBuffer
         int start = FrameAt(at);
         int length = FrameAt(tone.Length);
         var (gl, gr) = PanGains(tone.Pan);
+        var envelope = tone.Envelope;
+        float held = tone.Held, gain = tone.Gain;
         var osc = new Oscillator(tone.Wave, tone.StartPhase) { PulseWidth = tone.PulseWidth };
-        var low = new OnePoleFilter(Math.Max(1f, tone.LowPass.At(0f)));
+        var pitch = new Glide(tone.Pitch);
+        var lowPass = tone.LowPass;
+        var low = new OnePoleFilter(Math.Max(1f, lowPass.At(0f)));
         var high = new OnePoleFilter(Math.Max(1f, tone.HighPass));
-        bool useLow = tone.LowPass.From > 0f || tone.LowPass.To > 0f;
-        bool sweepLow = useLow && tone.LowPass.Moves;
+        bool useLow = lowPass.From > 0f || lowPass.To > 0f;
+        bool sweepLow = useLow && lowPass.Moves;
         bool useHigh = tone.HighPass > 0f;
         bool vibrato = tone.VibratoHz > 0f && tone.VibratoSemitones != 0f;
+        float vibratoRate = 2f * MathF.PI * tone.VibratoHz, vibratoDepth = tone.VibratoSemitones / 12f;
         const float dt = 1f / AudioClip.SampleRate;
         for (int i = 0; i < length; i++)
         {
             float t = i * dt;
-            float f = tone.Pitch.At(t);
-            if (vibrato) f *= MathF.Pow(2f, tone.VibratoSemitones * MathF.Sin(2f * MathF.PI * tone.VibratoHz * t) / 12f);
+            float f = pitch.Next();
+            if (vibrato) f *= MathF.Pow(2f, vibratoDepth * MathF.Sin(vibratoRate * t));
             float x = osc.Next(f, ref random);
             if (useLow)
             {
-                if (sweepLow && (i & 31) == 0) low.SetCutoff(tone.LowPass.At(t));
+                if (sweepLow && (i & 31) == 0) low.SetCutoff(lowPass.At(t));
                 x = low.LowPass(x);
             }
             if (useHigh) x = high.HighPass(x);
-            x *= tone.Envelope.Level(t, tone.Held) * tone.Gain;
+            x *= envelope.Level(t, held) * gain;
             AddFrame(start + i, x * gl, x * gr);
         }
         return this;
+    }
+
+    /// <summary>Steps a <see cref="Sweep"/> sample by sample with one multiplication instead of a power per sample.</summary>
+    private struct Glide
+    {
+        private readonly float target;
+        private readonly double step;
+        private readonly bool exponential;
+        private double value;
+        private int remaining;
+
+        public Glide(Sweep sweep)
+        {
+            target = sweep.To;
+            value = sweep.From;
+            remaining = sweep.Moves ? Math.Max(1, FrameAt(sweep.Seconds)) : 0;
+            exponential = sweep.From > 0f && sweep.To > 0f;
+            step = remaining == 0 ? 0 : exponential
+                ? Math.Pow(sweep.To / (double)sweep.From, 1.0 / remaining)
+                : (sweep.To - (double)sweep.From) / remaining;
+            if (remaining == 0) value = target;
+        }
+
+        public float Next()
+        {
+            if (remaining == 0) return target;
+            var current = (float)value;
+            value = exponential ? value * step : value + step;
+            remaining--;
+            return current;
+        }
     }
 
     /// <summary>Adds a mono signal starting at <paramref name="at"/> seconds.</summary>
