@@ -27,12 +27,25 @@ internal sealed class MonitorRecorder : IDisposable
                 RedirectStandardError = true,
                 UseShellExecute = false,
             });
-            return p is null ? null : new MonitorRecorder(p);
+            return p is null ? null : new MonitorRecorder(p) { SinkIsNull = DefaultSinkIsNull() };
         }
         catch (System.ComponentModel.Win32Exception)
         {
             return null;
         }
+    }
+
+    private static bool DefaultSinkIsNull()
+    {
+        using var pactl = Process.Start(new ProcessStartInfo("pactl", "get-default-sink")
+        {
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        });
+        if (pactl is null) return false;
+        var name = pactl.StandardOutput.ReadToEnd().Trim();
+        pactl.WaitForExit(5000);
+        return name.StartsWith("null", StringComparison.Ordinal);
     }
 
     private void ReadAll()
@@ -55,6 +68,9 @@ internal sealed class MonitorRecorder : IDisposable
             Array.Copy(buffer, whole, buffer, 0, carry);
         }
     }
+
+    /// <summary>True when the default sink is a null sink (nothing changes the level on its way there).</summary>
+    public bool SinkIsNull { get; private init; }
 
     /// <summary>The loudest sample recorded so far.</summary>
     public float Peak()

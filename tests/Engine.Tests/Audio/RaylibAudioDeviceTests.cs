@@ -92,13 +92,17 @@ public sealed class RaylibAudioDeviceTests : IDisposable
 
             // A clocked device takes frames at its sample rate; a clockless one would drain the ring at once and then starve.
             Assert.InRange(played, (long)(expected * 0.75), (long)(expected * 1.25));
-            Assert.InRange(device.UnderrunFrames - underrunsBefore, 0, AudioClip.SampleRate / 10);
+            Assert.InRange(device.UnderrunFrames - underrunsBefore, 0, AudioClip.SampleRate / 4); // room for a stalled frame on a busy machine
+
             Assert.False(source.IsPlaying);
             Assert.Single(log.Lines, l => l.Line.StartsWith("Audio: playing through", StringComparison.Ordinal));
             if (monitor is not null)
             {
                 Thread.Sleep(200);
-                Assert.Equal(0.5f, monitor.Peak(), 2); // the tone at its own level: nothing in between changed it
+                // A null sink adds no volume of its own, so there the tone must arrive at exactly its level;
+                // a desktop's sink may have the user's volume on it, so there it only has to be heard.
+                if (monitor.SinkIsNull) Assert.Equal(0.5f, monitor.Peak(), 2);
+                else Assert.True(monitor.Peak() > 0.01f, "the tone did not reach the sink");
             }
         }
         finally

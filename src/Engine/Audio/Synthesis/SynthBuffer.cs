@@ -74,7 +74,8 @@ public sealed class SynthBuffer
         var osc = new Oscillator(tone.Wave, tone.StartPhase) { PulseWidth = tone.PulseWidth };
         var pitch = new Glide(tone.Pitch);
         var lowPass = tone.LowPass;
-        var low = new OnePoleFilter(Math.Max(1f, lowPass.At(0f)));
+        Span<OnePoleFilter> low = stackalloc OnePoleFilter[Math.Clamp(tone.LowPassStages, 1, 4)];
+        for (int k = 0; k < low.Length; k++) low[k] = new OnePoleFilter(Math.Max(1f, lowPass.At(0f)));
         var high = new OnePoleFilter(Math.Max(1f, tone.HighPass));
         bool useLow = lowPass.From > 0f || lowPass.To > 0f;
         bool sweepLow = useLow && lowPass.Moves;
@@ -90,8 +91,12 @@ public sealed class SynthBuffer
             float x = osc.Next(f, ref random);
             if (useLow)
             {
-                if (sweepLow && (i & 31) == 0) low.SetCutoff(lowPass.At(t));
-                x = low.LowPass(x);
+                if (sweepLow && (i & 31) == 0)
+                {
+                    float cutoff = lowPass.At(t);
+                    for (int k = 0; k < low.Length; k++) low[k].SetCutoff(cutoff);
+                }
+                for (int k = 0; k < low.Length; k++) x = low[k].LowPass(x);
             }
             if (useHigh) x = high.HighPass(x);
             x *= envelope.Level(t, held) * gain;

@@ -27,6 +27,9 @@ public sealed record Tone
     /// <summary>Low-pass corner in hertz, or 0 for none; may sweep.</summary>
     public Sweep LowPass { get; init; } = 0f;
 
+    /// <summary>How many one-pole stages the low-pass chains, 1 to 4: each adds 6 dB per octave (2 softens noise well).</summary>
+    public int LowPassStages { get; init; } = 1;
+
     /// <summary>High-pass corner in hertz, or 0 for none.</summary>
     public float HighPass { get; init; }
 

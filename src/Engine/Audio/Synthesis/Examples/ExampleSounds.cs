@@ -53,6 +53,7 @@ public static class ExampleSounds
             Envelope = new Envelope(0.05f, 0.1f, 0.3f, 0.08f),
             Gain = 0.22f,
             LowPass = new Sweep(500f, 5000f, 0.18f),
+            LowPassStages = 2,
             HighPass = 300f,
         }, at: 0.02f);
         float[] sparkle = { Note.Frequency("C6"), Note.Frequency("E6"), Note.Frequency("G6") };

@@ -10,7 +10,7 @@ public sealed class SnareDrum : Instrument
     public override void Play(SynthBuffer buffer, float at, float midi, float held, float velocity)
     {
         float gain = Gain * Math.Clamp(velocity, 0f, 1f);
-        buffer.Add(new Tone { Wave = Waveform.Noise, Held = 0.001f + Decay, Envelope = Envelope.Percussive(0.001f, Decay), Gain = gain * 0.7f, Pan = Pan, HighPass = 1500f, LowPass = 9000f }, at);
+        buffer.Add(new Tone { Wave = Waveform.Noise, Held = 0.001f + Decay, Envelope = Envelope.Percussive(0.001f, Decay), Gain = gain * 0.7f, Pan = Pan, HighPass = 1500f, LowPass = 7000f, LowPassStages = 2 }, at);
         buffer.Add(new Tone { Wave = Waveform.Triangle, Pitch = new Sweep(210f, 180f, 0.05f), Held = 0.07f, Envelope = Envelope.Percussive(0.001f, 0.07f), Gain = gain * 0.5f, Pan = Pan }, at);
     }
 }
