@@ -9,6 +9,8 @@ namespace Keepstorm.Engine.Raylib.Audio;
 /// of the slowest recent frames (50 ms at 60 frames a second, at most 250 ms after a stall, easing back over
 /// a few seconds), which keeps latency low in steady play and rides out a slow frame without a gap.
 /// Without a device it runs silent on frame time, exactly like the headless device, and says so once in the log.
+/// A device without a clock (such as ALSA's null device, which asks for samples as fast as it can and spins a
+/// core) is noticed within a couple of seconds, closed, and treated the same way.
 /// </summary>
 public sealed class RaylibAudioDevice : IAudioDevice
 {
@@ -20,20 +22,31 @@ public sealed class RaylibAudioDevice : IAudioDevice
 
     private const int ChunkFrames = 1024;
     private const float SlowFrameHalfLifeSeconds = 2f;
+    private const double ClockCheckSeconds = 1.0;
+    private const double ClocklessRate = 2.5; // a real device takes about 1× real time; anything far above has no clock
 
     private readonly IRaylibAudioNative native;
     private readonly AudioRingBuffer ring = new((int)(MaxLeadSeconds * AudioClip.SampleRate * 2));
     private readonly float[] chunk = new float[ChunkFrames * 2];
-    private readonly HeadlessAudioDevice? silent;
+    private readonly Func<double> realSeconds;
+    private HeadlessAudioDevice? silent;
     private float slowestRecentFrame;
     private bool disposed;
+    private double checkStartedAt = double.NaN;
+    private long requestedAtCheckStart;
 
     /// <summary>Opens raylib's default sound device; without one the device is silent (<see cref="IsAudible"/> false).</summary>
     public static RaylibAudioDevice Open() => new(new RaylibAudioNative());
 
-    internal RaylibAudioDevice(IRaylibAudioNative native)
+    internal RaylibAudioDevice(IRaylibAudioNative native, Func<double>? realSeconds = null)
     {
         this.native = native;
+        if (realSeconds is null)
+        {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            realSeconds = () => clock.Elapsed.TotalSeconds;
+        }
+        this.realSeconds = realSeconds;
         if (native.TryStart(ring, out var failure))
         {
             Log.Info($"Audio: playing through the sound device at {AudioClip.SampleRate} Hz stereo.");
@@ -72,6 +85,11 @@ public sealed class RaylibAudioDevice : IAudioDevice
             silent.Pump(mixer, realDeltaSeconds);
             return;
         }
+        if (!CheckClock())
+        {
+            silent!.Pump(mixer, realDeltaSeconds);
+            return;
+        }
         TrackFrameTime(realDeltaSeconds);
         int wanted = (int)(LeadSeconds * AudioClip.SampleRate) - ring.BufferedFrames;
         wanted = Math.Min(wanted, ring.FreeFrames);
@@ -83,6 +101,29 @@ public sealed class RaylibAudioDevice : IAudioDevice
             ring.Write(span);
             wanted -= n;
         }
+    }
+
+    /// <summary>Compares the frames the device asked for with real time, once a second; false (and silent from now on) when the device has no clock.</summary>
+    private bool CheckClock()
+    {
+        var now = realSeconds();
+        var requested = ring.FramesRead + ring.UnderrunFrames;
+        if (double.IsNaN(checkStartedAt))
+        {
+            checkStartedAt = now;
+            requestedAtCheckStart = requested;
+            return true;
+        }
+        var elapsed = now - checkStartedAt;
+        if (elapsed < ClockCheckSeconds) return true;
+        var rate = (requested - requestedAtCheckStart) / (elapsed * AudioClip.SampleRate);
+        checkStartedAt = now;
+        requestedAtCheckStart = requested;
+        if (rate <= ClocklessRate) return true;
+        native.Stop();
+        silent = new HeadlessAudioDevice();
+        Log.Info($"Audio: the sound device asks for samples {rate:0} times faster than they play (it has no clock); the game runs silent.");
+        return false;
     }
 
     private void TrackFrameTime(float dt)

@@ -28,6 +28,22 @@ public sealed class RaylibAudioDeviceTests : IDisposable
         public void Stop() => Stops++;
     }
 
+    /// <summary>A device that opens fine but then asks for samples as fast as it can, like ALSA's null device.</summary>
+    private sealed class ClocklessDevice : IRaylibAudioNative
+    {
+        private readonly float[] greedy = new float[2 * AudioClip.SampleRate / 6];
+        private AudioRingBuffer? ring;
+        public int Stops;
+        public bool TryStart(AudioRingBuffer ring, out string failure)
+        {
+            this.ring = ring;
+            failure = "";
+            return true;
+        }
+        public void Spin() => ring?.Read(greedy);   // ten times what a sixtieth of a second plays
+        public void Stop() => Stops++;
+    }
+
     private static AudioClip Tone(float seconds, float frequency = 440f, float amplitude = 0.5f)
     {
         var samples = new float[(int)(seconds * AudioClip.SampleRate)];
@@ -57,6 +73,38 @@ public sealed class RaylibAudioDeviceTests : IDisposable
         var line = Assert.Single(log.Lines);
         Assert.Equal(LogLevel.Info, line.Level);
         Assert.Equal("Audio: no sound device could be opened; the game runs silent.", line.Line);
+    }
+
+    [Fact]
+    public void A_device_without_a_clock_is_closed_and_the_game_goes_on_silent()
+    {
+        var native = new ClocklessDevice();
+        double now = 0;
+        var device = new RaylibAudioDevice(native, () => now);
+        AudioEngine.Install(host.Runtime, device);
+        var source = new SceneObject("speaker").AddComponent<AudioSource>();
+        source.Clip = Tone(1f);
+        source.Loop = true;
+        source.Play();
+        for (int frame = 0; frame < 90; frame++)
+        {
+            native.Spin();
+            host.RunFrames(1);
+            now += HeadlessHost.DefaultFrameStep;
+        }
+
+        Assert.False(device.IsAudible);
+        Assert.Equal(1, native.Stops);
+        Assert.Single(log.Lines, l => l.Line.Contains("it has no clock", StringComparison.Ordinal));
+        // From then on sound keeps frame time: a 1 s clip lasts 1 s again.
+        source.Loop = false;
+        source.Play();
+        host.RunRealSeconds(0.9f);
+        Assert.True(source.IsPlaying);
+        host.RunRealSeconds(0.2f);
+        Assert.False(source.IsPlaying);
+        device.Dispose();
+        Assert.Equal(1, native.Stops);
     }
 
     [PulseAudioFact]
