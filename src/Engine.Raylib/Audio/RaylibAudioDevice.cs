@@ -7,10 +7,11 @@ namespace Keepstorm.Engine.Raylib.Audio;
 /// lock-free ring; raylib's audio thread copies out of it in its stream callback, so the device never waits
 /// for a frame and the mixer never leaves the main thread. Each pump tops the ring up to a lead of about two
 /// of the slowest recent frames (50 ms at 60 frames a second, at most 250 ms after a stall, easing back over
-/// a few seconds), which keeps latency low in steady play and rides out a slow frame without a gap.
-/// Without a device it runs silent on frame time, exactly like the headless device, and says so once in the log.
-/// A device without a clock (such as ALSA's null device, which asks for samples as fast as it can and spins a
-/// core) is noticed within a couple of seconds, closed, and treated the same way.
+/// a few seconds). That keeps latency low in steady play, rides out a frame up to three times as long as
+/// usual without a gap, and after a longer stall keeps a deeper lead for a while so that repeated hitches
+/// stay inaudible. Without a device it runs silent on frame time, exactly like the headless device. A device
+/// without a clock (such as ALSA's null device, which asks for samples as fast as it can and spins a core) is
+/// noticed within about a second, closed, and treated the same way. Each outcome is one line in the log.
 /// </summary>
 public sealed class RaylibAudioDevice : IAudioDevice
 {
@@ -34,6 +35,7 @@ public sealed class RaylibAudioDevice : IAudioDevice
     private bool disposed;
     private double checkStartedAt = double.NaN;
     private long requestedAtCheckStart;
+    private bool clockConfirmed;
 
     /// <summary>Opens raylib's default sound device; without one the device is silent (<see cref="IsAudible"/> false).</summary>
     public static RaylibAudioDevice Open() => new(new RaylibAudioNative());
@@ -47,11 +49,8 @@ public sealed class RaylibAudioDevice : IAudioDevice
             realSeconds = () => clock.Elapsed.TotalSeconds;
         }
         this.realSeconds = realSeconds;
-        if (native.TryStart(ring, out var failure))
-        {
-            Log.Info($"Audio: playing through the sound device at {AudioClip.SampleRate} Hz stereo.");
-        }
-        else
+        // The good news waits for the first clock check, so that every outcome is one line in the log.
+        if (!native.TryStart(ring, out var failure))
         {
             silent = new HeadlessAudioDevice();
             Log.Info($"Audio: {failure}; the game runs silent.");
@@ -119,7 +118,12 @@ public sealed class RaylibAudioDevice : IAudioDevice
         var rate = (requested - requestedAtCheckStart) / (elapsed * AudioClip.SampleRate);
         checkStartedAt = now;
         requestedAtCheckStart = requested;
-        if (rate <= ClocklessRate) return true;
+        if (rate <= ClocklessRate)
+        {
+            if (!clockConfirmed) Log.Info($"Audio: playing through the sound device at {AudioClip.SampleRate} Hz stereo.");
+            clockConfirmed = true;
+            return true;
+        }
         native.Stop();
         silent = new HeadlessAudioDevice();
         Log.Info($"Audio: the sound device asks for samples {rate:0} times faster than they play (it has no clock); the game runs silent.");

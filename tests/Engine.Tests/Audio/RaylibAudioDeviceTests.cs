@@ -95,7 +95,7 @@ public sealed class RaylibAudioDeviceTests : IDisposable
 
         Assert.False(device.IsAudible);
         Assert.Equal(1, native.Stops);
-        Assert.Single(log.Lines, l => l.Line.Contains("it has no clock", StringComparison.Ordinal));
+        Assert.Contains("it has no clock", Assert.Single(log.Lines).Line);
         // From then on sound keeps frame time: a 1 s clip lasts 1 s again.
         source.Loop = false;
         source.Play();
@@ -143,7 +143,7 @@ public sealed class RaylibAudioDeviceTests : IDisposable
             Assert.InRange(device.UnderrunFrames - underrunsBefore, 0, AudioClip.SampleRate / 4); // room for a stalled frame on a busy machine
 
             Assert.False(source.IsPlaying);
-            Assert.Single(log.Lines, l => l.Line.StartsWith("Audio: playing through", StringComparison.Ordinal));
+            Assert.Equal("Audio: playing through the sound device at 44100 Hz stereo.", Assert.Single(log.Lines).Line);
             if (monitor is not null)
             {
                 Thread.Sleep(200);
