@@ -8,6 +8,7 @@ public static class Program
         ["engine"] = EngineSuite.Run,
         ["profile"] = ProfileSuite.Run,
         ["config"] = ConfigSuite.Run,
+        ["audio"] = AudioSuite.Run,
     };
 
     /// <summary>The entry point.</summary>
