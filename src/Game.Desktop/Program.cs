@@ -9,6 +9,7 @@ public static class Program
     /// <summary>Every command, asked in order; the first that matches runs.</summary>
     private static readonly IDesktopCommand[] Commands =
     {
+        new PlayCommand(),
     };
 
     /// <summary>The entry point.</summary>

@@ -6,7 +6,7 @@ namespace Keepstorm.Engine;
 /// Draws a plain figure on the ground in world units: circles and ellipses (soft-edged for shadows), rectangles,
 /// lines, rings and convex polygons. Sizes follow the object's scale; points are local (x, z) offsets.
 /// </summary>
-public sealed class ShapeRenderer : Renderer
+public sealed class ShapeRenderer : Renderer, IHasColor, IHasOpacity
 {
     private const int RingSegments = 40;
     private const int SoftLayers = 5;
@@ -18,6 +18,13 @@ public sealed class ShapeRenderer : Renderer
 
     /// <summary>The fill colour.</summary>
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>The opacity part of <see cref="Color"/>, for fades.</summary>
+    public float Opacity
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
 
     /// <summary>Radius of a circle, or outer radius of a ring, in world units.</summary>
     public float Radius { get; set; } = 0.5f;

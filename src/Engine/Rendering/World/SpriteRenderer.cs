@@ -7,7 +7,7 @@ namespace Keepstorm.Engine;
 /// the z axis (up the screen), placed by its pivot at the object's position. A negative x scale mirrors it.
 /// With nine-slice borders the picture stretches without stretching its corners (rotation is then ignored).
 /// </summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, IHasColor, IHasOpacity
 {
     /// <summary>The picture; none draws nothing.</summary>
     public Texture? Texture { get; set; }
@@ -26,6 +26,13 @@ public sealed class SpriteRenderer : Renderer
 
     /// <summary>Multiplies the picture's colours (white leaves them).</summary>
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>The opacity part of <see cref="Color"/>, for fades.</summary>
+    public float Opacity
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
 
     /// <summary>Nine-slice borders in texture pixels; none stretches the whole picture.</summary>
     public Borders? NineSlice { get; set; }

@@ -6,7 +6,7 @@ namespace Keepstorm.Engine;
 /// One line of text lying on the ground (names over heads, damage numbers). It is rasterised with the runtime's
 /// <see cref="ITextEngine"/> at the size it shows on screen, and again only when the text, its look or that size changes.
 /// </summary>
-public sealed class TextRenderer : Renderer
+public sealed class TextRenderer : Renderer, IHasColor, IHasOpacity
 {
     private const float MinPixels = 8f;
     private const float MaxPixels = 160f;
@@ -86,6 +86,9 @@ public sealed class TextRenderer : Renderer
         }
     }
 
+    /// <summary>Fades the drawn text without rasterising it again (damage numbers fade out).</summary>
+    public float Opacity { get; set; } = 1f;
+
     /// <summary>The point of the text at the object's position: (0.5, 0.5) centres it.</summary>
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
 
@@ -109,7 +112,7 @@ public sealed class TextRenderer : Renderer
     protected internal override bool TryGetGroundBounds(out Vector2 min, out Vector2 max)
     {
         min = max = default;
-        if (text.Length == 0 || Color.A <= 0f || Height <= 0f) return false;
+        if (text.Length == 0 || Color.A <= 0f || Opacity <= 0f || Height <= 0f) return false;
         var width = WidthInWorld() + Height * 0.5f;
         var axes = new GroundAxes(Transform.LocalToWorld);
         axes.Bounds(-Pivot.X * width, -Pivot.Y * Height * 1.5f, (1f - Pivot.X) * width, (1f - Pivot.Y) * Height * 1.5f, out min, out max);
@@ -133,7 +136,7 @@ public sealed class TextRenderer : Renderer
         var height = texture.Height * fit;
         var at = view.ToScreen(axes.Origin.X, axes.Origin.Y);
         var origin = new Vector2(Pivot.X * width, (1f - Pivot.Y) * height);
-        sink.DrawTexture(texture, new RectF(0, 0, texture.Width, texture.Height), new RectF(at.X - origin.X, at.Y - origin.Y, width, height), origin, axes.ScreenRotationDegrees, Color.White);
+        sink.DrawTexture(texture, new RectF(0, 0, texture.Width, texture.Height), new RectF(at.X - origin.X, at.Y - origin.Y, width, height), origin, axes.ScreenRotationDegrees, Color.White.WithAlpha(Math.Clamp(Opacity, 0f, 1f)));
     }
 
     private Texture RasterFor(ITextEngine engine, float fontPixels)
