@@ -22,6 +22,12 @@ public sealed class RaylibDrawSink : IDrawSink, IDisposable
     /// <summary>Textures held on the GPU.</summary>
     public int GpuTextureCount => textures.Count;
 
+    /// <summary>Shared atlas pages holding the small baked pictures.</summary>
+    public int AtlasPageCount => textures.AtlasPageCount;
+
+    /// <summary>Uploads textures before they are first drawn (the baked art at start-up), so no frame stalls on them later.</summary>
+    public void Preload(IEnumerable<Texture> pictures) => textures.Preload(pictures);
+
     /// <summary>Starts a frame: any clip left open by the last one is closed (and reported once).</summary>
     public void BeginFrame()
     {
@@ -51,8 +57,8 @@ public sealed class RaylibDrawSink : IDrawSink, IDisposable
     public void DrawTexture(Texture texture, RectF source, RectF destination, Vector2 origin, float rotationDegrees, Color tint)
     {
         var gpu = textures.Get(texture);
-        if (gpu.Id == 0) return;
-        var src = new Rectangle(source.X, source.Y, source.Width, source.Height);
+        if (!gpu.IsValid) return;
+        var src = new Rectangle(source.X + gpu.OffsetX, source.Y + gpu.OffsetY, source.Width, source.Height);
         var width = destination.Width;
         if (width < 0f)
         {
@@ -62,21 +68,21 @@ public sealed class RaylibDrawSink : IDrawSink, IDisposable
         }
         // raylib places the origin at the destination point; ours measures it from the rectangle's corner.
         var dst = new Rectangle(destination.X + origin.X, destination.Y + origin.Y, width, destination.Height);
-        RaylibApi.DrawTexturePro(gpu, src, dst, origin, rotationDegrees, ToRay(tint));
+        RaylibApi.DrawTexturePro(gpu.Handle, src, dst, origin, rotationDegrees, ToRay(tint));
     }
 
     /// <inheritdoc />
     public void DrawNineSlice(Texture texture, RectF source, Borders borders, RectF destination, float borderScale, Color tint)
     {
         var gpu = textures.Get(texture);
-        if (gpu.Id == 0) return;
+        if (!gpu.IsValid) return;
         var count = NineSlice.Compute(source, borders, destination, borderScale, patches);
         var color = ToRay(tint);
         for (int i = 0; i < count; i++)
         {
             var p = patches[i];
-            RaylibApi.DrawTexturePro(gpu,
-                new Rectangle(p.Source.X, p.Source.Y, p.Source.Width, p.Source.Height),
+            RaylibApi.DrawTexturePro(gpu.Handle,
+                new Rectangle(p.Source.X + gpu.OffsetX, p.Source.Y + gpu.OffsetY, p.Source.Width, p.Source.Height),
                 new Rectangle(p.Destination.X, p.Destination.Y, p.Destination.Width, p.Destination.Height),
                 Vector2.Zero, 0f, color);
         }

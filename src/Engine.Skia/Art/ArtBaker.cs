@@ -57,6 +57,7 @@ public sealed class ArtBaker
         {
             if (baked.TryGetValue(file, out var known)) return known;
             var texture = ReadCache(recipe, file) ?? Draw(recipe, file);
+            texture.Shareable = true;
             baked[file] = texture;
             return texture;
         }
