@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Keepstorm.Content;
 using Keepstorm.Engine;
 using Keepstorm.Engine.Raylib;
@@ -22,6 +23,7 @@ public sealed class DesktopHost : IDisposable
     private readonly RaylibDrawSink sink;
     private readonly ITextEngine text;
     private bool disposed;
+    private volatile bool stopSignalled;
 
     private DesktopHost(DesktopHostOptions options, Runtime runtime, RaylibWindow window)
     {
@@ -100,8 +102,11 @@ public sealed class DesktopHost : IDisposable
         var focused = true;
         var exitCode = 0;
         long frames = 0;
+        // Ctrl+C or a polite kill ends the run like closing the window, so nothing is lost.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
 
-        while (!Runtime.QuitRequested && !Window.CloseRequested)
+        while (!Runtime.QuitRequested && !Window.CloseRequested && !stopSignalled)
         {
             var focusedNow = Window.IsFocused;
             if (focusedNow != focused)
@@ -129,8 +134,17 @@ public sealed class DesktopHost : IDisposable
         }
 
         if (!options.IsScripted) SaveWindowPreferences();
-        Runtime.Quit();
+        // Quitting runs the quit hooks and saves the preferences; when the game quit by itself that already
+        // happened, before the window's settings were noted, so they are saved once more.
+        if (Runtime.QuitRequested) Runtime.Preferences.Save();
+        else Runtime.Quit();
         return exitCode;
+    }
+
+    private void OnStopSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        stopSignalled = true;
     }
 
     private static int WriteScreenshot(string path)
