@@ -103,6 +103,27 @@ public sealed class WorldRendererTests : IDisposable
         Assert.Equal(0f, flipped.RotationDegrees);
     }
 
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 150f)]
+    public void A_partly_filled_sprite_shows_its_left_part_as_seen(bool mirrored, float sourceX)
+    {
+        var bar = Sprite("bar", 0, 0, width: 200, height: 20);
+        bar.Pivot = new Vector2(0f, 0.5f);
+        bar.FillAmount = 0.25f;
+        if (mirrored) bar.Transform.LocalScale = new Vector3(-1, 1, 1);
+        host.RunFrames(1);
+
+        var call = sink.TextureCalls.Single();
+        Assert.Equal(new RectF(sourceX, 0, 50, 20), call.Source);
+        Assert.Equal(0.5f * Ppu, MathF.Abs(call.Destination.Width), 2);
+        Assert.Equal(mirrored ? 960 - 2 * Ppu : 960, call.Destination.X, 2);
+
+        bar.FillAmount = 0f;
+        host.RunFrames(1);
+        Assert.Empty(sink.TextureCalls);
+    }
+
     [Fact]
     public void Turning_about_the_vertical_turns_the_sprite_clockwise_on_screen()
     {

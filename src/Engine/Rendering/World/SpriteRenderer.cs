@@ -7,7 +7,7 @@ namespace Keepstorm.Engine;
 /// the z axis (up the screen), placed by its pivot at the object's position. A negative x scale mirrors it.
 /// With nine-slice borders the picture stretches without stretching its corners (rotation is then ignored).
 /// </summary>
-public sealed class SpriteRenderer : Renderer, IHasColor, IHasOpacity
+public sealed class SpriteRenderer : Renderer, IHasColor, IHasOpacity, IHasFill
 {
     /// <summary>The picture; none draws nothing.</summary>
     public Texture? Texture { get; set; }
@@ -34,6 +34,9 @@ public sealed class SpriteRenderer : Renderer, IHasColor, IHasOpacity
         set => Color = Color.WithAlpha(value);
     }
 
+    /// <summary>How much of the picture shows, from its left edge as seen (health bars): 1 all of it, 0 none. Nine-slice pictures always show whole.</summary>
+    public float FillAmount { get; set; } = 1f;
+
     /// <summary>Nine-slice borders in texture pixels; none stretches the whole picture.</summary>
     public Borders? NineSlice { get; set; }
 
@@ -58,7 +61,7 @@ public sealed class SpriteRenderer : Renderer, IHasColor, IHasOpacity
     /// <inheritdoc />
     protected internal override bool TryGetGroundBounds(out Vector2 min, out Vector2 max)
     {
-        if (Texture is null || Color.A <= 0f)
+        if (Texture is null || Color.A <= 0f || FillAmount <= 0f)
         {
             min = max = default;
             return false;
@@ -92,7 +95,16 @@ public sealed class SpriteRenderer : Renderer, IHasColor, IHasOpacity
             return;
         }
 
-        var destination = new RectF(pivotScreen.X - origin.X, pivotScreen.Y - origin.Y, mirrored ? -width : width, height);
-        sink.DrawTexture(texture, Region, destination, origin, axes.ScreenRotationDegrees, Color);
+        var region = Region;
+        var fill = Math.Clamp(FillAmount, 0f, 1f);
+        var shown = width * fill;
+        if (fill < 1f)
+        {
+            // The part seen on the left is the region's left part, or its right part when mirrored.
+            var kept = region.Width * fill;
+            region = new RectF(mirrored ? region.Right - kept : region.X, region.Y, kept, region.Height);
+        }
+        var destination = new RectF(pivotScreen.X - origin.X, pivotScreen.Y - origin.Y, mirrored ? -shown : shown, height);
+        sink.DrawTexture(texture, region, destination, origin, axes.ScreenRotationDegrees, Color);
     }
 }
