@@ -82,6 +82,33 @@ public sealed class ArtBaker
         Log.Info($"Art: {recipes.Count} pictures ready in {watch.ElapsedMilliseconds} ms ({DrawnCount - drawnBefore} drawn, {CacheHitCount - hitsBefore} from the cache).");
     }
 
+    /// <summary>
+    /// Deletes cached pictures that none of <paramref name="recipes"/> makes any more (older versions, removed
+    /// recipes) and half-written files; returns how many went. Call it with the whole catalogue.
+    /// </summary>
+    public int PruneCache(IEnumerable<IArtRecipe> recipes)
+    {
+        if (CacheFolder is null || !Directory.Exists(CacheFolder)) return 0;
+        var live = new HashSet<string>(recipes.Select(CacheFileName), StringComparer.Ordinal);
+        var removed = 0;
+        foreach (var file in Directory.EnumerateFiles(CacheFolder))
+        {
+            var name = Path.GetFileName(file);
+            var stale = name.EndsWith(".tmp", StringComparison.Ordinal) || (name.EndsWith(".png", StringComparison.Ordinal) && !live.Contains(name));
+            if (!stale) continue;
+            try
+            {
+                File.Delete(file);
+                removed++;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Left for the next start.
+            }
+        }
+        return removed;
+    }
+
     private Texture? ReadCache(IArtRecipe recipe, string file)
     {
         if (CacheFolder is null) return null;

@@ -67,6 +67,24 @@ public sealed class ArtBakerTests : IDisposable
         Assert.NotEqual(ArtBaker.CacheFileName(v1), ArtBaker.CacheFileName(new Disc { Key = "Test/Other" }));
     }
 
+    [Fact]
+    public void Pruning_removes_pictures_no_recipe_makes_any_more()
+    {
+        var baker = new ArtBaker(data.Path);
+        var old = new Disc();
+        var current = new Disc { Version = 2 };
+        baker.Bake(old);
+        baker.Bake(current);
+        var other = Path.Combine(data.Path, ArtBaker.CacheFolderName, "notes.txt");
+        File.WriteAllText(other, "kept");
+        File.WriteAllText(CacheFile(current) + ".tmp", "half written");
+
+        Assert.Equal(2, baker.PruneCache(new[] { current }));
+        Assert.False(File.Exists(CacheFile(old)));
+        Assert.True(File.Exists(CacheFile(current)));
+        Assert.True(File.Exists(other));
+    }
+
     [Theory]
     [InlineData("garbage")]
     [InlineData("cut-off")]
