@@ -57,7 +57,7 @@ public sealed class ArtBaker
         {
             if (baked.TryGetValue(file, out var known)) return known;
             var texture = ReadCache(recipe, file) ?? Draw(recipe, file);
-            texture.Shareable = true;
+            texture.Shareable = HasClearEdge(texture);
             baked[file] = texture;
             return texture;
         }
@@ -107,6 +107,19 @@ public sealed class ArtBaker
             }
         }
         return removed;
+    }
+
+    // A picture whose outermost pixels are all transparent can sit in a shared atlas page: filtering at its
+    // edge then blends with the same transparency the page's gaps hold. One that reaches its edge keeps its own.
+    private static bool HasClearEdge(Texture texture)
+    {
+        int w = texture.Width, h = texture.Height;
+        var px = texture.Pixels;
+        for (int x = 0; x < w; x++)
+            if (px[x * 4 + 3] != 0 || px[((h - 1) * w + x) * 4 + 3] != 0) return false;
+        for (int y = 0; y < h; y++)
+            if (px[y * w * 4 + 3] != 0 || px[(y * w + w - 1) * 4 + 3] != 0) return false;
+        return true;
     }
 
     private Texture? ReadCache(IArtRecipe recipe, string file)

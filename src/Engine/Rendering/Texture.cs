@@ -35,7 +35,7 @@ public sealed class Texture
     /// <summary>
     /// A hint that the texture is small and lives for the run (baked art), so the backend may pack it with others
     /// into one GPU page and draw many different pictures without switching textures. Its edges then do not
-    /// clamp: keep a transparent margin, as the art recipes do.
+    /// clamp, so only pictures with a transparent outermost row and column should say so (the art baker checks).
     /// </summary>
     public bool Shareable { get; set; }
 

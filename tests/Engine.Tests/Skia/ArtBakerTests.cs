@@ -46,6 +46,8 @@ public sealed class ArtBakerTests : IDisposable
         var centre = (16 * 32 + 16) * 4;
         Assert.Equal(new byte[] { 255, 0, 0, 128 }, first.Pixels[centre..(centre + 4)]);
 
+        Assert.True(first.Shareable, "a picture with a clear edge may share an atlas page");
+
         var nextStart = new ArtBaker(data.Path);
         var second = nextStart.Bake(recipe);
         Assert.Equal(1, recipe.Draws);
@@ -65,6 +67,22 @@ public sealed class ArtBakerTests : IDisposable
         Assert.Equal(1, v2.Draws);
         Assert.NotEqual(ArtBaker.CacheFileName(v1), ArtBaker.CacheFileName(v2));
         Assert.NotEqual(ArtBaker.CacheFileName(v1), ArtBaker.CacheFileName(new Disc { Key = "Test/Other" }));
+    }
+
+    [Fact]
+    public void A_picture_that_reaches_its_edge_keeps_a_texture_of_its_own()
+    {
+        var texture = new ArtBaker(null).Bake(new FullBleed());
+        Assert.False(texture.Shareable);
+    }
+
+    private sealed class FullBleed : IArtRecipe
+    {
+        public string Key => "Test/Background";
+        public int Version => 1;
+        public int Width => 16;
+        public int Height => 16;
+        public void Draw(SKCanvas canvas) => canvas.Clear(SKColors.SeaGreen);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ namespace Keepstorm.Content;
 public sealed class ButtonRecipe : IArtRecipe
 {
     /// <summary>Nine-slice borders of every button picture.</summary>
-    public static readonly Borders Borders = new(36, 32, 36, 40);
+    public static readonly Borders Borders = new(34, 30, 34, 42);
 
     private const int CanvasWidth = 160;
     private const int CanvasHeight = 96;
@@ -42,7 +42,7 @@ public sealed class ButtonRecipe : IArtRecipe
     public string Key => "UI/Button" + Style;
 
     /// <inheritdoc />
-    public int Version => 1;
+    public int Version => 2;
 
     /// <inheritdoc />
     public int Width => CanvasWidth;
@@ -53,13 +53,13 @@ public sealed class ButtonRecipe : IArtRecipe
     /// <inheritdoc />
     public void Draw(SKCanvas canvas)
     {
-        const float margin = 8f;
-        var whole = new SKRect(margin, margin - 2f, CanvasWidth - margin, CanvasHeight - margin - 2f);
+        // The shadow's blur fades out before the canvas edge, so the picture can share an atlas page.
+        var whole = new SKRect(10f, 6f, CanvasWidth - 10f, CanvasHeight - 16f);
         var face = new SKRect(whole.Left, whole.Top, whole.Right, whole.Bottom - Lip);
         using var wholeShape = ArtStyle.RoundRect(whole, Radius);
         using var faceShape = ArtStyle.RoundRect(face, Radius);
 
-        ArtStyle.DropShadow(canvas, wholeShape, drop: 4f, blur: 3.5f, alpha: 100);
+        ArtStyle.DropShadow(canvas, wholeShape, drop: 4f, blur: 3f, alpha: 100);
         using (var lip = ArtStyle.Fill(ArtStyle.Hex(colours.Lip)))
             canvas.DrawPath(wholeShape, lip);
         using (var fill = ArtStyle.VerticalGradient(ArtStyle.Hex(colours.Top), ArtStyle.Hex(colours.Bottom), face.Top, face.Bottom))

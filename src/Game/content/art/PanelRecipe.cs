@@ -11,17 +11,16 @@ public sealed class PanelRecipe : IArtRecipe
     public const string ResourcePath = ArtBaker.ResourcePrefix + "UI/Panel";
 
     /// <summary>Nine-slice borders: the corners, the outline and the shadow stay out of the stretched middle.</summary>
-    public static readonly Borders Borders = new(40, 40, 40, 46);
+    public static readonly Borders Borders = new(36, 34, 36, 44);
 
     private const int Size = 128;
-    private const float Margin = 10f;
     private const float Radius = 24f;
 
     /// <inheritdoc />
     public string Key => "UI/Panel";
 
     /// <inheritdoc />
-    public int Version => 1;
+    public int Version => 2;
 
     /// <inheritdoc />
     public int Width => Size;
@@ -32,9 +31,10 @@ public sealed class PanelRecipe : IArtRecipe
     /// <inheritdoc />
     public void Draw(SKCanvas canvas)
     {
-        var body = new SKRect(Margin, Margin - 2f, Size - Margin, Size - Margin - 4f);
+        // The shadow's blur fades out before the canvas edge, so the picture can share an atlas page.
+        var body = new SKRect(12f, 8f, Size - 12f, Size - 20f);
         using var shape = ArtStyle.RoundRect(body, Radius);
-        ArtStyle.DropShadow(canvas, shape, drop: 5f, blur: 4f, alpha: 110);
+        ArtStyle.DropShadow(canvas, shape, drop: 5f, blur: 3.5f, alpha: 110);
 
         using (var fill = ArtStyle.VerticalGradient(ArtStyle.Hex("#3F4E66"), ArtStyle.Hex("#283246"), body.Top, body.Bottom))
             canvas.DrawPath(shape, fill);
