@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Keepstorm.Content;
 using Keepstorm.Engine;
 using Keepstorm.Engine.Raylib;
+using Keepstorm.Engine.Raylib.Audio;
 using Keepstorm.Engine.Skia;
 
 namespace Keepstorm.Desktop;
@@ -22,6 +23,7 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopHostOptions options;
     private readonly RaylibDrawSink sink;
     private readonly ITextEngine text;
+    private readonly AudioEngine audio;
     private bool disposed;
     private volatile bool stopSignalled;
 
@@ -46,6 +48,8 @@ public sealed class DesktopHost : IDisposable
 
         WorldRenderer.Install(runtime);
         InstallUserInterface(runtime);
+        // Without a sound device this plays silently and says so once in the log.
+        audio = AudioEngine.Install(runtime, RaylibAudioDevice.Open());
     }
 
     /// <summary>The running engine.</summary>
@@ -174,6 +178,7 @@ public sealed class DesktopHost : IDisposable
         if (disposed) return;
         disposed = true;
         Runtime.Dispose();
+        audio.Dispose();
         sink.Dispose();
         (text as IDisposable)?.Dispose();
         Window.Dispose();
