@@ -9,6 +9,7 @@ public static class Program
         ["profile"] = ProfileSuite.Run,
         ["config"] = ConfigSuite.Run,
         ["nav"] = NavSuite.Run,
+        ["sprites"] = SpritesSuite.Run,
     };
 
     /// <summary>The entry point.</summary>
