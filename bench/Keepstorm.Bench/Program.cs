@@ -10,6 +10,7 @@ public static class Program
         ["config"] = ConfigSuite.Run,
         ["nav"] = NavSuite.Run,
         ["sprites"] = SpritesSuite.Run,
+        ["audio"] = AudioSuite.Run,
     };
 
     /// <summary>The entry point.</summary>
