@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Keepstorm.Content;
+using Keepstorm.Content.Units;
 using Keepstorm.Engine;
 using Keepstorm.Engine.Raylib;
 using Keepstorm.Engine.Raylib.Audio;
@@ -43,7 +44,8 @@ public sealed class DesktopHost : IDisposable
         Art = new ArtBaker(options.DataFolder);
         runtime.Services.Register(Art);
         Art.BakeAll(runtime.Resources, ArtCatalogue.All);
-        Art.PruneCache(ArtCatalogue.All);
+        UnitArtCatalogue.Register(runtime.Resources, Art);
+        Art.PruneCache(ArtCatalogue.Everything);
         sink.Preload(ArtCatalogue.All.Select(r => runtime.Resources.Load<Texture>(ArtBaker.ResourcePrefix + r.Key)));
 
         WorldRenderer.Install(runtime);
