@@ -53,7 +53,7 @@ internal static class MonsterLooks
         yield return Monster("SkeletonArcher", BodyShape.Skeleton) with { Skin = Bone, Hair = NoHair, Headgear = Headgear.Hood, Weapon = WeaponKind.Bow, Glow = EvilGlow, Mark = MarkKind.Dust };
         yield return Monster("Bandit") with { Headgear = Headgear.Bandana, Weapon = WeaponKind.Scimitar, Skin = SkinTan, Hair = HairBlack, Beard = true, ClothShade = 1, Leather = DarkLeather };
         yield return Monster("ForestTroll", BodyShape.Brute) with { Scale = 1.35f, Skin = new(0x5E, 0x9C, 0x8A), Hair = new(0x3F, 0x6B, 0x35), Weapon = WeaponKind.Club, Variant = 2 };
-        yield return Monster("Harpy", BodyShape.Harpy) with { Skin = new(0xE8, 0xC3, 0xA8), Hair = new(0x5B, 0x3A, 0x6B), Wings = WingKind.Feather, WingColor = new(0x8E, 0x5B, 0x8C), Variant = 3, Banner = false };
+        yield return Monster("Harpy", BodyShape.Harpy) with { Motion = MotionStyle.Breath, Skin = new(0xE8, 0xC3, 0xA8), Hair = new(0x5B, 0x3A, 0x6B), Wings = WingKind.Feather, WingColor = new(0x8E, 0x5B, 0x8C), Variant = 3, Banner = false };
         yield return Monster("FrostWolf", BodyShape.Beast) with { Skin = new(0xD4, 0xEA, 0xF7), Glow = IceGlow, Banner = false, Variant = 1 };
         yield return Monster("IceGolem", BodyShape.Golem) with { Scale = 1.3f, Skin = new(0xA9, 0xE4, 0xF5), Glow = new(0x38, 0x9E, 0xC9), GlowingEyes = true, Weapon = WeaponKind.Fist, Motion = MotionStyle.Slam, Mark = MarkKind.Frost };
         yield return Monster("IceWitch") with { Headgear = Headgear.WizardHat, Weapon = WeaponKind.Staff, Glow = IceGlow, Skin = new(0xE3, 0xEE, 0xF6), Hair = HairWhite, Variant = 3, ClothShade = 1 };

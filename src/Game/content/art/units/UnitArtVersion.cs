@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Keepstorm.Content.Units;
 
 /// <summary>
@@ -16,18 +14,8 @@ internal static class UnitArtVersion
 
     private static int Fingerprint(UnitLook look)
     {
-        // The record's text lists every field; numbers are written the same way on every machine.
-        var saved = CultureInfo.CurrentCulture;
-        string text;
-        try
-        {
-            CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-            text = look.ToString();
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = saved;
-        }
+        // The record's text lists every field; the game runs with the invariant culture, so numbers read the same everywhere.
+        var text = look.ToString();
         unchecked
         {
             var h = 2166136261u;
