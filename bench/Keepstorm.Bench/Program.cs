@@ -8,6 +8,7 @@ public static class Program
         ["engine"] = EngineSuite.Run,
         ["profile"] = ProfileSuite.Run,
         ["config"] = ConfigSuite.Run,
+        ["nav"] = NavSuite.Run,
     };
 
     /// <summary>The entry point.</summary>
