@@ -9,6 +9,8 @@ public static class Program
         ["profile"] = ProfileSuite.Run,
         ["config"] = ConfigSuite.Run,
         ["nav"] = NavSuite.Run,
+        ["sprites"] = SpritesSuite.Run,
+        ["audio"] = AudioSuite.Run,
     };
 
     /// <summary>The entry point.</summary>

@@ -12,6 +12,8 @@ public static class Program
         new ValidateDataCommand(),
         new DumpRecordCommand(),
         new SimulateCommand(),
+        new SoundDemoCommand(),
+        new PlayCommand(),
     };
 
     /// <summary>The entry point.</summary>
