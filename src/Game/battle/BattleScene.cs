@@ -21,11 +21,10 @@ public static class BattleScene
     /// <summary>The camera's height above the field (it looks straight down).</summary>
     public const float CameraHeight = 10f;
 
-    /// <summary>Registers the scene builder and the battle's content in a runtime.</summary>
+    /// <summary>Registers the scene builder and the field's content in a runtime.</summary>
     public static void Register(Runtime runtime)
     {
         FieldContent.Register(runtime.Resources);
-        BattleContent.Register(runtime.Resources);
         runtime.Scenes.Register(GameDefine.PlayScene, Build);
     }
 

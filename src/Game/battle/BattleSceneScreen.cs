@@ -6,7 +6,7 @@ namespace Keepstorm.Battle;
 public static class BattleSceneScreen
 {
     /// <summary>Creates the battle screen for <paramref name="gameManager"/>.</summary>
-    public static UIManager Create(GameManager gameManager, BattleSceneHand.Widgets hand)
+    public static UIManager Create(GameManager? gameManager, BattleSceneHand.Widgets hand)
     {
         var obj = new SceneObject("UIManager", null, active: false);
         var ui = obj.AddComponent<UIManager>();

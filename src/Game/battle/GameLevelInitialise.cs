@@ -69,14 +69,14 @@ public sealed class GameLevelInitialise : Component
             }
             case GameType.Farm:
             {
-                var level = LevelRow(config, GlobalData.curPlayLevel);
+                var level = LevelRow(config.Config, GlobalData.curPlayLevel);
                 playerTowers = level.heroSubTowerAmount;
                 mapTypeConfigData = GetMapTypeConfigData((MapType)(GlobalData.farmMapBGIndex + 1));
                 break;
             }
             default:
             {
-                var level = LevelRow(config, GlobalData.curPlayLevel);
+                var level = LevelRow(config.Config, GlobalData.curPlayLevel);
                 Log.Info("====Go to Level: " + GlobalData.curPlayLevel);
                 mapTypeConfigData = GetMapTypeConfigData(level.mapTypeNumber);
                 CreateCastle(false, lvMainHouse, gameManager, "");

@@ -11,10 +11,10 @@ namespace Keepstorm.Content.Battle.Field;
 public static class FieldLayout
 {
     /// <summary>Layer of the playable ground's hit box.</summary>
-    public const int PlayingFieldLayer = 28;
+    public const int PlayingFieldLayer = Keepstorm.Battle.BattleLayers.PlayingField;
 
     /// <summary>Layer of the hit boxes of areas where units may not be placed.</summary>
-    public const int ForbiddenLayer = 29;
+    public const int ForbiddenLayer = Keepstorm.Battle.BattleLayers.Forbidden;
 
     /// <summary>Layer of the hit boxes of terrain props and obstacles (they only carve the walkable surface).</summary>
     public const int PropLayer = 30;
@@ -23,7 +23,7 @@ public static class FieldLayout
     public const float TouchPlaneY = 0f;
 
     /// <summary>Height of the walking plane.</summary>
-    public const float WalkY = -2f;
+    public const float WalkY = Keepstorm.Battle.BattleLayers.GroundHeight;
 
     /// <summary>Flyers keep one unit above the walking plane.</summary>
     public const float FlyY = WalkY + 1f;
