@@ -28,10 +28,11 @@ public sealed class SimulateCommand : IDesktopCommand
     public int Run(CommandLine commandLine, DesktopContext context)
     {
         if (!ValidateDataCommand.CheckAtStartup(Console.Error)) return 1;
+        if (commandLine.Has("--progression")) return PrintProgression();
         SimulationPlan plan;
         try
         {
-            plan = SimulationPlan.Parse(commandLine.Get, commandLine.Has, context.Seed);
+            plan = SimulationPlan.Parse(Tables, commandLine.Get, commandLine.Has, context.Seed);
         }
         catch (FormatException e)
         {
@@ -61,6 +62,31 @@ public sealed class SimulateCommand : IDesktopCommand
         }
         Console.WriteLine($"summary: {results.Count} set-up(s), {total.Runs} runs, win {Percent(total.WinRate)}, mean {total.MeanDuration:0.0} s, "
             + $"cards {total.MeanCards:0.0}, chest {Percent(total.ChestShare)} of wins, {total.TimedOut} undecided, {watch.Elapsed.TotalSeconds:0.0} s real time");
+        return 0;
+    }
+
+    private static GameConfig Tables => ConfigManager.StartupConfig ?? ShippedConfig.Get();
+
+    // The assumed progression, as the default --card-level and --house-level of every level.
+    private static int PrintProgression()
+    {
+        var config = Tables;
+        var progression = Progression.Derive(config);
+        Console.WriteLine("map level  card strength  main house");
+        int count = config.levelConfig.lsItems.Length;
+        int lastS = -1, lastH = -1;
+        for (int level = 1; level <= count; level++)
+        {
+            int s = progression.CardStrengthAt(level), h = progression.HouseLevelAt(level);
+            if (s == lastS && h == lastH) continue;
+            Console.WriteLine($"{level,9}  {s,13}  {h,10}");
+            (lastS, lastH) = (s, h);
+        }
+        foreach (var dragon in Profile.DataAPIManager.DragonUnlockOrder)
+        {
+            int at = Progression.DragonUnlockLevel(dragon);
+            Console.WriteLine($"{dragon} dragon: fought at the power of level {at} (strength {progression.CardStrengthAt(at)}, main house {progression.HouseLevelAt(at)})");
+        }
         return 0;
     }
 

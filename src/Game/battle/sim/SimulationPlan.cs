@@ -34,14 +34,13 @@ public sealed class SimulationPlan
     public IReadOnlyList<string> ForwardedArguments() => forwarded;
 
     /// <summary>
-    /// Reads the plan from the options (<paramref name="get"/> gives an option's value, <paramref name="has"/> whether a
+    /// Reads the plan for the tables <paramref name="config"/> from the options (<paramref name="get"/> gives an option's value, <paramref name="has"/> whether a
     /// flag was given); <paramref name="seed"/> is the command line's --seed. Throws <see cref="FormatException"/> with a
     /// clear message on bad input.
     /// </summary>
-    public static SimulationPlan Parse(Func<string, string?> get, Func<string, bool> has, int? seed)
+    public static SimulationPlan Parse(GameConfig config, Func<string, string?> get, Func<string, bool> has, int? seed)
     {
         var plan = new SimulationPlan();
-        var config = ConfigManager.Instance.Config;
         plan.Runs = Positive(get("--runs"), "--runs", 20);
         plan.Seed = seed ?? 1;
         plan.Jobs = Positive(get("--jobs"), "--jobs", 1);
@@ -67,6 +66,7 @@ public sealed class SimulationPlan
         if (levels.Count == 0 && dragons.Count == 0)
             throw new FormatException("Say what to simulate: --level N, --levels A-B, --dragon NAME or --dragon all.");
 
+        var progression = Progression.Derive(config);
         foreach (var level in levels)
         {
             plan.Setups.Add(new BattleSetup
@@ -74,8 +74,8 @@ public sealed class SimulationPlan
                 Type = farm ? GameType.Farm : GameType.Normal,
                 Level = level,
                 Squad = squad,
-                CardStrength = fixedStrength ?? Progression.CardStrengthAt(level),
-                HouseLevel = fixedHouse ?? Progression.HouseLevelAt(level),
+                CardStrength = fixedStrength ?? progression.CardStrengthAt(level),
+                HouseLevel = fixedHouse ?? progression.HouseLevelAt(level),
             });
         }
         foreach (var dragon in dragons)
@@ -87,8 +87,8 @@ public sealed class SimulationPlan
                 Level = (int)dragon,
                 DragonLevel = dragonLevel,
                 Squad = squad,
-                CardStrength = fixedStrength ?? Progression.CardStrengthAt(unlock),
-                HouseLevel = fixedHouse ?? Progression.HouseLevelAt(unlock),
+                CardStrength = fixedStrength ?? progression.CardStrengthAt(unlock),
+                HouseLevel = fixedHouse ?? progression.HouseLevelAt(unlock),
             });
         }
         return plan;
