@@ -29,6 +29,8 @@ public sealed class BattleSession : IDisposable
         GlobalData.ResetForNewRun();
         Host = new HeadlessHost(new HeadlessHostOptions { Seed = setup.Seed });
         HeadlessPlatform.Install(Host.Runtime);
+        // A player who has dragged a card before: the first battle's tutorial hand stays away.
+        Host.Runtime.Preferences.SetInt(GameDefine.TUTORIAL_KEY, 1);
         BattleScene.Register(Host.Runtime);
         Profile = DataAPIManager.CreateKeptAcrossLoads();
         bool ready = false;
