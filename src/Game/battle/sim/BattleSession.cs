@@ -45,6 +45,8 @@ public sealed class BattleSession : IDisposable
         BattleSceneSeed.Requested = setup.Seed;
         Signals.Get<OnEndMatchSignal>().AddListener(OnEndMatch);
         Host.LoadScene(GameDefine.PlayScene);
+        // The level set-up runs when the scene first runs: one frame builds the field and deals the hand.
+        Host.RunFrames(1);
         Match = GameManager.Instance ?? throw new InvalidOperationException("The battle scene has no match manager.");
         Hand = Host.Runtime.FindFirst<CardManager>() ?? throw new InvalidOperationException("The battle scene has no hand.");
         Hand.OnCardUsed += OnPlayerCardUsed;
