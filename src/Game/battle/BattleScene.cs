@@ -25,6 +25,7 @@ public static class BattleScene
     public static void Register(Runtime runtime)
     {
         FieldContent.Register(runtime.Resources);
+        Keepstorm.Content.Battle.BattleContent.Register(runtime.Resources, ConfigManager.StartupConfig ?? ShippedConfig.Get());
         runtime.Scenes.Register(GameDefine.PlayScene, Build);
     }
 

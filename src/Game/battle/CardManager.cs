@@ -137,6 +137,11 @@ public sealed class CardManager : Component
     /// <summary>Deals the first hand: each slot's card is created and moved into its slot in turn, then the waiting card.</summary>
     public void DeckLoaded()
     {
+        if (cardPrefab is null)
+        {
+            Log.Error("The hand has no card template; no cards are dealt.");
+            return;
+        }
         for (int slot = 0; slot < SlotCount; slot++)
         {
             AddCardToDeck(slot, 0f);
