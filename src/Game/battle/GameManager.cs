@@ -17,6 +17,9 @@ namespace Keepstorm.Battle;
 /// </summary>
 public sealed partial class GameManager : Component
 {
+    /// <summary>Resource path of the destruction effect used when the scene sets none.</summary>
+    public const string DestroyEffectPath = "Effects/BuildingDestroy";
+
     /// <summary>Seconds from a placeable's death until its object is destroyed.</summary>
     public const float DisposeDelay = 2f;
 
@@ -109,6 +112,11 @@ public sealed partial class GameManager : Component
     public void OnAwake()
     {
         Runtime.Input.MultiTouchEnabled = false;
+        if (buildingDestroyEffect is null && Runtime.Resources.TryLoad<Template>(DestroyEffectPath) is { } effect)
+        {
+            buildingDestroyEffect = effect.Instantiate();
+            buildingDestroyEffect.SetActive(false);
+        }
         cardManager = GetComponent<CardManager>();
         CPUOpponent = GetComponent<CPUOpponent>();
         if (cardManager is not null) cardManager.OnCardUsed += useCard;

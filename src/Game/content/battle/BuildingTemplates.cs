@@ -21,7 +21,7 @@ public static class BuildingTemplates
     public const float TowerRatio = 0.9f, TowerRange = 12.25f;
 
     /// <summary>Room between a footprint and its aim point: the walkers' clearance plus a margin.</summary>
-    public const float AimClearance = 0.32f;
+    public const float AimClearance = 0.4f;
 
     public static BuildingPlaceableData Castle(string name, bool player, int tier, string artKey, Color tint)
         => Asset(name, PlaceableType.Castle, CastleRatio, CastleRange,
