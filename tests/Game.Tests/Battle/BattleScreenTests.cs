@@ -124,6 +124,36 @@ public sealed class BattleScreenTests : IDisposable
     }
 
     [Fact]
+    public void While_the_tutorial_hand_shows_the_card_it_points_at_still_takes_the_touch()
+    {
+        battle = new BattleHost().Start();
+        var ui = UIManager.Instance;
+        var canvas = Keepstorm.Engine.UI.RectTransform.Create("HandCanvas");
+        canvas.Owner.AddComponent<Keepstorm.Engine.UI.Canvas>();
+        var cards = Keepstorm.Engine.UI.RectTransform.Create("Cards", canvas);
+        cards.Stretch();
+        Keepstorm.Engine.UI.Image? card = null;
+        for (int i = 0; i < 3; i++)
+        {
+            var slot = Keepstorm.Engine.UI.RectTransform.Create("Slot" + i, cards);
+            slot.SetAnchors(new System.Numerics.Vector2(0.5f, 0f), new System.Numerics.Vector2(0.5f, 0f));
+            slot.SizeDelta = new System.Numerics.Vector2(140, 190);
+            slot.AnchoredPosition = new System.Numerics.Vector2(-300 + 150 * i, 120);
+            card = slot.Owner.AddComponent<Keepstorm.Engine.UI.Image>();
+            if (i == 1) break;
+        }
+        ui.activeCardsContainer = cards;
+        ui.SetHandTutorialPos();
+        battle.Host.RunFrames(2);
+        Assert.True(ui.preventImg!.Owner.ActiveSelf);
+
+        var system = Keepstorm.Engine.UI.UiSystem.For(battle.Host.Runtime);
+        system.Refresh();
+        var centre = card!.RectTransform.ScreenRect.Center;
+        Assert.Same(card, system.HitTest(centre));
+    }
+
+    [Fact]
     public void The_tutorial_hand_points_at_slot_one_until_the_first_drag_and_never_comes_back()
     {
         battle = new BattleHost().Start();
