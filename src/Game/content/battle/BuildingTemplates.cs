@@ -74,6 +74,7 @@ public static class BuildingTemplates
             aim.Transform.LocalPosition = new Vector3(front * (footprint.X * 0.5f + AimClearance), 0f, 0f);
 
             root.AddComponent<NavObstacle>();
+            root.AddComponent<StatusEffects>().Enabled = false;
             root.AddComponent<AudioSource>();
             var building = root.AddComponent<Building>();
             building.projectilePrefab = bolt;
