@@ -11,6 +11,7 @@ public static class Program
         ["nav"] = NavSuite.Run,
         ["sprites"] = SpritesSuite.Run,
         ["audio"] = AudioSuite.Run,
+        ["battle"] = BattleSuite.Run,
         ["units"] = UnitsSuite.Run,
     };
 

@@ -22,7 +22,8 @@ public sealed class CommandLine
     {
         "--data-dir", "--seed", "--screenshot", "--frames", "--battle", "--screenshot-at", "--screenshot-dir",
         "--level", "--levels", "--dragon", "--runs", "--squad", "--card-level", "--house-level", "--window",
-        "--bench-seconds", "--units", "--sound-dir",
+        "--bench-seconds", "--units", "--jobs", "--dragon-level", "--worker-tasks",
+        "--sound-dir",
         "--out",
     };
 
