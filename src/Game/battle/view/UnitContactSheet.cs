@@ -33,6 +33,7 @@ public static class UnitContactSheet
             Save(folder, "units-monsters.png", Roster(monsters, images, font)),
             Save(folder, "portraits.png", Portraits(images, font)),
             Save(folder, "battle-720p.png", Battle(heroes, monsters, images)),
+            Save(folder, "closeups.png", Closeups(images, font)),
         };
         for (int page = 0; page < UnitPoseSheet.Pages; page++)
             written.Add(Save(folder, $"poses-{page + 1}.png", UnitPoseSheet.Draw(images, font, page)));
@@ -72,6 +73,26 @@ public static class UnitContactSheet
             var ppu = MathF.Min(150f, (Cell - LabelHeight - 24) / height);
             UnitDrawing.Draw(canvas, art, images, UnitPose.Rest, new SKPoint(x + Cell * 0.5f, y + Cell - LabelHeight - 8), ppu, facingRight: true);
             Label(canvas, font, art.Look.Name, x + Cell * 0.5f, y + Cell - 8);
+        }
+        return surface.Snapshot();
+    }
+
+    private static readonly string[] CloseupUnits = { "Knight", "FireMage", "Ogre", "StoneGuardian", "Goblin", "OrcWarlord", "LightCannon", "Cleric" };
+
+    private static SKImage Closeups(ImageCache images, SKFont font)
+    {
+        const int cell = 460;
+        using var surface = SKSurface.Create(new SKImageInfo(cell * 4, cell * 2, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var canvas = surface.Canvas;
+        canvas.Clear(Lane);
+        for (int i = 0; i < CloseupUnits.Length; i++)
+        {
+            if (UnitArtCatalogue.Find(CloseupUnits[i]) is not { } art) continue;
+            var x = (i % 4) * cell;
+            var y = (i / 4) * cell;
+            var ppu = MathF.Min(380f, (cell - 60) / MathF.Max(art.Layout.Height, art.Layout.Body.WorldSize.X * 0.8f));
+            UnitDrawing.Draw(canvas, art, images, UnitPose.Rest, new SKPoint(x + cell * 0.5f, y + cell - 40), ppu, facingRight: true);
+            Label(canvas, font, art.Look.Name, x + cell * 0.5f, y + cell - 12);
         }
         return surface.Snapshot();
     }

@@ -5,8 +5,9 @@ using Keepstorm.Engine;
 namespace Keepstorm.Battle.View;
 
 /// <summary>
-/// Draws a unit's pictures — wings, weapon arm and body — posed, in one draw slot at the unit's feet, so the parts
-/// of one unit never interleave with another's; mirrored with the object when it faces −x. It multiplies every
+/// Draws a unit's pictures — wings, weapon arm and body — posed, in one draw slot, so the parts of one unit never
+/// interleave with another's; mirrored with the object when it faces −x. The object stands at the middle of the
+/// figure, <see cref="UnitLayout.BodyLift"/> above its feet. It multiplies every
 /// picture by <see cref="Tint"/> and, while the pose flashes, covers each with its white silhouette.
 /// </summary>
 public sealed class UnitFigure : Renderer
@@ -43,7 +44,7 @@ public sealed class UnitFigure : Renderer
         reach = 0f;
         foreach (var frame in new[] { unitLayout.Body, unitLayout.Weapon, unitLayout.Wings })
             if (frame.Exists) reach = MathF.Max(reach, frame.Anchor.Length() + frame.WorldSize.Length());
-        reach = reach * 1.3f + unitLayout.Hover + 0.2f;
+        reach = reach * 1.3f + unitLayout.Hover + unitLayout.BodyLift + 0.2f;
         SortingOrder = unitLayout.Look.Flies ? UnitSorting.Flyer : UnitSorting.Walker;
     }
 
@@ -84,7 +85,8 @@ public sealed class UnitFigure : Renderer
             if (texture is null) continue;
             var frame = layer switch { UnitLayer.Weapon => layout.Weapon, UnitLayer.Wings => layout.Wings, _ => layout.Body };
             var placed = LayerPlacement.Of(layout, pose, layer);
-            var ground = origin + axisX * placed.Anchor.X + axisZ * placed.Anchor.Y;
+            // The body object is the middle of the figure; its feet are below it.
+            var ground = origin + axisX * placed.Anchor.X + axisZ * (placed.Anchor.Y - layout.BodyLift);
             var at = view.ToScreen(ground.X, ground.Y);
             var w = scaleX * placed.Size.X * view.PixelsPerUnit;
             var h = scaleZ * placed.Size.Y * view.PixelsPerUnit;

@@ -7,7 +7,8 @@ namespace Keepstorm.Battle.View;
 /// <summary>
 /// The animation timing that fits a unit's poses, for the templates that set up its <see cref="UnitAnimator"/>:
 /// the length of every state in seconds, when in each attack the hit or shot lands, which animation event it
-/// should call, and where shots leave the unit (world units from the feet, +x forward, +y up the screen).
+/// should call, where the body stands and where shots leave the unit (world units from its ground point, +x forward,
+/// +y up the screen).
 /// </summary>
 public sealed record UnitRig
 {
@@ -50,14 +51,30 @@ public sealed record UnitRig
     /// <summary>Seconds of the fall and fade (the object lives two seconds after death).</summary>
     public float DeadLength { get; init; } = 1f;
 
-    /// <summary>Where shots leave the unit at rest, from its feet.</summary>
+    /// <summary>Where shots leave the unit at rest, from its ground point (the root), facing +x, +y up the screen.</summary>
     public Vector2 ShotOrigin { get; init; }
+
+    /// <summary>How high the body object stands above the ground point: the middle of the figure (hit boxes and aim points belong there).</summary>
+    public float BodyLift { get; init; } = 0.4f;
+
+    /// <summary>Height of the top of the figure (its head, or its back) above the ground point, a flyer's hover included.</summary>
+    public float Height { get; init; } = 0.8f;
+
+    /// <summary>A hit box radius that covers the body.</summary>
+    public float HitRadius { get; init; } = 0.22f;
 
     /// <summary>The rig of the unit with this prefab name; a plain melee rig for an unknown name.</summary>
     public static UnitRig For(string prefabName)
     {
-        if (UnitArtCatalogue.Find(prefabName) is not { } art) return Timed(MotionStyle.Swing, special: false) with { ShotOrigin = new Vector2(0.15f, 0.4f) };
-        return Timed(art.Look.Motion, art.Look.HasSpecialAttack) with { ShotOrigin = art.Layout.ShotOrigin };
+        if (UnitArtCatalogue.Find(prefabName) is not { } art) return Timed(MotionStyle.Swing, special: false);
+        var layout = art.Layout;
+        return Timed(art.Look.Motion, art.Look.HasSpecialAttack) with
+        {
+            ShotOrigin = layout.ShotOrigin + new Vector2(0f, layout.Hover),
+            BodyLift = layout.BodyLift,
+            Height = layout.FigureHeight + layout.Hover,
+            HitRadius = MathF.Max(layout.ShadowRadii.X * 0.85f, layout.FigureHeight * 0.3f),
+        };
     }
 
     /// <summary>Wing beats per second of a flyer at rest.</summary>

@@ -7,7 +7,9 @@ namespace Keepstorm.Battle.View;
 /// <summary>
 /// Builds the presentation parts of a unit template: the body object (the root's first child) with its tint
 /// sprite, figure renderer, view, shadow and death puff, and the blood mark (the root's last child). The templates
-/// add the <see cref="UnitAnimator"/> and the animation link to the body themselves.
+/// add the <see cref="UnitAnimator"/> and the animation link to the body themselves. The root stands on the ground
+/// point with the figure's feet; the body object is lifted to the middle of the figure (<see cref="UnitLayout.BodyLift"/>),
+/// so shots aimed at the first child meet the body.
 /// </summary>
 public static class UnitViewBuilder
 {
@@ -27,23 +29,36 @@ public static class UnitViewBuilder
     private static readonly Color ShadowColor = new(0.05f, 0.07f, 0.04f, 0.32f);
 
     /// <summary>
-    /// Creates the body object under <paramref name="root"/> as its first child and dresses it for the unit named
-    /// <paramref name="prefabName"/>, with pictures from the runtime's resources. An unknown name is logged and
-    /// drawn as a plain soldier.
+    /// Creates the body object under <paramref name="root"/> as its first child, lifted to the middle of the figure,
+    /// and dresses it for the unit named <paramref name="prefabName"/> (see <see cref="Dress"/>).
     /// </summary>
     public static UnitView CreateBody(SceneObject root, string prefabName)
     {
-        var art = ArtFor(prefabName);
-        var resources = root.Runtime.Resources;
         var body = new SceneObject(BodyName, root.Transform);
         body.Transform.SetAsFirstSibling();
+        body.Transform.LocalPosition = new Vector3(0f, 0f, ArtFor(prefabName).Layout.BodyLift);
+        return Dress(body, prefabName);
+    }
 
+    /// <summary>
+    /// Dresses a unit's body object for the unit named <paramref name="prefabName"/>, with pictures from the
+    /// runtime's resources: its sprite renderer (made if missing) takes the body picture and is switched off, as the
+    /// added <see cref="UnitFigure"/> draws the posed pictures; a <see cref="UnitView"/> poses them; the shadow
+    /// becomes the body's first child and a death puff is added. The body should stand
+    /// <see cref="UnitLayout.BodyLift"/> above the unit's ground point. An unknown name is logged and drawn as a
+    /// plain soldier.
+    /// </summary>
+    public static UnitView Dress(SceneObject body, string prefabName)
+    {
+        var art = ArtFor(prefabName);
+        var resources = body.Runtime.Resources;
         var layout = art.Layout;
         var bodyPicture = Picture(resources, art, UnitLayer.Body);
-        var tint = body.AddComponent<SpriteRenderer>();
+        var tint = body.GetComponent<SpriteRenderer>() ?? body.AddComponent<SpriteRenderer>();
         tint.Texture = bodyPicture;
         tint.Size = layout.Body.WorldSize;
         tint.Pivot = layout.Body.Pivot;
+        tint.Color = Color.White;
         // The figure draws the posed pictures; this renderer only carries the picture and the unit's colour.
         tint.Enabled = false;
 
@@ -53,13 +68,15 @@ public static class UnitViewBuilder
             layout.Wings.Exists ? Picture(resources, art, UnitLayer.Wings) : null);
 
         var shadowObject = new SceneObject(ShadowName, body.Transform);
+        shadowObject.Transform.SetAsFirstSibling();
+        shadowObject.Transform.LocalPosition = new Vector3(0f, 0f, -layout.BodyLift);
         var shadow = shadowObject.AddComponent<ShapeRenderer>();
         shadow.SetEllipse(layout.ShadowRadii.X, layout.ShadowRadii.Y, softness: 0.75f);
         shadow.Color = ShadowColor;
         shadow.SortingOrder = UnitSorting.Shadow;
 
         var puffObject = new SceneObject(PuffName, body.Transform, active: false);
-        puffObject.Transform.LocalPosition = new Vector3(0f, 0f, layout.Height * 0.4f);
+        puffObject.Transform.LocalPosition = new Vector3(0f, 0f, layout.FigureHeight * 0.45f - layout.BodyLift);
         var puff = puffObject.AddComponent<ParticleEmitter>();
         DressPuff(puff, art);
 

@@ -27,6 +27,8 @@ public sealed class UnitViewTests : IDisposable
         var unit = stage.Spawn("GriffinKnight", Vector3.Zero);
         var root = unit.Root.Transform;
         Assert.Same(unit.View.Owner.Transform, root.GetChild(0));
+        Assert.Equal(new Vector3(0f, 0f, unit.View.Art.Layout.BodyLift), unit.View.Owner.Transform.LocalPosition);
+        Assert.Equal(0f, unit.View.Shadow.Transform.Position.Z, 4);
         Assert.Same(unit.View.Shadow.Transform, root.GetChild(0).GetChild(0));
         Assert.Same(unit.Mark.Transform, root.GetChild(root.ChildCount - 1));
         Assert.Same(unit.View.TintSprite, unit.View.Owner.GetComponent<SpriteRenderer>());

@@ -15,6 +15,7 @@ internal static class BeastPainter
         Wolf(f.Body, look, look.Skin, new SKPoint(0f, 0f), 1f, saddle: false, lava: look.Variant == 2);
         f.FocusCenter = new SKPoint(0.26f, 0.42f);
         f.FocusHalfSize = 0.22f;
+        f.Height = 0.56f;
         f.ShotOrigin = new SKPoint(0.42f, 0.38f);
     }
 
@@ -23,6 +24,7 @@ internal static class BeastPainter
     {
         var look = f.Look;
         f.ShadowRadii = new SKPoint(0.3f, 0.075f);
+        f.Height = kind == MountKind.Horse ? 0.72f : 0.56f;
         if (kind == MountKind.Horse)
         {
             Horse(f.Body, look);

@@ -52,8 +52,9 @@ internal static class CannonPainter
                 Barrel(f, P(-0.01f, 0.22f), 8f, -0.13f, 0.27f, 0.085f, 0.07f, metal, mortar: false);
                 break;
         }
-        f.FocusCenter = new SKPoint(-0.02f, 0.24f);
-        f.FocusHalfSize = 0.3f;
+        f.FocusCenter = new SKPoint(-0.1f, 0.27f);
+        f.FocusHalfSize = 0.38f;
+        f.Height = 0.58f;
     }
 
     private static void Crew(Figure f, UnitLook look)

@@ -21,6 +21,7 @@ internal static class DragonPainter
         f.ShadowRadii = new SKPoint(0.42f, 0.1f);
         f.FocusCenter = new SKPoint(0.4f, 0.63f);
         f.FocusHalfSize = 0.24f;
+        f.Height = 0.82f;
         f.ShotOrigin = new SKPoint(0.6f, 0.62f);
 
         // Tail, far legs, body, belly, near legs, neck, head.

@@ -46,6 +46,9 @@ internal sealed class Figure : IDisposable
     /// <summary>Half the side of the square a portrait shows, in figure units.</summary>
     public float FocusHalfSize { get; set; } = 0.3f;
 
+    /// <summary>Height of the figure itself above its feet: the top of its head or back, not its banner, plume or wings.</summary>
+    public float Height { get; set; } = 0.6f;
+
     /// <summary>How high a flyer hovers above its shadow (0 for walkers).</summary>
     public float Hover { get; set; }
 

@@ -18,7 +18,7 @@ internal static class FlyerPainter
         {
             case 1:
                 Gryphon(s, look, look.Skin, new SKPoint(0f, 0.24f));
-                f.FocusCenter = new SKPoint(0.2f, 0.38f);
+                f.FocusCenter = new SKPoint(0.15f, 0.34f);
                 f.ShotOrigin = new SKPoint(0.32f, 0.36f);
                 WingPainter.Paint(f, new SKPoint(-0.02f, 0.33f), 0.5f);
                 break;
@@ -30,12 +30,13 @@ internal static class FlyerPainter
                 break;
             default:
                 Vulture(s, look);
-                f.FocusCenter = new SKPoint(0.12f, 0.3f);
+                f.FocusCenter = new SKPoint(0.08f, 0.28f);
                 f.ShotOrigin = new SKPoint(0.28f, 0.3f);
                 WingPainter.Paint(f, new SKPoint(-0.03f, 0.27f), 0.48f);
                 break;
         }
-        f.FocusHalfSize = 0.26f;
+        f.FocusHalfSize = 0.29f;
+        f.Height = 0.42f;
     }
 
     /// <summary>A bat.</summary>
@@ -59,6 +60,7 @@ internal static class FlyerPainter
         SidePainter.Collar(s, look, P(c.X - 0.04f, c.Y + 0.08f), P(c.X + 0.12f, c.Y + 0.03f), 0.03f);
         f.FocusCenter = new SKPoint(c.X + 0.02f, c.Y + 0.04f);
         f.FocusHalfSize = 0.2f;
+        f.Height = 0.36f;
         f.ShotOrigin = new SKPoint(c.X + 0.14f, c.Y);
         WingPainter.Paint(f, new SKPoint(c.X - 0.03f, c.Y + 0.03f), 0.34f);
     }

@@ -28,7 +28,8 @@ internal static class HeadPainter
                 s.Fill(Blob(P(c.X - r, c.Y + r * 0.1f), P(c.X - r * 0.5f, c.Y + r), P(c.X + r * 0.55f, c.Y + r * 0.95f), P(c.X + r * 1.05f, c.Y + r * 0.1f), P(c.X + r * 0.85f, c.Y - r * 0.7f), P(c.X + r * 0.2f, c.Y - r * 1.05f), P(c.X - r * 0.5f, c.Y - r * 0.7f)), look.Skin);
                 break;
             case BodyShape.Golem:
-                s.Fill(Box(c.X - r, c.Y - r * 0.85f, c.X + r, c.Y + r * 0.9f, r * 0.35f), look.Skin);
+                s.Fill(Blob(P(c.X - r, c.Y - r * 0.5f), P(c.X - r * 0.95f, c.Y + r * 0.6f), P(c.X - r * 0.2f, c.Y + r), P(c.X + r * 0.8f, c.Y + r * 0.8f), P(c.X + r * 1.05f, c.Y - r * 0.1f), P(c.X + r * 0.7f, c.Y - r * 0.9f), P(c.X - r * 0.5f, c.Y - r * 0.95f)), look.Skin);
+                s.Fill(Blob(P(c.X - r * 0.1f, c.Y + r * 0.35f), P(c.X + r * 0.5f, c.Y + r * 0.55f), P(c.X + r * 1.0f, c.Y + r * 0.4f), P(c.X + r * 0.5f, c.Y + r * 0.25f)), Darken(look.Skin, 0.2f), Edge.Thin, false);
                 break;
             case BodyShape.Brute:
                 s.Fill(Blob(P(c.X - r * 0.95f, c.Y + r * 0.3f), P(c.X - r * 0.3f, c.Y + r), P(c.X + r * 0.7f, c.Y + r * 0.8f), P(c.X + r * 1.1f, c.Y - r * 0.1f), P(c.X + r * 0.9f, c.Y - r * 0.95f), P(c.X - r * 0.2f, c.Y - r * 1.1f), P(c.X - r * 0.9f, c.Y - r * 0.5f)), look.Skin);
@@ -89,8 +90,10 @@ internal static class HeadPainter
                 s.Fill(Circle(c.X + r * 0.78f, eyeY, r * 0.08f), look.Glow, Edge.None, false);
                 return;
             case BodyShape.Golem:
-                s.Fill(Box(c.X + r * 0.1f, eyeY - r * 0.12f, c.X + r * 0.4f, eyeY + r * 0.12f, r * 0.05f), look.Glow, Edge.None, false);
-                s.Fill(Box(c.X + r * 0.55f, eyeY - r * 0.12f, c.X + r * 0.85f, eyeY + r * 0.12f, r * 0.05f), look.Glow, Edge.None, false);
+                s.Glow(P(c.X + r * 0.5f, eyeY), r * 0.7f, look.Glow);
+                s.Fill(Box(c.X + r * 0.12f, eyeY - r * 0.1f, c.X + r * 0.42f, eyeY + r * 0.14f, r * 0.05f), Lighten(look.Glow, 0.4f), Edge.None, false);
+                s.Fill(Box(c.X + r * 0.58f, eyeY - r * 0.1f, c.X + r * 0.86f, eyeY + r * 0.14f, r * 0.05f), Lighten(look.Glow, 0.4f), Edge.None, false);
+                s.Line(P(c.X + r * 0.2f, c.Y - r * 0.5f), P(c.X + r * 0.75f, c.Y - r * 0.45f), r * 0.1f, Darken(look.Skin, 0.45f), Edge.None);
                 return;
         }
 

@@ -21,6 +21,7 @@ internal static class HumanoidPainter
         f.WeaponPivot = hasShield ? a.BackShoulder : a.FrontShoulder;
         f.FocusCenter = new SKPoint(a.Head.X, a.Head.Y - a.HeadRadius * 0.35f);
         f.FocusHalfSize = a.HeadRadius * 2.25f;
+        f.Height = a.Head.Y + a.HeadRadius;
         f.ShotOrigin = new SKPoint(a.FrontShoulderX + 0.1f, a.ShoulderY);
         f.ShadowRadii = new SKPoint(look.Shape is BodyShape.Brute or BodyShape.Golem ? 0.26f : look.Shape is BodyShape.Goblin or BodyShape.Imp ? 0.15f : 0.2f, 0.065f);
         PaintFigure(f.Body, look, a, seated);

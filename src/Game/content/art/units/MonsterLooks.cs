@@ -23,7 +23,7 @@ internal static class MonsterLooks
         Side = UnitSide.Opponent,
         Shape = BodyShape.Dragon,
         Element = element,
-        Scale = 2.1f,
+        Scale = 1.75f,
         Skin = UnitPalette.Dragon(element).Body,
         Glow = element switch
         {

@@ -37,8 +37,9 @@ internal static class ScorpionPainter
         s.Fill(Circle(0.19f, 0.17f, 0.016f), Ink, Edge.None, false);
         s.Fill(Circle(0.15f, 0.185f, 0.014f), Ink, Edge.None, false);
         SidePainter.Collar(s, look, P(-0.05f, 0.2f), P(0.08f, 0.2f), 0.03f);
-        f.FocusCenter = new SKPoint(0.1f, 0.3f);
+        f.FocusCenter = new SKPoint(0.16f, 0.28f);
         f.FocusHalfSize = 0.3f;
+        f.Height = 0.6f;
         f.ShotOrigin = new SKPoint(0.45f, 0.2f);
     }
 }

@@ -88,7 +88,7 @@ internal sealed class Sketch : IDisposable
                 else
                 {
                     r = item.Path!.Bounds;
-                    var grow = (item.Kind == Kind.Stroke ? item.Width * 0.5f : 0f) + (item.Edge is Edge.Bold or Edge.Raised ? Outline : InnerLine * 0.5f);
+                    var grow = (item.Kind == Kind.Stroke ? item.Width * 0.5f : 0f) + (item.Edge is Edge.Bold or Edge.Raised ? Outline : InnerLine);
                     r.Inflate(grow, grow);
                 }
                 box = any ? SKRect.Union(box, r) : r;
@@ -114,6 +114,8 @@ internal sealed class Sketch : IDisposable
                     break;
                 case Kind.Stroke:
                     if (item.Edge == Edge.Raised) Silhouette(canvas, item, ink);
+                    if (item.Edge == Edge.Thin)
+                        using (var line = StrokePaint(UnitPalette.Ink, item.Width + 2f * InnerLine)) canvas.DrawPath(item.Path!, line);
                     using (var paint = StrokePaint(item.Color, item.Width)) canvas.DrawPath(item.Path!, paint);
                     break;
                 default:

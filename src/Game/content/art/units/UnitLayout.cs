@@ -13,8 +13,10 @@ public sealed class UnitLayout
     private const float PaddingPixels = 2f;
 
     private UnitLayout(UnitLook look, LayerFrame body, LayerFrame weapon, LayerFrame wings, bool weaponBehind,
-        Vector2 shotOrigin, Vector2 focusCenter, float focusHalfSize, float hover, Vector2 shadowRadii)
+        Vector2 shotOrigin, Vector2 focusCenter, float focusHalfSize, float hover, Vector2 shadowRadii, float figureHeight)
     {
+        FigureHeight = figureHeight;
+        BodyLift = MathF.Max(0.15f, (figureHeight + hover) * 0.5f);
         Look = look;
         Body = body;
         Weapon = weapon;
@@ -60,6 +62,15 @@ public sealed class UnitLayout
     /// <summary>Height of the body picture above the feet, for effects placed on top of the unit.</summary>
     public float Height => Body.WorldSize.Y * (1f - Body.Pivot.Y) + Hover;
 
+    /// <summary>Height of the figure itself above its feet (its head or back, not its banner or wings).</summary>
+    public float FigureHeight { get; }
+
+    /// <summary>
+    /// How high the middle of the figure is above its feet: the body object stands this far above the unit's
+    /// ground point, so that what aims at the body (shots, hit boxes) aims at the middle of the figure whatever its size.
+    /// </summary>
+    public float BodyLift { get; }
+
     /// <summary>Measures the look's figure.</summary>
     public static UnitLayout Measure(UnitLook look)
     {
@@ -76,7 +87,7 @@ public sealed class UnitLayout
         var wings = Frame(figure.Wings, figure.WingPivot, scale);
         return new UnitLayout(look, body, weapon, wings, figure.WeaponBehind,
             ToVector(figure.ShotOrigin) * scale, ToVector(figure.FocusCenter), figure.FocusHalfSize,
-            figure.Hover * scale, ToVector(figure.ShadowRadii) * scale);
+            figure.Hover * scale, ToVector(figure.ShadowRadii) * scale, figure.Height * scale);
     }
 
     /// <summary>The pixel box of a sketch: left, bottom, right and top edges in pixels of figure space.</summary>

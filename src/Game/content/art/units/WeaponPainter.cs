@@ -31,7 +31,7 @@ internal static class WeaponPainter
 
         s.Fill(Capsule(shoulder, hand, a.ArmWidth), sleeve, f.WeaponBehind ? Edge.Bold : Edge.Raised);
         if (look.Shape == BodyShape.Mummy) HumanoidPainter.Wraps(s, shoulder, hand, a.ArmWidth, 2);
-        if (look.Plate) s.Fill(Circle(shoulder.X, shoulder.Y, a.ArmWidth * 0.75f), look.Metal, Edge.Thin);
+        if (look.Plate) s.Fill(Circle(shoulder.X, shoulder.Y, a.ArmWidth * 0.62f), look.Metal, Edge.Thin);
 
         f.ShotOrigin = hand;
         Held(f, s, look, hand, size, a);
