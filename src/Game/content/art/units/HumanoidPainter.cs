@@ -35,9 +35,11 @@ internal static class HumanoidPainter
         var winged = look.Shape == BodyShape.Harpy;
         if (look.Banner) SidePainter.BackBanner(s, look, new SKPoint(a.BackShoulderX - a.ChestHalf * 0.35f, a.ShoulderY - a.ArmLength * 0.35f), a.Head.Y + a.HeadRadius * 2.6f, a.HeadRadius / 0.145f);
         if (look.Cape) Cape(s, look, a);
+        if (look.Quiver) Quiver(s, look, a);
         if (!hasShield && !winged) FarArm(s, look, a);
 
         if (seated) SeatedLeg(s, look, a);
+        else if (look.Outfit == Outfit.Robe) Feet(s, a);
         else Legs(s, look, a);
 
         Torso(s, look, a);
@@ -76,7 +78,7 @@ internal static class HumanoidPainter
         {
             BodyShape.Skeleton or BodyShape.Mummy => look.Skin,
             BodyShape.Golem or BodyShape.Brute or BodyShape.Imp or BodyShape.Goblin => look.Skin,
-            _ => look.Leather,
+            _ => look.Outfit == Outfit.Bare ? look.Cloth : look.Leather,
         };
         var boots = look.Shape is BodyShape.Human or BodyShape.Dwarf ? DarkLeather : Darken(look.Skin, 0.15f);
         for (int i = 0; i < 2; i++)
@@ -109,6 +111,27 @@ internal static class HumanoidPainter
         }
     }
 
+    private static void Feet(Sketch s, Anatomy a)
+    {
+        // Only the shoes show under a robe.
+        s.Fill(Ellipse(-a.WaistHalf * 0.4f + a.LegWidth * 0.2f, a.LegWidth * 0.42f, a.LegWidth * 0.72f, a.LegWidth * 0.45f), Darken(DarkLeather, 0.12f));
+        s.Fill(Ellipse(a.WaistHalf * 0.5f + a.LegWidth * 0.3f, a.LegWidth * 0.42f, a.LegWidth * 0.72f, a.LegWidth * 0.45f), DarkLeather);
+    }
+
+    private static void Quiver(Sketch s, UnitLook look, Anatomy a)
+    {
+        var bottom = new SKPoint(a.BackShoulderX + 0.01f, a.HipY + 0.06f);
+        var top = new SKPoint(a.BackShoulderX - 0.06f, a.ShoulderY + 0.1f);
+        for (int i = 0; i < 3; i++)
+        {
+            var tip = new SKPoint(top.X - 0.02f + i * 0.025f, top.Y + 0.06f - i * 0.008f);
+            s.Line(new SKPoint(top.X + i * 0.012f, top.Y - 0.02f), tip, 0.012f, Lighten(Wood, 0.3f), Edge.Thin);
+            s.Fill(Poly(tip, new SKPoint(tip.X - 0.02f, tip.Y - 0.035f), new SKPoint(tip.X + 0.02f, tip.Y - 0.035f)), i == 1 ? look.Cloth : HaloWhite, Edge.Thin);
+        }
+        s.Fill(Capsule(bottom, top, 0.07f), look.Leather);
+        s.Line(new SKPoint(bottom.X - 0.03f, bottom.Y + 0.05f), new SKPoint(bottom.X + 0.03f, bottom.Y + 0.04f), 0.012f, Gold, Edge.None);
+    }
+
     private static void SeatedLeg(Sketch s, UnitLook look, Anatomy a)
     {
         var hip = new SKPoint(a.WaistHalf * 0.4f, a.HipY + 0.02f);
@@ -123,7 +146,7 @@ internal static class HumanoidPainter
     {
         var shoulder = a.BackShoulder;
         var hand = new SKPoint(shoulder.X - 0.03f, shoulder.Y - a.ArmLength * 0.85f);
-        var sleeve = ArmColour(look);
+        var sleeve = look.Outfit == Outfit.Bare ? look.Skin : ArmColour(look);
         s.Fill(Capsule(shoulder, hand, a.ArmWidth), Darken(sleeve, 0.18f));
         if (look.Shape == BodyShape.Mummy) Wraps(s, shoulder, hand, a.ArmWidth, 2);
         s.Fill(Circle(hand.X, hand.Y, a.HandRadius), Darken(HandColour(look), 0.12f));
@@ -171,14 +194,23 @@ internal static class HumanoidPainter
         var chest = a.ChestHalf;
         var waist = a.WaistHalf;
         var top = a.ShoulderY + 0.025f;
-        var skinTorso = look.Shape is BodyShape.Brute or BodyShape.Imp;
+        var skinTorso = look.Shape is BodyShape.Brute or BodyShape.Imp || look.Outfit == Outfit.Bare;
         var cloth = look.Shape == BodyShape.Mummy ? look.Skin : skinTorso ? look.Skin : look.Cloth;
         SKPath torso = look.Shape == BodyShape.Brute
             ? Blob(P(-chest * 0.9f, top - 0.06f), P(-chest * 0.3f, top + 0.02f), P(chest * 0.7f, top), P(chest * 1.05f, top - 0.1f),
                 P(waist * 1.1f, a.HipY + 0.04f), P(0, a.HipY - 0.02f), P(-waist * 1.1f, a.HipY + 0.04f))
-            : Blob(P(-chest, top - 0.03f), P(0.01f, top + 0.012f), P(chest, top - 0.03f), P(waist * 1.05f, a.HipY + 0.08f),
-                P(waist * 1.15f, a.HemY + 0.01f), P(0, a.HemY - 0.01f), P(-waist * 1.15f, a.HemY + 0.01f), P(-waist * 1.05f, a.HipY + 0.08f));
+            : look.Outfit == Outfit.Robe
+                ? Blob(P(-chest, top - 0.03f), P(0.01f, top + 0.012f), P(chest, top - 0.03f), P(waist * 1.1f, a.HipY + 0.08f),
+                    P(waist * 1.6f, 0.05f), P(0, 0.035f), P(-waist * 1.6f, 0.05f), P(-waist * 1.1f, a.HipY + 0.08f))
+                : Blob(P(-chest, top - 0.03f), P(0.01f, top + 0.012f), P(chest, top - 0.03f), P(waist * 1.05f, a.HipY + 0.08f),
+                    P(waist * 1.15f, a.HemY + 0.01f), P(0, a.HemY - 0.01f), P(-waist * 1.15f, a.HemY + 0.01f), P(-waist * 1.05f, a.HipY + 0.08f));
         s.Fill(torso, cloth);
+        if (look.Outfit == Outfit.Robe)
+        {
+            // A lighter hem and a stripe down the front.
+            s.Stroke(Curve(P(-waist * 1.5f, 0.09f), P(0, 0.075f), P(waist * 1.5f, 0.09f)), 0.03f, Lighten(look.Cloth, 0.4f), Edge.None);
+            s.Line(P(waist * 0.55f, a.HipY + 0.02f), P(waist * 0.75f, 0.08f), 0.028f, Lighten(look.Cloth, 0.3f), Edge.None);
+        }
 
         if (look.Shape == BodyShape.Mummy)
         {
@@ -188,6 +220,14 @@ internal static class HumanoidPainter
         }
         if (skinTorso)
         {
+            if (look.Outfit == Outfit.Bare)
+            {
+                // Bare chest: a sash in the side's colour and a belt.
+                s.Fill(Ellipse(chest * 0.35f, top - 0.09f, chest * 0.45f, 0.05f), Lighten(look.Skin, 0.1f), Edge.None, false);
+                s.Line(P(-chest * 0.7f, top - 0.02f), P(waist * 0.9f, a.HipY + 0.1f), 0.045f, look.Cloth, Edge.Thin);
+                s.Fill(Box(-waist * 1.08f, a.HipY + 0.02f, waist * 1.12f, a.HipY + 0.065f, 0.01f), look.Leather, Edge.Thin, false);
+                return;
+            }
             // A loincloth in the side's colour and a strap across the chest.
             s.Fill(Poly(P(-waist * 1.1f, a.HipY + 0.05f), P(waist * 1.15f, a.HipY + 0.05f), P(waist * 0.9f, a.HipY - 0.09f), P(0.02f, a.HipY - 0.04f), P(-waist, a.HipY - 0.09f)), look.Cloth, Edge.Thin);
             s.Line(P(-chest * 0.6f, top - 0.02f), P(waist * 0.9f, a.HipY + 0.08f), 0.035f, look.Leather, Edge.Thin);
@@ -199,6 +239,11 @@ internal static class HumanoidPainter
         {
             s.Fill(Blob(P(-chest * 0.85f, top - 0.04f), P(chest * 0.9f, top - 0.03f), P(waist * 1.0f, a.HipY + 0.07f), P(0.0f, a.HipY + 0.03f), P(-waist * 0.95f, a.HipY + 0.07f)), look.Metal, Edge.Thin);
             s.Fill(Ellipse(chest * 0.35f, top - 0.07f, chest * 0.3f, 0.03f), Lighten(look.Metal, 0.5f).WithAlpha(150), Edge.None, false);
+        }
+        else if (look.Outfit == Outfit.Jerkin)
+        {
+            s.Fill(Blob(P(-chest * 0.9f, top - 0.04f), P(chest * 0.2f, top - 0.02f), P(chest * 0.85f, top - 0.06f), P(waist * 1.0f, a.HipY + 0.04f), P(0.0f, a.HipY + 0.0f), P(-waist * 1.0f, a.HipY + 0.04f)), look.Leather, Edge.Thin);
+            s.Line(P(chest * 0.15f, top - 0.03f), P(chest * 0.2f, a.HipY + 0.06f), 0.01f, Darken(look.Leather, 0.35f), Edge.None);
         }
         else if (look.Shape == BodyShape.Human || look.Shape == BodyShape.Dwarf)
         {

@@ -41,6 +41,9 @@ public sealed record UnitLook
     /// <summary>Metal of helmets, blades and trims.</summary>
     public SKColor Metal { get; init; } = UnitPalette.Iron;
 
+    /// <summary>What the figure wears on its body.</summary>
+    public Outfit Outfit { get; init; }
+
     /// <summary>Plate armour over the tunic.</summary>
     public bool Plate { get; init; }
 
@@ -103,6 +106,9 @@ public sealed record UnitLook
 
     /// <summary>A variant number that shifts small details (hair style, trim, markings) between similar figures.</summary>
     public int Variant { get; init; }
+
+    /// <summary>True for figures that carry arrows or bolts in a quiver on the back.</summary>
+    public bool Quiver => Weapon is WeaponKind.Bow or WeaponKind.Longbow or WeaponKind.Crossbow && Shape is BodyShape.Human or BodyShape.Dwarf or BodyShape.Goblin or BodyShape.Skeleton;
 
     /// <summary>True for figures that fly.</summary>
     public bool Flies => Wings != WingKind.None;

@@ -26,7 +26,7 @@ internal static class WeaponPainter
             _ => 1f,
         };
         var hand = Add(shoulder, HandOffset(look.Weapon, arm));
-        var sleeve = HumanoidPainter.ArmColour(look);
+        var sleeve = look.Outfit == Outfit.Bare ? look.Skin : HumanoidPainter.ArmColour(look);
         if (f.WeaponBehind) sleeve = Darken(sleeve, 0.15f);
 
         s.Fill(Capsule(shoulder, hand, a.ArmWidth), sleeve, f.WeaponBehind ? Edge.Bold : Edge.Raised);
