@@ -6,6 +6,7 @@ public static class Program
     private static readonly Dictionary<string, Func<string[], int>> Suites = new(StringComparer.Ordinal)
     {
         ["engine"] = EngineSuite.Run,
+        ["ui"] = UiSuite.Run,
     };
 
     /// <summary>The entry point.</summary>

@@ -135,4 +135,27 @@ public sealed class TextInputTests
         Assert.False(field.IsFocused);
         Assert.Equal(1, ended);
     }
+
+    [Fact]
+    public void The_caret_blinks_on_real_time_while_the_game_is_paused()
+    {
+        using var host = new HeadlessHost();
+        var sink = new RecordingSink();
+        UiSystem.Install(host.Runtime, sink);
+        var (field, _) = Field(Ui.Canvas().RectTransform);
+        field.CaretColor = Color.Yellow;
+        host.Click(field);
+        host.Runtime.Clock.TimeScale = 0f;
+        var shown = new List<bool>();
+        for (int i = 0; i < 90; i++)
+        {
+            sink.Reset();
+            host.RunFrames(1);
+            shown.Add(sink.Calls.Any(c => c.Kind == "rect" && c.Color == Color.Yellow));
+        }
+        // 0.85 blinks a second: about 35 frames on, 35 off.
+        Assert.InRange(shown.TakeWhile(s => s).Count(), 30, 36);
+        Assert.Contains(false, shown);
+        Assert.True(shown[^1]);
+    }
 }
