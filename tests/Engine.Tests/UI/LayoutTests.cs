@@ -125,4 +125,38 @@ public sealed class LayoutTests
         host.RunFrames(1);
         Assert.Equal(before.X + 10, card.ScreenRect.X, 3);
     }
+
+    [Theory]
+    [InlineData(GridCorner.UpperLeft, GridAxis.Horizontal, 0, 0, 1, 1)]
+    [InlineData(GridCorner.UpperRight, GridAxis.Horizontal, 2, 0, 1, 1)]
+    [InlineData(GridCorner.LowerLeft, GridAxis.Horizontal, 0, 1, 1, 0)]
+    [InlineData(GridCorner.UpperLeft, GridAxis.Vertical, 0, 0, 2, 0)]
+    [InlineData(GridCorner.LowerRight, GridAxis.Vertical, 2, 1, 0, 1)]
+    public void A_grid_fills_from_its_start_corner_along_its_start_axis(GridCorner corner, GridAxis axis, int firstColumn, int firstRow, int lastColumn, int lastRow)
+    {
+        using var host = new HeadlessHost();
+        var root = Ui.Canvas().RectTransform;
+        var rect = Ui.Rect(root, "grid", new Vector2(300, 200), anchor: new Vector2(0, 1));
+        var grid = rect.Owner.AddComponent<GridLayout>();
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = 3;
+        grid.CellSize = new Vector2(100, 100);
+        grid.StartCorner = corner;
+        grid.StartAxis = axis;
+        var cells = Enumerable.Range(0, 5).Select(i => RectTransform.Create("c" + i, rect)).ToList();
+        host.RunFrames(1);
+        (int, int) CellOf(RectTransform c) => ((int)((c.ScreenRect.X - rect.ScreenRect.X) / 100), (int)((c.ScreenRect.Y - rect.ScreenRect.Y) / 100));
+        Assert.Equal((firstColumn, firstRow), CellOf(cells[0]));
+        Assert.Equal((lastColumn, lastRow), CellOf(cells[4]));
+
+        // Fewer children than a row holds: the used block is aligned in the rectangle.
+        cells[2].Owner.SetActive(false);
+        cells[3].Owner.SetActive(false);
+        cells[4].Owner.SetActive(false);
+        grid.StartAxis = GridAxis.Horizontal;
+        grid.ChildAlignment = Alignment.MiddleCenter;
+        host.RunFrames(1);
+        Assert.Equal(rect.ScreenRect.X + 50, cells.Min(c => c.Owner.ActiveSelf ? c.ScreenRect.X : float.MaxValue), 3);
+        Assert.Equal(rect.ScreenRect.Y + 50, cells[0].ScreenRect.Y, 3);
+    }
 }
