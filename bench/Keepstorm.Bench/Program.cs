@@ -10,6 +10,7 @@ public static class Program
         ["config"] = ConfigSuite.Run,
         ["audio"] = AudioSuite.Run,
         ["sprites"] = SpritesSuite.Run,
+        ["nav"] = NavSuite.Run,
     };
 
     /// <summary>The entry point.</summary>
