@@ -123,4 +123,19 @@ public sealed class SmallBehaviourTests : IDisposable
             Log.RemoveSink(log);
         }
     }
+
+    [Fact]
+    public void An_effect_removes_itself_when_its_animation_has_played()
+    {
+        var controller = UnitAnimatorController.CreateStandard(0.8f, 1f, 1f, 1f, 1f);
+        var effect = new SceneObject("puff", null, active: false);
+        var animator = effect.AddComponent<UnitAnimator>();
+        animator.Controller = controller;
+        effect.AddComponent<DestroyByAnimLenght>();
+        effect.SetActive(true);
+        host.RunSeconds(0.7f);
+        Assert.False(effect.IsDestroyed);
+        host.RunSeconds(0.2f);
+        Assert.True(effect.IsDestroyed);
+    }
 }
