@@ -6,6 +6,11 @@ public static class Program
     private static readonly Dictionary<string, Func<string[], int>> Suites = new(StringComparer.Ordinal)
     {
         ["engine"] = EngineSuite.Run,
+        ["profile"] = ProfileSuite.Run,
+        ["config"] = ConfigSuite.Run,
+        ["audio"] = AudioSuite.Run,
+        ["sprites"] = SpritesSuite.Run,
+        ["nav"] = NavSuite.Run,
         ["ui"] = UiSuite.Run,
     };
 

@@ -9,6 +9,10 @@ public static class Program
     /// <summary>Every command, asked in order; the first that matches runs.</summary>
     private static readonly IDesktopCommand[] Commands =
     {
+        new ValidateDataCommand(),
+        new DumpRecordCommand(),
+        new SoundDemoCommand(),
+        new PlayCommand(),
     };
 
     /// <summary>The entry point.</summary>

@@ -11,7 +11,10 @@ public interface IDrawSink
     /// <summary>Clears the frame.</summary>
     void Clear(Color color);
 
-    /// <summary>Draws a region of a texture into a rectangle, rotated about <paramref name="origin"/> (pixels from the rectangle's corner), tinted. A negative width mirrors it.</summary>
+    /// <summary>
+    /// Draws a region of a texture into a rectangle, rotated about <paramref name="origin"/> (pixels from the rectangle's corner), tinted.
+    /// A negative width mirrors the picture left to right inside the rectangle of the same absolute width (its corner stays at X).
+    /// </summary>
     void DrawTexture(Texture texture, RectF source, RectF destination, Vector2 origin, float rotationDegrees, Color tint);
 
     /// <summary>Draws a texture region as nine slices: corners keep their size (times <paramref name="borderScale"/>), edges and middle stretch.</summary>

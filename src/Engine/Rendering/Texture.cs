@@ -32,6 +32,13 @@ public sealed class Texture
     /// <summary>Grows each time the pixels change, so the backend knows to upload again.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// A hint that the texture is small and lives for the run (baked art), so the backend may pack it with others
+    /// into one GPU page and draw many different pictures without switching textures. Its edges then do not
+    /// clamp, so only pictures with a transparent outermost row and column should say so (the art baker checks).
+    /// </summary>
+    public bool Shareable { get; set; }
+
     /// <summary>Whatever the drawing backend keeps for this texture (a GPU handle).</summary>
     public object? BackendHandle { get; set; }
 

@@ -1,4 +1,6 @@
 using Keepstorm.Config;
+using Keepstorm.Profile;
+using Keepstorm.Rewards;
 
 namespace Keepstorm.Foundation;
 
@@ -20,6 +22,8 @@ public sealed class OnSoundChangeSignal : ASignal { }
 /// <summary>Payload: the selected base level (0 for the farm and dragon nodes).</summary>
 public sealed class OnWorldMapLevelSelectSignal : ASignal<int> { }
 public sealed class OnDragonBtnSelectSignal : ASignal<DragonType> { }
+/// <summary>Payloads: the chest of the slot clicked, and the slot's chest item.</summary>
+public sealed class OnClickChestSignal : ASignal<UserChestData, ChestUIItem> { }
 /// <summary>Payload: the slot index that received a chest.</summary>
 public sealed class OnAddRadChestSignal : ASignal<int> { }
 public sealed class UnLockAllChestSignal : ASignal { }

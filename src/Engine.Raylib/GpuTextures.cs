@@ -1,0 +1,182 @@
+using Raylib_cs;
+using RaylibApi = Raylib_cs.Raylib;
+
+namespace Keepstorm.Engine.Raylib;
+
+/// <summary>Where a texture's pixels are on the GPU: a texture of its own, or a place in a shared atlas page.</summary>
+internal readonly record struct GpuImage(Texture2D Handle, float OffsetX, float OffsetY)
+{
+    public bool IsValid => Handle.Id != 0;
+}
+
+/// <summary>
+/// The GPU copies of our textures. A texture is uploaded the first time it is drawn and again when its version
+/// changes; the copy is kept in the texture's backend handle. Small shareable textures (baked art) are packed
+/// into atlas pages, so a frame of many different pictures needs few texture switches. Copies of textures that
+/// were collected are unloaded on the next sweep, so changing text does not fill the GPU.
+/// </summary>
+internal sealed class GpuTextures
+{
+    private sealed class Entry
+    {
+        public Texture2D Handle;
+        public AtlasPage? Page;
+        public int X;
+        public int Y;
+        public int Width;
+        public int Height;
+        public int Version;
+        public required WeakReference<Texture> Owner;
+    }
+
+    private readonly List<Entry> entries = new();
+    private readonly List<AtlasPage> pages = new();
+    private bool reportedFailure;
+
+    public int Count => entries.Count;
+
+    public int AtlasPageCount => pages.Count;
+
+    public GpuImage Get(Texture texture)
+    {
+        if (texture.BackendHandle is not Entry entry)
+        {
+            entry = new Entry { Owner = new WeakReference<Texture>(texture), Version = texture.Version };
+            Place(entry, texture);
+            texture.BackendHandle = entry;
+            entries.Add(entry);
+        }
+        else if (entry.Version != texture.Version)
+        {
+            entry.Version = texture.Version;
+            Refresh(entry, texture);
+        }
+        if (entry.Page is { } page)
+        {
+            // Pictures written since the last draw need their smaller levels before they are sampled.
+            page.RefreshMipmaps();
+            return new GpuImage(page.Handle, entry.X, entry.Y);
+        }
+        return new GpuImage(entry.Handle, 0f, 0f);
+    }
+
+    /// <summary>Uploads textures ahead of their first draw, rebuilding each atlas page's mipmaps once.</summary>
+    public void Preload(IEnumerable<Texture> textures)
+    {
+        foreach (var texture in textures)
+        {
+            if (texture.BackendHandle is Entry) continue;
+            var entry = new Entry { Owner = new WeakReference<Texture>(texture), Version = texture.Version };
+            Place(entry, texture);
+            texture.BackendHandle = entry;
+            entries.Add(entry);
+        }
+        foreach (var page in pages) page.RefreshMipmaps();
+    }
+
+    private void Place(Entry entry, Texture texture)
+    {
+        entry.Width = texture.Width;
+        entry.Height = texture.Height;
+        if (texture.Shareable && AtlasPage.Fits(texture) && TryPlaceInAtlas(texture, out var page, out var x, out var y))
+        {
+            entry.Page = page;
+            entry.X = x;
+            entry.Y = y;
+            page.Write(texture, x, y);
+            return;
+        }
+        entry.Page = null;
+        entry.Handle = Upload(texture);
+    }
+
+    private bool TryPlaceInAtlas(Texture texture, out AtlasPage page, out int x, out int y)
+    {
+        foreach (var existing in pages)
+            if (existing.TryPlace(texture.Width, texture.Height, out x, out y))
+            {
+                page = existing;
+                return true;
+            }
+        var created = AtlasPage.Create();
+        if (created is not null)
+        {
+            pages.Add(created);
+            if (created.TryPlace(texture.Width, texture.Height, out x, out y))
+            {
+                page = created;
+                return true;
+            }
+        }
+        page = null!;
+        x = y = 0;
+        return false;
+    }
+
+    private void Refresh(Entry entry, Texture texture)
+    {
+        var sameSize = entry.Width == texture.Width && entry.Height == texture.Height;
+        if (entry.Page is { } page && sameSize)
+        {
+            page.Write(texture, entry.X, entry.Y);
+            return;
+        }
+        if (entry.Page is null && sameSize && entry.Handle.Id != 0)
+        {
+            unsafe
+            {
+                fixed (byte* p = texture.Pixels) RaylibApi.UpdateTexture(entry.Handle, p);
+            }
+            RaylibApi.GenTextureMipmaps(ref entry.Handle);
+            return;
+        }
+        // A new size: the old place is given up (an atlas place stays unused) and the texture placed afresh.
+        if (entry.Page is null && entry.Handle.Id != 0) RaylibApi.UnloadTexture(entry.Handle);
+        entry.Handle = default;
+        Place(entry, texture);
+    }
+
+    private unsafe Texture2D Upload(Texture texture)
+    {
+        Texture2D handle;
+        fixed (byte* p = texture.Pixels)
+        {
+            var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            handle = RaylibApi.LoadTextureFromImage(image);
+        }
+        if (handle.Id == 0)
+        {
+            if (!reportedFailure) Log.Error($"The texture '{texture.Name}' ({texture.Width} × {texture.Height}) could not be uploaded to the GPU.");
+            reportedFailure = true;
+            return handle;
+        }
+        RaylibApi.GenTextureMipmaps(ref handle);
+        RaylibApi.SetTextureFilter(handle, TextureFilter.Trilinear);
+        RaylibApi.SetTextureWrap(handle, TextureWrap.Clamp);
+        return handle;
+    }
+
+    /// <summary>Unloads the own copies of textures nobody holds any more.</summary>
+    public void Sweep()
+    {
+        for (int i = entries.Count - 1; i >= 0; i--)
+        {
+            if (entries[i].Owner.TryGetTarget(out _)) continue;
+            if (entries[i].Page is null && entries[i].Handle.Id != 0) RaylibApi.UnloadTexture(entries[i].Handle);
+            entries[i] = entries[^1];
+            entries.RemoveAt(entries.Count - 1);
+        }
+    }
+
+    public void UnloadAll()
+    {
+        foreach (var e in entries)
+        {
+            if (e.Page is null && e.Handle.Id != 0) RaylibApi.UnloadTexture(e.Handle);
+            if (e.Owner.TryGetTarget(out var t) && ReferenceEquals(t.BackendHandle, e)) t.BackendHandle = null;
+        }
+        entries.Clear();
+        foreach (var page in pages) page.Unload();
+        pages.Clear();
+    }
+}

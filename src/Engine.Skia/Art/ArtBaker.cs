@@ -1,0 +1,182 @@
+using System.Diagnostics;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Keepstorm.Engine.Skia;
+
+/// <summary>
+/// Bakes art recipes into textures. Each result is kept in memory for the run and, with a data folder, as a PNG
+/// in "art-cache" named by a hash of the recipe's key, version and size, so the next start reads it instead of
+/// drawing again. A cache file that cannot be read, or has the wrong size, is baked again and replaced.
+/// </summary>
+public sealed class ArtBaker
+{
+    /// <summary>The folder under the data folder that holds baked pictures.</summary>
+    public const string CacheFolderName = "art-cache";
+
+    /// <summary>Part of every hash: raise it when the baking itself changes (colour handling, encoder).</summary>
+    public const int PipelineVersion = 1;
+
+    /// <summary>The resource path prefix of baked art.</summary>
+    public const string ResourcePrefix = "Art/";
+
+    private readonly object gate = new();
+    private readonly Dictionary<string, Texture> baked = new(StringComparer.Ordinal);
+    private bool cacheWriteFailed;
+
+    /// <summary>A baker that caches under <paramref name="dataFolder"/>, or only in memory when none is given.</summary>
+    public ArtBaker(string? dataFolder)
+    {
+        CacheFolder = dataFolder is null ? null : Path.Combine(dataFolder, CacheFolderName);
+    }
+
+    /// <summary>Where baked pictures are kept on disk, or none.</summary>
+    public string? CacheFolder { get; }
+
+    /// <summary>Pictures drawn by their recipe in this run.</summary>
+    public int DrawnCount { get; private set; }
+
+    /// <summary>Pictures read from the disk cache in this run.</summary>
+    public int CacheHitCount { get; private set; }
+
+    /// <summary>The cache file name of a recipe: a hash of its key, version and size.</summary>
+    public static string CacheFileName(IArtRecipe recipe)
+    {
+        var identity = $"{recipe.Key}\n{recipe.Version}\n{recipe.Width}x{recipe.Height}\n{PipelineVersion}";
+        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(identity));
+        return Convert.ToHexStringLower(hash.AsSpan(0, 16)) + ".png";
+    }
+
+    /// <summary>The recipe's picture: from memory, from the disk cache, or freshly drawn.</summary>
+    public Texture Bake(IArtRecipe recipe)
+    {
+        if (recipe.Width <= 0 || recipe.Height <= 0)
+            throw new ArgumentException($"The art recipe '{recipe.Key}' has no size ({recipe.Width} × {recipe.Height}).", nameof(recipe));
+        var file = CacheFileName(recipe);
+        lock (gate)
+        {
+            if (baked.TryGetValue(file, out var known)) return known;
+            var texture = ReadCache(recipe, file) ?? Draw(recipe, file);
+            texture.Shareable = HasClearEdge(texture);
+            baked[file] = texture;
+            return texture;
+        }
+    }
+
+    /// <summary>Registers each recipe at "Art/" + its key, baked when first loaded.</summary>
+    public void Register(ResourceRegistry resources, IEnumerable<IArtRecipe> recipes)
+    {
+        foreach (var recipe in recipes)
+        {
+            var r = recipe;
+            resources.RegisterFactory(ResourcePrefix + r.Key, () => Bake(r));
+        }
+    }
+
+    /// <summary>Bakes every recipe now and registers the pictures at "Art/" + key; logs what it did.</summary>
+    public void BakeAll(ResourceRegistry resources, IReadOnlyCollection<IArtRecipe> recipes)
+    {
+        var watch = Stopwatch.StartNew();
+        int drawnBefore = DrawnCount, hitsBefore = CacheHitCount;
+        foreach (var recipe in recipes) resources.Register(ResourcePrefix + recipe.Key, Bake(recipe));
+        Log.Info($"Art: {recipes.Count} pictures ready in {watch.ElapsedMilliseconds} ms ({DrawnCount - drawnBefore} drawn, {CacheHitCount - hitsBefore} from the cache).");
+    }
+
+    /// <summary>
+    /// Deletes cached pictures that none of <paramref name="recipes"/> makes any more (older versions, removed
+    /// recipes) and half-written files; returns how many went. Call it with the whole catalogue.
+    /// </summary>
+    public int PruneCache(IEnumerable<IArtRecipe> recipes)
+    {
+        if (CacheFolder is null || !Directory.Exists(CacheFolder)) return 0;
+        var live = new HashSet<string>(recipes.Select(CacheFileName), StringComparer.Ordinal);
+        var removed = 0;
+        foreach (var file in Directory.EnumerateFiles(CacheFolder))
+        {
+            var name = Path.GetFileName(file);
+            var stale = name.EndsWith(".tmp", StringComparison.Ordinal) || (name.EndsWith(".png", StringComparison.Ordinal) && !live.Contains(name));
+            if (!stale) continue;
+            try
+            {
+                File.Delete(file);
+                removed++;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Left for the next start.
+            }
+        }
+        return removed;
+    }
+
+    // A picture whose outermost pixels are all transparent can sit in a shared atlas page: filtering at its
+    // edge then blends with the same transparency the page's gaps hold. One that reaches its edge keeps its own.
+    private static bool HasClearEdge(Texture texture)
+    {
+        int w = texture.Width, h = texture.Height;
+        var px = texture.Pixels;
+        for (int x = 0; x < w; x++)
+            if (px[x * 4 + 3] != 0 || px[((h - 1) * w + x) * 4 + 3] != 0) return false;
+        for (int y = 0; y < h; y++)
+            if (px[y * w * 4 + 3] != 0 || px[(y * w + w - 1) * 4 + 3] != 0) return false;
+        return true;
+    }
+
+    private Texture? ReadCache(IArtRecipe recipe, string file)
+    {
+        if (CacheFolder is null) return null;
+        var path = Path.Combine(CacheFolder, file);
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path)) return null;
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        if (ImageCodec.TryDecode(bytes, out var texture, out var error, recipe.Key)
+            && texture!.Width == recipe.Width && texture.Height == recipe.Height)
+        {
+            CacheHitCount++;
+            return texture;
+        }
+        Log.Info($"Art: the cached picture of '{recipe.Key}' is unusable ({(texture is null ? error : "wrong size")}); drawing it again.");
+        return null;
+    }
+
+    private Texture Draw(IArtRecipe recipe, string file)
+    {
+        Texture texture;
+        using (var surface = SkiaPixels.NewSurface(recipe.Width, recipe.Height))
+        {
+            recipe.Draw(surface.Canvas);
+            surface.Flush();
+            texture = SkiaPixels.ToTexture(surface, recipe.Width, recipe.Height, recipe.Key);
+        }
+        DrawnCount++;
+        WriteCache(file, texture);
+        return texture;
+    }
+
+    private void WriteCache(string file, Texture texture)
+    {
+        if (CacheFolder is null || cacheWriteFailed) return;
+        var path = Path.Combine(CacheFolder, file);
+        var temporary = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(CacheFolder);
+            File.WriteAllBytes(temporary, ImageCodec.EncodePng(texture));
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The cache only saves time: without it the art is drawn at every start.
+            cacheWriteFailed = true;
+            Log.Error($"Art: the cache folder '{CacheFolder}' cannot be written ({e.Message}); pictures will be drawn at every start.");
+            try { File.Delete(temporary); } catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+        }
+    }
+}

@@ -1,0 +1,38 @@
+using System.Buffers.Binary;
+
+namespace Keepstorm.Engine;
+
+/// <summary>Writes clips as 16-bit PCM WAV files, so a synthesised sound can be listened to or measured outside the game.</summary>
+public static class WavFile
+{
+    /// <summary>The WAV file of <paramref name="clip"/> (samples past full scale are clamped).</summary>
+    public static byte[] Encode(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        var samples = clip.Samples;
+        int dataBytes = samples.Length * 2;
+        var bytes = new byte[44 + dataBytes];
+        var span = bytes.AsSpan();
+        "RIFF"u8.CopyTo(span);
+        BinaryPrimitives.WriteInt32LittleEndian(span[4..], 36 + dataBytes);
+        "WAVEfmt "u8.CopyTo(span[8..]);
+        BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
+        BinaryPrimitives.WriteInt16LittleEndian(span[20..], 1); // integer PCM
+        BinaryPrimitives.WriteInt16LittleEndian(span[22..], (short)clip.Channels);
+        BinaryPrimitives.WriteInt32LittleEndian(span[24..], AudioClip.SampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(span[28..], AudioClip.SampleRate * clip.Channels * 2);
+        BinaryPrimitives.WriteInt16LittleEndian(span[32..], (short)(clip.Channels * 2));
+        BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
+        "data"u8.CopyTo(span[36..]);
+        BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
+        for (int i = 0; i < samples.Length; i++)
+        {
+            var value = (short)MathF.Round(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
+            BinaryPrimitives.WriteInt16LittleEndian(span[(44 + 2 * i)..], value);
+        }
+        return bytes;
+    }
+
+    /// <summary>Writes <paramref name="clip"/> to <paramref name="path"/>, replacing the file.</summary>
+    public static void Write(string path, AudioClip clip) => File.WriteAllBytes(path, Encode(clip));
+}

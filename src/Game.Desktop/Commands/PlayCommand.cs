@@ -1,0 +1,83 @@
+using System.Globalization;
+using Keepstorm.Content;
+using Keepstorm.Engine;
+using Keepstorm.Engine.Raylib;
+using Keepstorm.Foundation;
+
+namespace Keepstorm.Desktop;
+
+/// <summary>
+/// The default command: opens the window and plays. "--window WxH" sets the window size; "--frames N" stops
+/// after N frames and "--screenshot PATH" writes the last of them as a PNG (30 frames unless given).
+/// </summary>
+public sealed class PlayCommand : IDesktopCommand
+{
+    private const int DefaultScreenshotFrames = 30;
+    private const int NoDisplayExitCode = 3;
+
+    /// <inheritdoc />
+    public bool Matches(CommandLine commandLine) => commandLine.Verb is null or "play";
+
+    /// <inheritdoc />
+    public int Run(CommandLine commandLine, DesktopContext context)
+    {
+        var screenshot = commandLine.Get("--screenshot");
+        var frames = commandLine.GetIntOrNull("--frames") ?? (screenshot is null ? null : DefaultScreenshotFrames);
+        if (frames is < 1) throw new FormatException("The option --frames needs a number of frames of at least 1.");
+        var window = ParseWindowSize(commandLine.Get("--window"));
+        var unknown = commandLine.Unused.ToArray();
+        if (unknown.Length > 0 || commandLine.Arguments.Count > 0)
+            throw new FormatException("Unknown option: " + string.Join(" ", unknown.Concat(commandLine.Arguments)));
+
+        if (!DisplayProbe.HasDisplay(out _))
+        {
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            return NoDisplayExitCode;
+        }
+
+        DesktopHost host;
+        try
+        {
+            host = DesktopHost.Open(new DesktopHostOptions
+            {
+                DataFolder = context.DataFolder,
+                Seed = context.Seed,
+                WindowSize = window,
+                Frames = frames,
+                ScreenshotPath = screenshot,
+            });
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return NoDisplayExitCode;
+        }
+
+        using (host)
+        {
+            host.Runtime.Scenes.Load(FirstScene(host.Runtime));
+            return host.Run();
+        }
+    }
+
+    // The game's scenes start with the splash screen once they are registered; until then the art showcase
+    // gives the window something real to show.
+    private static string FirstScene(Runtime runtime)
+    {
+        if (runtime.Scenes.IsRegistered(GameDefine.SplashScene)) return GameDefine.SplashScene;
+        ArtShowcaseScene.Register(runtime.Scenes);
+        return ArtShowcaseScene.Name;
+    }
+
+    private static (int, int)? ParseWindowSize(string? text)
+    {
+        if (text is null) return null;
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 640 and <= 7680 && h is >= 360 and <= 4320)
+            return (w, h);
+        throw new FormatException($"The option --window needs a size from 640x360 to 7680x4320 such as 1280x720, not '{text}'.");
+    }
+}

@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using Keepstorm.Engine;
+using Keepstorm.Engine.Raylib.Audio;
+using Keepstorm.Engine.Synthesis;
+
+namespace Keepstorm.Desktop;
+
+/// <summary>
+/// `sound-demo`: renders the synthesis kit's example sounds and plays them through the sound device (a click,
+/// a chest opening, then a few seconds of the music loop), without a window. `--sound-dir DIR` also writes
+/// them as WAV files; `--no-play` only writes them.
+/// </summary>
+public sealed class SoundDemoCommand : IDesktopCommand
+{
+    private const float MusicSeconds = 6f;
+
+    /// <inheritdoc />
+    public bool Matches(CommandLine commandLine) => commandLine.Verb == "sound-demo";
+
+    /// <inheritdoc />
+    public int Run(CommandLine commandLine, DesktopContext context)
+    {
+        var clips = new[] { ExampleSounds.Click(), ExampleSounds.ChestOpen(), ExampleSounds.MenuLoop() };
+        if (commandLine.Get("--sound-dir") is { } folder)
+        {
+            try
+            {
+                Directory.CreateDirectory(folder);
+                foreach (var clip in clips) WavFile.Write(Path.Combine(folder, clip.Name + ".wav"), clip);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine($"The sounds cannot be written to '{folder}': {e.Message}");
+                return 1;
+            }
+            Console.WriteLine($"Wrote {clips.Length} sounds to {Path.GetFullPath(folder)}.");
+        }
+        if (commandLine.Has("--no-play")) return 0;
+
+        using var runtime = new Runtime(new RuntimeOptions { Seed = context.Seed });
+        var engine = AudioEngine.Install(runtime, RaylibAudioDevice.Open());
+        try
+        {
+            var speaker = new SceneObject("speaker").AddComponent<AudioSource>();
+            var music = new SceneObject("music").AddComponent<AudioSource>();
+            music.Clip = clips[2];
+            music.Loop = true;
+            music.Volume = 0.5f;
+            var schedule = new (float At, Action Play)[]
+            {
+                (0.2f, () => speaker.PlayOneShot(clips[0])),
+                (0.6f, () => speaker.PlayOneShot(clips[0])),
+                (1.2f, () => speaker.PlayOneShot(clips[1])),
+                (2.2f, music.Play),
+            };
+            RunFor(runtime, 2.2f + MusicSeconds + 0.2f, schedule);
+            Console.WriteLine(engine.Device.IsAudible ? "Played the example sounds." : "No sound device: nothing was heard.");
+            return 0;
+        }
+        finally
+        {
+            engine.Dispose();
+        }
+    }
+
+    /// <summary>Steps the runtime at about 60 frames a second of real time, starting each sound when its moment comes.</summary>
+    private static void RunFor(Runtime runtime, float seconds, (float At, Action Play)[] schedule)
+    {
+        var clock = Stopwatch.StartNew();
+        var last = 0.0;
+        int next = 0;
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            while (next < schedule.Length && schedule[next].At <= now) schedule[next++].Play();
+            runtime.Step(now - last);
+            last = now;
+            Thread.Sleep(15);
+        }
+    }
+}

@@ -1,0 +1,186 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Keepstorm.Content;
+using Keepstorm.Engine;
+using Keepstorm.Engine.Raylib;
+using Keepstorm.Engine.Raylib.Audio;
+using Keepstorm.Engine.Skia;
+
+namespace Keepstorm.Desktop;
+
+/// <summary>
+/// Runs the game in its window: makes the runtime, opens the window, provides drawing, text and art, installs
+/// the draw systems (world first, then the user interface), and runs frames with real frame times until the
+/// window closes or the game quits. Losing the focus pauses the application and regaining it resumes; at the
+/// end the quit hooks run and the preferences are saved.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private const string WidthKey = "Desktop.WindowWidth";
+    private const string HeightKey = "Desktop.WindowHeight";
+    private const string ModeKey = "Desktop.WindowMode";
+
+    private readonly DesktopHostOptions options;
+    private readonly RaylibDrawSink sink;
+    private readonly ITextEngine text;
+    private readonly AudioEngine audio;
+    private bool disposed;
+    private volatile bool stopSignalled;
+
+    private DesktopHost(DesktopHostOptions options, Runtime runtime, RaylibWindow window)
+    {
+        this.options = options;
+        Runtime = runtime;
+        Window = window;
+        runtime.InputSource = new RaylibInputSource();
+        runtime.ScreenSize = window.Size;
+
+        sink = new RaylibDrawSink();
+        runtime.Services.Register<IDrawSink>(sink);
+        text = SkiaTextEngine.LoadOrFallback(options.FontPath, () => new RaylibTextEngine());
+        runtime.Services.Register(text);
+
+        Art = new ArtBaker(options.DataFolder);
+        runtime.Services.Register(Art);
+        Art.BakeAll(runtime.Resources, ArtCatalogue.All);
+        Art.PruneCache(ArtCatalogue.All);
+        sink.Preload(ArtCatalogue.All.Select(r => runtime.Resources.Load<Texture>(ArtBaker.ResourcePrefix + r.Key)));
+
+        WorldRenderer.Install(runtime);
+        InstallUserInterface(runtime);
+        // Without a sound device this plays silently and says so once in the log.
+        audio = AudioEngine.Install(runtime, RaylibAudioDevice.Open());
+    }
+
+    /// <summary>The running engine.</summary>
+    public Runtime Runtime { get; }
+
+    /// <summary>The window.</summary>
+    public RaylibWindow Window { get; }
+
+    /// <summary>The art baker with the game's pictures.</summary>
+    public ArtBaker Art { get; }
+
+    /// <summary>
+    /// Makes the runtime and opens the window; check for a display first. Throws <see cref="WindowUnavailableException"/>
+    /// when the window cannot be opened.
+    /// </summary>
+    public static DesktopHost Open(DesktopHostOptions options)
+    {
+        var runtime = new Runtime(new RuntimeOptions { DataFolderPath = options.DataFolder, Seed = options.Seed });
+        try
+        {
+            var window = RaylibWindow.Open(WindowOptionsFor(options, runtime.Preferences));
+            return new DesktopHost(options, runtime, window);
+        }
+        catch
+        {
+            runtime.Dispose();
+            throw;
+        }
+    }
+
+    private static WindowOptions WindowOptionsFor(DesktopHostOptions options, PreferenceStore preferences)
+    {
+        if (options.WindowSize is { } size)
+            return new WindowOptions { Width = size.Width, Height = size.Height, VSync = options.VSync, FrameCap = options.FrameCap };
+        var mode = Enum.TryParse<WindowMode>(preferences.GetString(ModeKey), out var saved) ? saved : options.DefaultMode;
+        return new WindowOptions
+        {
+            Width = Math.Clamp(preferences.GetInt(WidthKey, 1280), 640, 7680),
+            Height = Math.Clamp(preferences.GetInt(HeightKey, 720), 360, 4320),
+            Mode = mode,
+            VSync = options.VSync,
+            FrameCap = options.FrameCap,
+        };
+    }
+
+    // The user interface canvas draws over the world. Its system is not part of this branch yet: once the UI
+    // toolkit is merged, install its draw system here, after the world renderer.
+    private static void InstallUserInterface(Runtime runtime) => _ = runtime;
+
+    /// <summary>Runs frames until the window closes, the game quits or the frame count of a scripted run is reached; returns the exit code.</summary>
+    public int Run()
+    {
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        var focused = true;
+        var exitCode = 0;
+        long frames = 0;
+        // Ctrl+C or a polite kill ends the run like closing the window, so nothing is lost.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
+
+        while (!Runtime.QuitRequested && !Window.CloseRequested && !stopSignalled)
+        {
+            var focusedNow = Window.IsFocused;
+            if (focusedNow != focused)
+            {
+                focused = focusedNow;
+                Runtime.SetApplicationPaused(!focused);
+            }
+
+            var now = clock.Elapsed.TotalSeconds;
+            var delta = now - last;
+            last = now;
+            Runtime.ScreenSize = Window.Size;
+
+            Window.BeginFrame();
+            sink.BeginFrame();
+            Runtime.Step(delta);
+            frames++;
+            var lastFrame = options.Frames is { } limit && frames >= limit;
+            if (lastFrame && options.ScreenshotPath is { } path) exitCode = WriteScreenshot(path);
+            sink.EndFrame();
+            Window.EndFrame();
+
+            if (Runtime.Input.IsKeyPressed(Key.F11)) Window.ToggleFullScreen();
+            if (lastFrame) break;
+        }
+
+        if (!options.IsScripted) SaveWindowPreferences();
+        // Quitting runs the quit hooks and saves the preferences; when the game quit by itself that already
+        // happened, before the window's settings were noted, so they are saved once more.
+        if (Runtime.QuitRequested) Runtime.Preferences.Save();
+        else Runtime.Quit();
+        return exitCode;
+    }
+
+    private void OnStopSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        stopSignalled = true;
+    }
+
+    private static int WriteScreenshot(string path)
+    {
+        if (RaylibScreenshot.Capture(path, out var error))
+        {
+            Log.Info("Screenshot written to " + Path.GetFullPath(path));
+            return 0;
+        }
+        Console.Error.WriteLine(error);
+        return 1;
+    }
+
+    private void SaveWindowPreferences()
+    {
+        var preferences = Runtime.Preferences;
+        var (width, height) = Window.WindowedSize;
+        preferences.SetInt(WidthKey, width);
+        preferences.SetInt(HeightKey, height);
+        preferences.SetString(ModeKey, Window.Mode.ToString());
+    }
+
+    /// <summary>Ends the run: the engine stops, GPU textures are released and the window closes.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Runtime.Dispose();
+        audio.Dispose();
+        sink.Dispose();
+        (text as IDisposable)?.Dispose();
+        Window.Dispose();
+    }
+}

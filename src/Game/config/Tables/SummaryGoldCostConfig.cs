@@ -1,0 +1,18 @@
+namespace Keepstorm.Config;
+
+/// <summary>Gold cost of a hero upgrade, keyed by the level reached.</summary>
+public sealed class SummaryGoldCostConfig : DataTable<SummaryGoldCostConfigData>
+{
+    /// <inheritdoc />
+    protected override int KeyOf(SummaryGoldCostConfigData row) => row.level;
+
+    /// <summary>
+    /// Gold to bring a card of level <paramref name="lv"/> to the next level (the row of lv + 1, the rarity's column).
+    /// A level past the table cannot be reached and costs 0; callers check the rarity's cap first.
+    /// </summary>
+    public int GetGoldNeedToUpgrade(int lv, CardType cardType)
+    {
+        var row = GetConfigData(lv + 1);
+        return row is null ? 0 : RarityColumns.Pick(cardType, row.normal, row.elite, row.epic, row.legendary);
+    }
+}

@@ -1,0 +1,15 @@
+namespace Keepstorm.Profile;
+
+/// <summary>
+/// The moments the record is written besides first creation, pausing, resuming and quitting: right after
+/// something a player would hate to lose was handed to the profile.
+/// </summary>
+public enum SavePoint
+{
+    /// <summary>A battle's rewards (next level, chest, dragon progress, farm time, missions) were handed over.</summary>
+    BattleRewards,
+    /// <summary>A chest was opened and its contents granted.</summary>
+    ChestOpened,
+    /// <summary>Something was bought (shop pack, deal, real-money pack, chest time reduction, upgrade).</summary>
+    Purchase,
+}

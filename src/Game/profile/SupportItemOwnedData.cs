@@ -1,0 +1,15 @@
+namespace Keepstorm.Profile;
+
+/// <summary>One built support item.</summary>
+public sealed class SupportItemOwnedData
+{
+    /// <summary>Support item id (its table row).</summary>
+    public int id;
+    /// <summary>The item's own identity: a 36-character hyphenated guid made when it was built.</summary>
+    public string? guid;
+    public int level;
+    public int amount;
+    public bool isEquipped;
+    /// <summary>Card id of the hero wearing it, −1 for none.</summary>
+    public int idHeroEquip = -1;
+}

@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace Keepstorm.Engine.Tests.Rendering;
+
+/// <summary>Runs the built game executable as a separate process, under a virtual display when one is wanted.</summary>
+internal static class GameProcess
+{
+    public const string VirtualScreen = "-screen 0 1280x720x24";
+
+    public static string Executable
+    {
+        get
+        {
+            var configuration = typeof(GameProcess).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
+            return Path.Combine(RepositoryFiles.Root, "src", "Game.Desktop", "bin", configuration, "net10.0", "keepstorm.dll");
+        }
+    }
+
+    public static string? XvfbRun => FindOnPath("xvfb-run");
+
+    public static bool HasDisplay =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Runs the game; a virtual X server wraps it when <paramref name="virtualDisplay"/> and xvfb-run exists.</summary>
+    public static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> arguments, bool virtualDisplay, Action<IDictionary<string, string?>>? environment = null, int timeoutSeconds = 180)
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (virtualDisplay && XvfbRun is { } xvfb)
+        {
+            start.FileName = xvfb;
+            foreach (var a in new[] { "-a", "-s", VirtualScreen, dotnet }) start.ArgumentList.Add(a);
+        }
+        else
+        {
+            start.FileName = dotnet;
+        }
+        start.ArgumentList.Add(Executable);
+        foreach (var a in arguments) start.ArgumentList.Add(a);
+        environment?.Invoke(start.Environment);
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("The game could not be started.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeoutSeconds * 1000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not finish within {timeoutSeconds} s.");
+        }
+        return (process.ExitCode, output.Result, errors.Result);
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            if (dir.Length == 0) continue;
+            var candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+}
+
+/// <summary>A test that needs a display: a real one or a virtual one through xvfb-run; skipped with a reason otherwise.</summary>
+public sealed class DisplayFactAttribute : FactAttribute
+{
+    public DisplayFactAttribute()
+    {
+        if (!OperatingSystem.IsLinux())
+            Skip = "The window tests run on Linux under a virtual X server.";
+        else if (GameProcess.XvfbRun is null && !GameProcess.HasDisplay)
+            Skip = "No display and no xvfb-run: install xvfb (CI does) to run the window tests.";
+    }
+}
+
+/// <summary>A test of the desktop's start-up on Linux, where the display check lives.</summary>
+public sealed class LinuxFactAttribute : FactAttribute
+{
+    public LinuxFactAttribute()
+    {
+        if (!OperatingSystem.IsLinux()) Skip = "The display check is a Linux start-up step.";
+    }
+}
