@@ -12,21 +12,6 @@ namespace Keepstorm.Bench;
 /// </summary>
 public static class UiSuite
 {
-    private sealed class NullSink : IDrawSink
-    {
-        public int Calls;
-        public void Clear(Color color) { }
-        public void DrawTexture(Texture texture, RectF source, RectF destination, Vector2 origin, float rotationDegrees, Color tint) => Calls++;
-        public void DrawNineSlice(Texture texture, RectF source, Borders borders, RectF destination, float borderScale, Color tint) => Calls++;
-        public void FillRect(RectF rect, Color color) => Calls++;
-        public void FillPolygon(ReadOnlySpan<Vector2> points, Color color) => Calls++;
-        public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => Calls++;
-        public void FillCircle(Vector2 center, float radius, Color color) => Calls++;
-        public void FillEllipse(Vector2 center, Vector2 radii, Color color) => Calls++;
-        public void PushClip(RectF rect) { }
-        public void PopClip() { }
-    }
-
     private const int Rows = 20;
     private const int PerRow = 20;
     private const int GridCells = 100;
@@ -42,8 +27,7 @@ public static class UiSuite
         }
 
         using var host = new HeadlessHost(new HeadlessHostOptions { ScreenSize = (1280, 720) });
-        var sink = new NullSink();
-        var ui = UiSystem.Install(host.Runtime, sink);
+        var ui = UiSystem.Install(host.Runtime, NullDrawSink.Instance);
         var (column, widgets) = Build();
         host.RunFrames(2);
 
@@ -57,9 +41,11 @@ public static class UiSuite
         }
 
         var (ms, bytes) = Measure.Run(MovePointer, 500, frames);
-        sink.Calls = 0;
+        var recorder = new RecordingDrawSink();
+        ui.Sink = recorder;
         host.RunFrames(1);
-        var drawCalls = sink.Calls;
+        var drawCalls = recorder.Calls.Count;
+        ui.Sink = NullDrawSink.Instance;
 
         var flip = 0;
         void Relayout()

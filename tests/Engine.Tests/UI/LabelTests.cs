@@ -34,7 +34,7 @@ public sealed class LabelTests
         using var host = new HeadlessHost();
         var engine = new CountingTextEngine();
         UiContext.For(host.Runtime).TextEngine = engine;
-        var sink = new RecordingSink();
+        var sink = new RecordingDrawSink();
         UiSystem.Install(host.Runtime, sink);
         var root = Ui.Canvas().RectTransform;
         var group = root.Owner.AddComponent<CanvasGroup>();
@@ -77,7 +77,7 @@ public sealed class LabelTests
         using var host = new HeadlessHost(new HeadlessHostOptions { ScreenSize = (1280, 720) });
         var engine = new CountingTextEngine(); // 0.55 of the size per character, lines 1.2 of the size apart
         UiContext.For(host.Runtime).TextEngine = engine;
-        UiSystem.Install(host.Runtime, new RecordingSink());
+        UiSystem.Install(host.Runtime, new RecordingDrawSink());
         var root = Ui.Canvas().RectTransform;
         var label = Ui.Label(root, "message", "Not enough <color=#FF0000>gem</color>!", new Vector2(150, 100), fontSize: 20);
         label.Alignment = Alignment.UpperLeft;
@@ -90,7 +90,7 @@ public sealed class LabelTests
         Assert.Equal("Not enough", string.Concat(layout.Lines[0].Runs.Select(r => r.Text)));
         var gem = layout.Lines[1].Runs.Single(r => r.Text == "gem");
         Assert.Equal(Color.Red, gem.Color);
-        Assert.Equal(0f, gem.X, 3);
+        Assert.Equal(layout.Lines[0].Runs[0].X, gem.X, 3); // left aligned: both lines start at the same edge
 
         label.Wrap = false;
         label.BestFit = true;

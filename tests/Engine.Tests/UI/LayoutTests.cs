@@ -159,4 +159,29 @@ public sealed class LayoutTests
         Assert.Equal(rect.ScreenRect.X + 50, cells.Min(c => c.Owner.ActiveSelf ? c.ScreenRect.X : float.MaxValue), 3);
         Assert.Equal(rect.ScreenRect.Y + 50, cells[0].ScreenRect.Y, 3);
     }
+
+    [Fact]
+    public void A_counter_row_fits_its_icon_and_its_text_and_follows_the_amount()
+    {
+        using var host = new HeadlessHost();
+        var root = Ui.Canvas().RectTransform;
+        var row = Ui.Rect(root, "gold", new Vector2(0, 50), anchor: new Vector2(0, 1));
+        var layout = row.Owner.AddComponent<HorizontalLayout>();
+        layout.Spacing = 8;
+        layout.Padding = new Padding(10, 10, 0, 0);
+        layout.ControlChildWidth = layout.ControlChildHeight = layout.ExpandChildHeight = true;
+        row.Owner.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        var icon = RectTransform.Create("coin", row).Owner.AddComponent<Image>();
+        icon.SetPicture(Texture.Solid(40, 40, Color.Yellow)); // a picture prefers its own size
+        var amount = Ui.Label(row, "amount", "1200", Vector2.Zero, fontSize: 20); // 11 a character
+        amount.Wrap = false;
+        host.RunFrames(1);
+        Assert.Equal(10 + 40 + 8 + 44 + 10, row.Size.X, 3);
+        Assert.Equal(44, amount.RectTransform.Size.X, 3);
+        Assert.Equal(50, amount.RectTransform.Size.Y, 3);
+
+        amount.Text = "125000";
+        host.RunFrames(1);
+        Assert.Equal(10 + 40 + 8 + 66 + 10, row.Size.X, 3);
+    }
 }

@@ -167,15 +167,15 @@ public sealed class ScrollViewTests : IDisposable
     [Fact]
     public void The_viewport_clips_its_content_and_items_outside_it_are_not_drawn()
     {
-        var sink = new RecordingSink();
+        var sink = new RecordingDrawSink();
         UiSystem.Install(host.Runtime, sink);
         var (view, _, _) = List(root, Vector2.Zero);
-        sink.Reset();
+        sink.Clear(Color.Black);
         host.RunFrames(1);
-        var push = sink.Calls.FindIndex(c => c.Kind == "push");
-        Assert.Equal(view.RectTransform.ScreenRect, sink.Calls[push].Rect);
-        Assert.Equal("pop", sink.Calls[^1].Kind);
-        // The frame and the three items that show (300 high, 100 each); the other seven are skipped.
-        Assert.Equal(1 + 3, sink.Calls.Count(c => c.Kind == "rect"));
+        // The frame, then the three items that show (300 high, 100 each) inside its clip; the other seven are skipped.
+        Assert.Equal(1 + 3, sink.Calls.Count);
+        Assert.Null(sink.Calls[0].Clip);
+        Assert.All(sink.Calls.Skip(1), c => Assert.Equal(view.RectTransform.ScreenRect, c.Clip));
+        Assert.Equal((0, 0), (sink.OpenClips, sink.UnbalancedPops));
     }
 }

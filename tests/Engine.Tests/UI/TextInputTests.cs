@@ -140,7 +140,7 @@ public sealed class TextInputTests
     public void The_caret_blinks_on_real_time_while_the_game_is_paused()
     {
         using var host = new HeadlessHost();
-        var sink = new RecordingSink();
+        var sink = new RecordingDrawSink();
         UiSystem.Install(host.Runtime, sink);
         var (field, _) = Field(Ui.Canvas().RectTransform);
         field.CaretColor = Color.Yellow;
@@ -149,9 +149,9 @@ public sealed class TextInputTests
         var shown = new List<bool>();
         for (int i = 0; i < 90; i++)
         {
-            sink.Reset();
+            sink.Clear(Color.Black);
             host.RunFrames(1);
-            shown.Add(sink.Calls.Any(c => c.Kind == "rect" && c.Color == Color.Yellow));
+            shown.Add(sink.Calls.Any(c => c.Kind == DrawCallKind.Rect && c.Color == Color.Yellow));
         }
         // 0.85 blinks a second: about 35 frames on, 35 off.
         Assert.InRange(shown.TakeWhile(s => s).Count(), 30, 36);

@@ -6,7 +6,7 @@ namespace Keepstorm.Engine.Tests.UI;
 public sealed class WidgetTests : IDisposable
 {
     private readonly HeadlessHost host = new();
-    private readonly RecordingSink sink = new();
+    private readonly RecordingDrawSink sink = new();
     private readonly RectTransform root;
 
     public WidgetTests()
@@ -46,10 +46,10 @@ public sealed class WidgetTests : IDisposable
 
         host.Click(b);
         Assert.Equal(!allowSwitchOff, b.IsOn);
-        sink.Reset();
+        sink.Clear(Color.Black);
         host.RunFrames(1);
         // The check mark of a toggle that is off is not drawn.
-        Assert.Equal(b.IsOn ? 1 : 0, sink.Calls.Count(c => c.Kind == "rect" && c.Color == Color.Yellow));
+        Assert.Equal(b.IsOn ? 1 : 0, sink.Calls.Count(c => c.Kind == DrawCallKind.Rect && c.Color == Color.Yellow));
     }
 
     [Fact]
@@ -101,12 +101,12 @@ public sealed class WidgetTests : IDisposable
         var bar = Ui.Panel(panel.RectTransform, "bar", new Vector2(200, 20), new Vector2(0, -100), color: Color.Green);
         bar.Type = ImageType.Filled;
         host.RunFrames(1);
-        sink.Reset();
+        sink.Clear(Color.Black);
         host.RunFrames(1);
         Assert.Equal(0.25f, sink.Calls[0].Color.A, 4);
         Assert.Equal(0.5f, sink.Calls[1].Color.A, 4);
         loner.IgnoreParentGroups = true;
-        sink.Reset();
+        sink.Clear(Color.Black);
         host.RunFrames(1);
         Assert.Equal(1f, sink.Calls[1].Color.A, 4);
 
@@ -123,7 +123,7 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal(0.25f, bar.FillAmount, 4);
         Assert.Equal(Color.Blue, inner.Color);
         Assert.Equal(new Vector2(100, 50), inner.RectTransform.AnchoredPosition);
-        sink.Reset();
+        sink.Clear(Color.Black);
         host.RunFrames(1);
         Assert.Single(sink.Calls); // the faded group draws nothing; the inner panel ignores it
     }
@@ -147,9 +147,9 @@ public sealed class WidgetTests : IDisposable
         image.FillMethod = FillMethod.Radial360;
         image.FillOrigin = origin;
         image.FillAmount = amount;
-        sink.Reset();
+        sink.Clear(Color.Black);
         host.RunFrames(1);
-        var wedges = sink.Calls.Where(c => c.Kind == "polygon").Select(c => c.Points!).ToList();
+        var wedges = sink.Calls.Where(c => c.Kind == DrawCallKind.Polygon).Select(c => c.Points!).ToList();
         // On a y-down screen a counter-clockwise polygon has a negative shoelace area.
         Assert.All(wedges, w => Assert.True(Area(w) < 0));
         Assert.Equal(amount * 300 * 100, -wedges.Sum(Area), 1);
@@ -174,23 +174,34 @@ public sealed class WidgetTests : IDisposable
         dial.FillOrigin = FillOrigin.Top;
         dial.FillAmount = 0.25f;
         host.Runtime.ScreenSize = (1280, 720);
-        sink.Reset();
+        sink.Clear(Color.Black);
         host.RunFrames(2);
 
         var barRect = bar.RectTransform.ScreenRect;
-        var drawn = sink.Calls.Last(c => c.Texture == texture && c.Kind == "texture").Rect;
+        var drawn = sink.Calls.Last(c => c.Texture == texture && c.Kind == DrawCallKind.Texture).Destination;
         Ui.AssertRect(new RectF(barRect.Right - barRect.Width / 4, barRect.Y, barRect.Width / 4, barRect.Height), drawn);
-        var nine = sink.Calls.Last(c => c.Kind == "nine");
-        Assert.Equal(16f, nine.Points![0].X);
-        Assert.Equal(2f / 3f, nine.Points[0].Y, 4); // borders scale with the canvas
+        var nine = sink.Calls.Last(c => c.Kind == DrawCallKind.NineSlice);
+        Assert.Equal(Borders.All(16), nine.Borders);
+        Assert.Equal(2f / 3f, nine.Size, 4); // borders scale with the canvas
 
-        var masked = sink.Calls.Last(c => c.Kind == "texture" && c.Texture != texture).Texture!;
+        var masked = sink.Calls.Last(c => c.Kind == DrawCallKind.Texture && c.Texture != texture).Texture!;
         byte AlphaAt(int x, int y) => masked.Pixels[(y * masked.Width + x) * 4 + 3];
         Assert.Equal(255, AlphaAt(48, 16)); // top right quarter: filled
         Assert.Equal(0, AlphaAt(16, 16));   // top left: not yet
         Assert.Equal(0, AlphaAt(48, 48));
         host.RunFrames(3);
         Assert.Equal(1, dial.RadialRebuilds); // the mask is reused until the fill changes
+
+        // Turned a quarter counter-clockwise about its pivot: the rectangle stays, the sink rotates it.
+        var badge = Ui.Panel(root, "badge", new Vector2(120, 60), new Vector2(500, 0));
+        badge.SetPicture(texture);
+        badge.RectTransform.LocalEulerAngles = new Vector3(0, 0, 90);
+        sink.Clear(Color.Black);
+        host.RunFrames(1);
+        var turned = sink.Calls.Last(c => c.Kind == DrawCallKind.Texture);
+        Assert.Equal(badge.RectTransform.ScreenRect, turned.Destination);
+        Assert.Equal(new Vector2(40, 20), turned.Origin); // the centre, at two thirds
+        Assert.Equal(-90f, turned.RotationDegrees, 3);
     }
 
     [Fact]
@@ -210,7 +221,7 @@ public sealed class WidgetTests : IDisposable
         barRoot.Owner.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
         var fill = barRoot.Owner.AddComponent<Image>();
         fill.Color = Color.Green;
-        sink.Reset();
+        sink.Clear(Color.Black);
         host.RunFrames(1);
 
         var centre = camera.WorldToScreenPoint(new Vector3(2.1f, 0, 1.5f));
@@ -223,7 +234,7 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal(camera.WorldToScreenPoint(new Vector3(-2.9f, 0, 0.5f)).X, barRoot.ScreenRect.Center.X, 2);
 
         cameraObject.SetActive(false); // no camera, no world canvas
-        sink.Reset();
+        sink.Clear(Color.Black);
         host.RunFrames(1);
         Assert.Equal(new[] { Color.Blue }, sink.Calls.Select(c => c.Color));
     }
