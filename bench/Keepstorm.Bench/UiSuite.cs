@@ -8,7 +8,7 @@ namespace Keepstorm.Bench;
 /// The UI under load: 500 widgets (pictures, labels and buttons with captions) in rows of a column and in a
 /// grid, with the pointer moving over them every frame, so each frame refreshes every rectangle (twice: before
 /// routing and before drawing), hit-tests, routes hover changes and walks the draw. Measured steady, and with the
-/// whole layout forced every frame.
+/// whole layout forced every frame, and with a drag held on the scroll list.
 /// </summary>
 public static class UiSuite
 {
@@ -57,6 +57,21 @@ public static class UiSuite
         }
         var (relayoutMs, relayoutBytes) = Measure.Run(Relayout, 500, frames);
 
+        // A drag held on the scroll list, the pointer going up and down: the router and the list every frame.
+        var listPoint = new Vector2(1000, 360);
+        host.Input.MoveTo(listPoint);
+        host.Input.SetHeld(true);
+        host.RunFrames(1);
+        var step = 0;
+        void Drag()
+        {
+            host.Input.MoveTo(listPoint + new Vector2(0, (step++ & 1) == 0 ? -40 : 0));
+            host.RunFrames(1);
+        }
+        var (dragMs, dragBytes) = Measure.Run(Drag, 500, frames);
+        host.Input.SetHeld(false);
+        host.RunFrames(1);
+
         var probe = new Vector2(640, 360);
         var (hitMs, hitBytes) = Measure.Run(() => ui.HitTest(probe), 1000, 20000);
 
@@ -66,6 +81,8 @@ public static class UiSuite
         Measure.Report("ui.allocated_per_frame", bytes, "bytes");
         Measure.Report("ui.relayout_frame_time", relayoutMs, "ms");
         Measure.Report("ui.relayout_allocated_per_frame", relayoutBytes, "bytes");
+        Measure.Report("ui.drag_frame_time", dragMs, "ms");
+        Measure.Report("ui.drag_allocated_per_frame", dragBytes, "bytes");
         Measure.Report("ui.hit_test_time", hitMs * 1000, "us");
         Measure.Report("ui.hit_test_allocated", hitBytes, "bytes");
         Measure.Report("ui.empty_frame_time", emptyMs, "ms");
@@ -94,9 +111,17 @@ public static class UiSuite
             for (int i = 0; i < PerRow; i++, widgets++) Widget(row, widgets);
         }
 
-        var right = RectTransform.Create("grid", canvas);
-        right.SetAnchors(new Vector2(0.6f, 0), Vector2.One);
-        right.OffsetMin = right.OffsetMax = Vector2.Zero;
+        var view = RectTransform.Create("list", canvas);
+        view.SetAnchors(new Vector2(0.6f, 0), Vector2.One);
+        view.OffsetMin = view.OffsetMax = Vector2.Zero;
+        view.Owner.AddComponent<Image>().Color = new Color(0.1f, 0.1f, 0.15f);
+        var right = RectTransform.Create("grid", view);
+        right.SetAnchors(new Vector2(0, 1), Vector2.One);
+        right.Pivot = new Vector2(0.5f, 1);
+        right.SizeDelta = Vector2.Zero;
+        right.AnchoredPosition = Vector2.Zero;
+        right.Owner.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        view.Owner.AddComponent<ScrollView>().Content = right;
         var grid = right.Owner.AddComponent<GridLayout>();
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 8;
