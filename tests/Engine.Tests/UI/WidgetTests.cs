@@ -238,4 +238,26 @@ public sealed class WidgetTests : IDisposable
         host.RunFrames(1);
         Assert.Equal(new[] { Color.Blue }, sink.Calls.Select(c => c.Color));
     }
+
+    [Fact]
+    public void A_ui_template_builds_live_widget_trees_on_a_rectangle_root()
+    {
+        host.Runtime.Resources.Register("Dialog/TestDialog", new UiTemplate("TestDialog", rect =>
+        {
+            rect.Stretch();
+            rect.Owner.AddComponent<Image>().Color = new Color(0, 0, 0, 0.66f);
+            var close = Ui.Button(rect, "Close", new Vector2(120, 120), new Vector2(-20, -20), anchor: Vector2.One);
+            close.OnClick.AddListener(() => rect.Owner.SetActive(false));
+        }));
+        var template = host.Runtime.Resources.Load<Template>("Dialog/TestDialog");
+        var first = SceneObject.Instantiate(template, root);
+        var second = SceneObject.Instantiate(template, root);
+        Assert.IsType<RectTransform>(first.Transform);
+        host.RunFrames(1);
+        Ui.AssertRect(new RectF(0, 0, 1920, 1080), ((RectTransform)second.Transform).ScreenRect);
+
+        host.Click(second.Transform.Find("Close")!.Owner.GetComponent<Button>()!);
+        Assert.False(second.ActiveSelf);
+        Assert.True(first.ActiveSelf); // the second covered the first; each instance has its own button
+    }
 }
