@@ -15,5 +15,5 @@ public static class ArtCatalogue
         new GoldIconRecipe(),
         new GemIconRecipe(),
         new LockIconRecipe(),
-    };
+    }.Concat(DialogArt.Recipes).ToArray();
 }
