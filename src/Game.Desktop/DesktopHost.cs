@@ -40,6 +40,7 @@ public sealed class DesktopHost : IDisposable
         runtime.Services.Register<IDrawSink>(sink);
         text = SkiaTextEngine.LoadOrFallback(options.FontPath, () => new RaylibTextEngine());
         runtime.Services.Register(text);
+        Platform.DesktopPlatform.Install(runtime, options.DataFolder, Platform.ApplicationVersion.Current);
 
         Art = new ArtBaker(options.DataFolder);
         runtime.Services.Register(Art);
