@@ -16,8 +16,8 @@ internal static class ConfirmDialogTemplate
     {
         var (dialog, panel) = DialogKit.Frame<ConfirmDialog>(root, DialogIndex.ConfirmDialog, PanelSize);
 
-        var badge = DialogKit.Icon(panel, "Badge", BadgeRecipe.ResourcePath, new Vector2(150f, 150f), new Vector2(0f, PanelSize.Y / 2f + 10f), Color.FromHex("#F59E0B"));
-        DialogKit.Title(badge.Transform, "Sign", "?", new Vector2(100f, 100f), new Vector2(-2f, 6f), 84f);
+        var badge = DialogKit.Icon(panel, "Badge", BadgeRecipe.ResourcePath, new Vector2(172f, 172f), new Vector2(0f, PanelSize.Y / 2f + 16f), Color.FromHex("#F59E0B"));
+        DialogKit.Title(badge.Transform, "Sign", "?", new Vector2(110f, 110f), new Vector2(-2f, 7f), 96f);
 
         var content = DialogKit.Text(panel, "Content", "", new Vector2(820f, 260f), new Vector2(0f, 40f), 48f);
         content.BestFit = true;

@@ -75,10 +75,10 @@ internal static class SettingDialogTemplate
     private static RectTransform BuildGiftPage(RectTransform panel, SettingDialog dialog)
     {
         var page = DialogKit.Stretched(panel, "GiftCodePanel");
-        DialogKit.Icon(page, "GiftIcon", IconRecipeBase.ResourcePathOf(GiftIconRecipe.Name), new Vector2(180f, 180f), new Vector2(0f, 210f));
-        DialogKit.Text(page, "Prompt", "Enter your gift code", new Vector2(900f, 70f), new Vector2(0f, 80f), 50f);
+        DialogKit.Icon(page, "GiftIcon", IconRecipeBase.ResourcePathOf(GiftIconRecipe.Name), new Vector2(190f, 190f), new Vector2(0f, 160f));
+        DialogKit.Text(page, "Prompt", "Enter your gift code", new Vector2(900f, 70f), new Vector2(0f, 20f), 50f);
 
-        var fieldRect = DialogKit.Rect(page, "CodeField", new Vector2(720f, 124f), new Vector2(0f, -50f));
+        var fieldRect = DialogKit.Rect(page, "CodeField", new Vector2(720f, 124f), new Vector2(0f, -110f));
         DialogKit.Sliced(fieldRect, InputFieldRecipe.ResourcePath, InputFieldRecipe.Borders, Color.FromHex("#E2E8F0"));
         var field = fieldRect.Owner.AddComponent<InputField>();
         var text = DialogKit.Text(fieldRect, "Text", "", new Vector2(640f, 90f), Vector2.Zero, 48f, DialogKit.Ink, Alignment.MiddleLeft);
@@ -91,7 +91,7 @@ internal static class SettingDialogTemplate
         field.CharacterLimit = 24;
         dialog.inputField = field;
 
-        DialogKit.TextButton(page, "OkButton", "OK", ButtonStyle.Primary, new Vector2(340f, 116f), new Vector2(0f, -240f))
+        DialogKit.TextButton(page, "OkButton", "OK", ButtonStyle.Primary, new Vector2(340f, 116f), new Vector2(0f, -290f))
             .OnClick.AddListener(dialog.OnGiftCodeOkBtnClicked);
         return page;
     }
