@@ -1,3 +1,4 @@
+using Keepstorm.Engine;
 using Keepstorm.Profile;
 
 namespace Keepstorm.Shell;
@@ -24,7 +25,8 @@ public static class SoundSwitches
     {
         get
         {
-            if (!DataAPIManager.HasInstance) return null;
+            // Looked up without creating a service: tools and the splash run before the profile exists.
+            if (!DataAPIManager.HasInstance && Runtime.CurrentOrNull?.FindFirst<DataAPIManager>() is null) return null;
             var profile = DataAPIManager.Instance;
             return profile.IsReady ? profile.PlayerSetting : null;
         }

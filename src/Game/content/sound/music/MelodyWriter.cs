@@ -75,7 +75,11 @@ internal sealed class MelodyWriter
                 {
                     bool ending = cadence && k == phrase.Length - 1;
                     var rhythm = ending ? Pick(Endings, ref random) : Pick(PoolFor(k), ref random);
-                    phrase[k] = Pitches(rhythm, bars[bar + k], ref pos, ref random);
+                    // Each phrase arches: it climbs in its first bar and falls back in its second.
+                    int direction = k == 0 ? (cadence && random.NextFloat() < 0.4f ? -1 : 1) : -1;
+                    if (pos >= highDegree - 1) direction = -1;
+                    else if (pos <= lowDegree + 1) direction = 1;
+                    phrase[k] = Pitches(rhythm, bars[bar + k], ref pos, ref random, direction);
                     if (ending) phrase[k] = Resolve(phrase[k], bars[bar + k], endOnTonic && last);
                 }
                 if (group == 0)
@@ -130,7 +134,7 @@ internal sealed class MelodyWriter
 
     private static float[] Pick(float[][] pool, ref SynthRandom random) => pool[(int)(random.NextFloat() * pool.Length) % pool.Length];
 
-    private (int, float, float)[] Pitches(float[] rhythm, (float Beat, float Beats, int[] Notes)[] bar, ref int pos, ref SynthRandom random)
+    private (int, float, float)[] Pitches(float[] rhythm, (float Beat, float Beats, int[] Notes)[] bar, ref int pos, ref SynthRandom random, int direction)
     {
         var result = new List<(int, float, float)>();
         float beat = 0f;
@@ -146,11 +150,11 @@ internal sealed class MelodyWriter
                 if (Math.Abs(lastMove) > 2)
                     next = pos - Math.Sign(lastMove); // a leap is answered by a step back
                 else if (strong)
-                    next = NearbyChordTone(pos, tones, ref random);
+                    next = NearbyChordTone(pos, tones, direction, ref random);
                 else
                 {
                     float r = random.NextFloat();
-                    int step = r < 0.38f ? -1 : r < 0.76f ? 1 : r < 0.86f ? -2 : r < 0.94f ? 2 : 0;
+                    int step = r < 0.6f ? direction : r < 0.8f ? -direction : r < 0.9f ? 2 * direction : 0;
                     next = pos + step;
                 }
                 if (next > highDegree) next = highDegree - (next - highDegree);
@@ -164,7 +168,7 @@ internal sealed class MelodyWriter
         return result.ToArray();
     }
 
-    private int NearbyChordTone(int pos, int[] tones, ref SynthRandom random)
+    private int NearbyChordTone(int pos, int[] tones, int direction, ref SynthRandom random)
     {
         Span<int> candidates = stackalloc int[32];
         Span<float> weights = stackalloc float[32];
@@ -174,7 +178,7 @@ internal sealed class MelodyWriter
         for (int d = lowDegree; d <= highDegree && count < candidates.Length; d++)
         {
             if (!tones.Contains(((d % 7) + 7) % 7)) continue;
-            float w = MathF.Exp(-Math.Abs(d - pos) / 1.3f) * (d == pos ? 0.5f : 1f) * MathF.Exp(-Math.Abs(d - centre) / 8f);
+            float w = MathF.Exp(-Math.Abs(d - pos) / 1.6f) * (d == pos ? 0.35f : Math.Sign(d - pos) == direction ? 1.8f : 1f) * MathF.Exp(-Math.Abs(d - centre) / 8f);
             candidates[count] = d;
             weights[count++] = w;
             total += w;
@@ -209,7 +213,9 @@ internal sealed class MelodyWriter
         if (bar.Length == 0) return Array.Empty<(int, float, float)>();
         var notes = bar.Select(n => (n.Degree, n.Beat, n.Beats)).ToArray();
         var final = notes[^1];
-        var tones = toTonic ? new[] { 0 } : key.ChordDegrees(ChordAt(chords, final.Beat));
+        var tones = key.ChordDegrees(ChordAt(chords, final.Beat));
+        // Home only when the chord under the last note holds the tonic; over a dominant it rests on a chord tone instead.
+        if (toTonic && tones.Contains(0)) tones = new[] { 0 };
         notes[^1] = (Snap(final.Degree, tones), final.Beat, final.Beats);
         return notes;
     }
