@@ -8,8 +8,9 @@ public static class Program
         ["engine"] = EngineSuite.Run,
         ["profile"] = ProfileSuite.Run,
         ["config"] = ConfigSuite.Run,
-        ["audio"] = AudioSuite.Run,
+        ["nav"] = NavSuite.Run,
         ["sprites"] = SpritesSuite.Run,
+        ["audio"] = AudioSuite.Run,
     };
 
     /// <summary>The entry point.</summary>
