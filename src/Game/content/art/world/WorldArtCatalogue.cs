@@ -1,0 +1,94 @@
+using Keepstorm.Engine.Skia;
+
+namespace Keepstorm.Content;
+
+/// <summary>
+/// The recipes of the battlefield, the cards, the chests and the battle's icons, in families (one contact
+/// sheet each). They are registered to bake on first load, since a battle needs only its own map type's
+/// terrain and props.
+/// </summary>
+public static class WorldArtCatalogue
+{
+    /// <summary>The families by name, in sheet order.</summary>
+    public static IReadOnlyList<(string Name, IReadOnlyList<IArtRecipe> Recipes)> Families { get; } = new (string, IReadOnlyList<IArtRecipe>)[]
+    {
+        ("Fields", Fields()),
+        ("Buildings", Buildings()),
+        ("Obstacles", Obstacles()),
+        ("Battle", Battle()),
+    };
+
+    /// <summary>Every recipe of every family.</summary>
+    public static IReadOnlyList<IArtRecipe> All { get; } = Families.SelectMany(f => f.Recipes).ToArray();
+
+    private static IReadOnlyList<IArtRecipe> Fields()
+    {
+        var list = new List<IArtRecipe>();
+        foreach (var map in WorldArtKeys.MapTypes)
+            for (int variant = 0; variant < WorldArtKeys.FieldVariants; variant++)
+            {
+                var (m, v) = (map, variant);
+                list.Add(new DrawnRecipe(WorldArtKeys.Field(m, v), 1, FieldPainter.Width, FieldPainter.Height, c => FieldPainter.Draw(c, m, v)));
+            }
+        return list;
+    }
+
+    private static IReadOnlyList<IArtRecipe> Obstacles()
+    {
+        var list = new List<IArtRecipe> { new DrawnRecipe(WorldArtKeys.Shadow, 1, 128, 64, PropPainter.Shadow) };
+        foreach (var map in WorldArtKeys.MapTypes)
+            for (int i = 0; i < WorldArtKeys.ObstacleNames(map).Count; i++)
+            {
+                var name = WorldArtKeys.ObstacleNames(map)[i];
+                list.Add(new DrawnRecipe(WorldArtKeys.Obstacle(map, i), 1, PropPainter.Size, PropPainter.Size, c => PropPainter.Draw(c, name)));
+            }
+        return list;
+    }
+
+    // Projectiles, effects and spells: everything that flies, bursts or covers an area during the fight.
+    private static IReadOnlyList<IArtRecipe> Battle()
+    {
+        var list = new List<IArtRecipe>();
+        foreach (var kind in Enum.GetValues<ProjectileArtKind>())
+        {
+            var (w, h) = ProjectilePainter.SizeOf(kind);
+            list.Add(new DrawnRecipe(WorldArtKeys.Projectile(kind), 1, w, h, c => ProjectilePainter.Draw(c, kind)));
+        }
+        foreach (var (name, w, h) in EffectPainter.Effects)
+            list.Add(new DrawnRecipe(WorldArtKeys.Effect(name), 1, w, h, c => EffectPainter.Draw(c, name, w, h)));
+        foreach (var spell in Enum.GetValues<SpellArtKind>())
+            foreach (var (part, w, h) in SpellPainter.PartsOf(spell))
+                list.Add(new DrawnRecipe(WorldArtKeys.Spell(spell, part), 1, w, h, c => SpellPainter.Draw(c, spell, part, w, h)));
+        return list;
+    }
+
+    private static IReadOnlyList<IArtRecipe> Buildings()
+    {
+        var list = new List<IArtRecipe>();
+        for (int tier = 1; tier <= 3; tier++)
+        {
+            var look = BuildingLook.Player(tier);
+            list.Add(new DrawnRecipe(WorldArtKeys.Building("P_CastleLv" + tier), 1, CastlePainter.CastleWidth, CastlePainter.CastleHeight, c => CastlePainter.Castle(c, look)));
+        }
+        for (int tier = 1; tier <= 5; tier++)
+        {
+            var look = BuildingLook.Opponent(tier);
+            list.Add(new DrawnRecipe(WorldArtKeys.Building("E_CastleLv" + tier), 1, CastlePainter.CastleWidth, CastlePainter.CastleHeight, c => CastlePainter.Castle(c, look)));
+        }
+        for (int tier = 1; tier <= 3; tier++)
+        {
+            var look = BuildingLook.Player(tier);
+            list.Add(new DrawnRecipe(WorldArtKeys.Building("P_SubTowerLv" + tier), 1, CastlePainter.TowerWidth, CastlePainter.TowerHeight, c => CastlePainter.SubTower(c, look)));
+        }
+        for (int tier = 1; tier <= 5; tier++)
+        {
+            var look = BuildingLook.Opponent(tier);
+            list.Add(new DrawnRecipe(WorldArtKeys.Building("E_SubTowerLv" + tier), 1, CastlePainter.TowerWidth, CastlePainter.TowerHeight, c => CastlePainter.SubTower(c, look)));
+        }
+        foreach (var element in DragonTowerPainter.Elements)
+            list.Add(new DrawnRecipe(WorldArtKeys.Building("E_DragonTower" + element), 1, CastlePainter.CastleWidth, CastlePainter.CastleHeight, c => DragonTowerPainter.Tower(c, element)));
+        list.Add(new DrawnRecipe(WorldArtKeys.CastleRubble, 1, CastlePainter.RubbleWidth, CastlePainter.RubbleHeight, c => CastlePainter.Rubble(c, castle: true)));
+        list.Add(new DrawnRecipe(WorldArtKeys.TowerRubble, 1, CastlePainter.TowerRubbleWidth, CastlePainter.TowerRubbleHeight, c => CastlePainter.Rubble(c, castle: false)));
+        return list;
+    }
+}
