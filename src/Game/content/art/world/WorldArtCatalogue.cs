@@ -1,3 +1,4 @@
+using Keepstorm.Config;
 using Keepstorm.Engine.Skia;
 
 namespace Keepstorm.Content;
@@ -16,6 +17,8 @@ public static class WorldArtCatalogue
         ("Buildings", Buildings()),
         ("Obstacles", Obstacles()),
         ("Battle", Battle()),
+        ("Cards and icons", CardsAndIcons()),
+        ("Chests", Chests()),
     };
 
     /// <summary>Every recipe of every family.</summary>
@@ -59,6 +62,38 @@ public static class WorldArtCatalogue
         foreach (var spell in Enum.GetValues<SpellArtKind>())
             foreach (var (part, w, h) in SpellPainter.PartsOf(spell))
                 list.Add(new DrawnRecipe(WorldArtKeys.Spell(spell, part), 1, w, h, c => SpellPainter.Draw(c, spell, part, w, h)));
+        return list;
+    }
+
+    private static IReadOnlyList<IArtRecipe> CardsAndIcons()
+    {
+        var list = new List<IArtRecipe>();
+        foreach (var rarity in new[] { CardType.Normal, CardType.Elite, CardType.Epic, CardType.Legendary })
+        {
+            list.Add(new DrawnRecipe(UnitPortraitData.CardFramePath + rarity + "/Background", 1, CardFramePainter.Width, CardFramePainter.Height, c => CardFramePainter.Background(c, rarity)));
+            list.Add(new DrawnRecipe(UnitPortraitData.CardFramePath + rarity + "/Border", 1, CardFramePainter.Width, CardFramePainter.Height, c => CardFramePainter.Border(c, rarity)));
+        }
+        list.Add(new DrawnRecipe(UiArtKeys.CostBadge, 1, 64, 64, c => CardFramePainter.CostBadge(c, 32f, 32f, 24f)));
+        for (int id = 0; id < UiArtKeys.SupportItemCount; id++)
+        {
+            var item = id;
+            list.Add(new DrawnRecipe(SupportItemsPotraitData.SupportItemPortraitPath + item, 1, SupportItemPainter.Size, SupportItemPainter.Size, c => SupportItemPainter.Draw(c, item)));
+        }
+        foreach (var name in BattleIconPainter.Names)
+            list.Add(new DrawnRecipe(UiArtKeys.Icon(name), 1, BattleIconPainter.Size, BattleIconPainter.Size, c => BattleIconPainter.Draw(c, name)));
+        list.Add(new DrawnRecipe(UiArtKeys.OutOfArmyBadge, 1, BattleIconPainter.BadgeWidth, BattleIconPainter.BadgeHeight, BattleIconPainter.OutOfArmyBadge));
+        return list;
+    }
+
+    private static IReadOnlyList<IArtRecipe> Chests()
+    {
+        var list = new List<IArtRecipe>();
+        foreach (var type in Enum.GetValues<ChestType>())
+        {
+            var look = ChestLook.Of(type);
+            foreach (var pose in Enum.GetValues<ChestPose>())
+                list.Add(new DrawnRecipe(UiArtKeys.Chest(type, pose), 1, ChestPainter.Size, ChestPainter.Size, c => ChestPainter.Draw(c, look, pose)));
+        }
         return list;
     }
 
