@@ -9,10 +9,10 @@ namespace Keepstorm.Content;
 internal static class CastlePainter
 {
     /// <summary>Castle canvas in pixels (100 px per world unit).</summary>
-    public const int CastleWidth = 320, CastleHeight = 420;
+    public const int CastleWidth = 360, CastleHeight = 470;
 
     /// <summary>Sub-tower canvas in pixels.</summary>
-    public const int TowerWidth = 180, TowerHeight = 330;
+    public const int TowerWidth = 190, TowerHeight = 350;
 
     /// <summary>Rubble canvases in pixels.</summary>
     public const int RubbleWidth = 300, RubbleHeight = 170, TowerRubbleWidth = 180, TowerRubbleHeight = 120;

@@ -29,7 +29,7 @@ internal static class DragonTowerPainter
         float cx = CastlePainter.CastleWidth / 2f, foot = CastlePainter.CastleHeight - CastlePainter.FootMargin;
 
         // A rocky mound the tower grows out of.
-        using (var mound = Sketch.Blob(cx, foot - 26f, 132f, 34f, 6, 0.12f, element.Length * 7))
+        using (var mound = Sketch.Blob(cx, foot - 26f, 112f, 30f, 6, 0.12f, element.Length * 7))
             Sketch.Shape(canvas, mound, Sketch.Darker(look.StoneLight, 0.15f), Sketch.Darker(look.StoneDark, 0.2f));
 
         // Two low pylons and the tall spire.

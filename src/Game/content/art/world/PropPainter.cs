@@ -46,7 +46,7 @@ internal static class PropPainter
     }
 
     /// <summary>The soft ground shadow every standing thing shares: a blurred dark ellipse filling its canvas.</summary>
-    public static void Shadow(SKCanvas canvas) => Sketch.SoftEllipse(canvas, 64f, 32f, 44f, 16f, new SKColor(0, 0, 0, 255), 7f);
+    public static void Shadow(SKCanvas canvas) => Sketch.SoftEllipse(canvas, 64f, 32f, 40f, 13f, new SKColor(0, 0, 0, 255), 6f);
 
     private static void Trunk(SKCanvas canvas, float x, float top, float halfWidth, SKColor color)
     {
