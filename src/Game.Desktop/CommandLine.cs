@@ -22,7 +22,7 @@ public sealed class CommandLine
     {
         "--data-dir", "--seed", "--screenshot", "--frames", "--battle", "--screenshot-at", "--screenshot-dir",
         "--level", "--levels", "--dragon", "--runs", "--squad", "--card-level", "--house-level", "--window",
-        "--bench-seconds", "--units", "--sound-dir",
+        "--bench-seconds", "--units", "--sound-dir", "--out",
     };
 
     /// <summary>Parses <paramref name="args"/>; throws <see cref="FormatException"/> with a clear message on a missing value.</summary>
