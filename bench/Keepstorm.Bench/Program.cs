@@ -12,9 +12,6 @@ public static class Program
         ["sprites"] = SpritesSuite.Run,
         ["nav"] = NavSuite.Run,
         ["ui"] = UiSuite.Run,
-        ["nav"] = NavSuite.Run,
-        ["sprites"] = SpritesSuite.Run,
-        ["audio"] = AudioSuite.Run,
     };
 
     /// <summary>The entry point.</summary>
