@@ -10,6 +10,8 @@ public static class Program
         ["config"] = ConfigSuite.Run,
         ["audio"] = AudioSuite.Run,
         ["sprites"] = SpritesSuite.Run,
+        ["nav"] = NavSuite.Run,
+        ["ui"] = UiSuite.Run,
     };
 
     /// <summary>The entry point.</summary>

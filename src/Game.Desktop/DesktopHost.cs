@@ -5,6 +5,7 @@ using Keepstorm.Engine;
 using Keepstorm.Engine.Raylib;
 using Keepstorm.Engine.Raylib.Audio;
 using Keepstorm.Engine.Skia;
+using Keepstorm.Engine.UI;
 
 namespace Keepstorm.Desktop;
 
@@ -43,7 +44,8 @@ public sealed class DesktopHost : IDisposable
         Art = new ArtBaker(options.DataFolder);
         runtime.Services.Register(Art);
         Art.BakeAll(runtime.Resources, ArtCatalogue.All);
-        Art.PruneCache(ArtCatalogue.All);
+        ArtCatalogue.RegisterOnDemand(runtime.Resources, Art);
+        Art.PruneCache(ArtCatalogue.Everything);
         sink.Preload(ArtCatalogue.All.Select(r => runtime.Resources.Load<Texture>(ArtBaker.ResourcePrefix + r.Key)));
 
         WorldRenderer.Install(runtime);
@@ -95,9 +97,8 @@ public sealed class DesktopHost : IDisposable
         };
     }
 
-    // The user interface canvas draws over the world. Its system is not part of this branch yet: once the UI
-    // toolkit is merged, install its draw system here, after the world renderer.
-    private static void InstallUserInterface(Runtime runtime) => _ = runtime;
+    // The user interface canvases draw over the world, so their system goes in after the world renderer.
+    private static void InstallUserInterface(Runtime runtime) => UiSystem.Install(runtime);
 
     /// <summary>Runs frames until the window closes, the game quits or the frame count of a scripted run is reached; returns the exit code.</summary>
     public int Run()

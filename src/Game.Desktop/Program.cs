@@ -12,6 +12,7 @@ public static class Program
         new ValidateDataCommand(),
         new DumpRecordCommand(),
         new SoundDemoCommand(),
+        new WorldArtSheetCommand(),
         new PlayCommand(),
     };
 

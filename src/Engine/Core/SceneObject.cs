@@ -66,6 +66,8 @@ public sealed class SceneObject
         Scene = Runtime.Scenes.TargetScene;
         Scene.AddRoot(this);
         if (parent is not null) Transform.SetParent(parent, false);
+        // The transform hears of activity like any component, also when the object starts out active.
+        Runtime.Lifecycle.ComponentAdded(Transform);
     }
 
     /// <summary>Creates an object with a transform of type T (the UI uses a rectangle transform).</summary>

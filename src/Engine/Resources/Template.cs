@@ -20,10 +20,13 @@ public abstract class Template
     /// <summary>Adds children and components under <paramref name="root"/>.</summary>
     protected abstract void Build(SceneObject root);
 
+    /// <summary>Makes the root's transform; UI templates give their root a rectangle transform.</summary>
+    protected virtual Transform CreateRootTransform() => new();
+
     /// <summary>Builds a new live tree under <paramref name="parent"/> (or at the root of the target scene).</summary>
     public SceneObject Instantiate(Transform? parent = null)
     {
-        var root = new SceneObject(Name, parent, active: false);
+        var root = new SceneObject(Name, parent, active: false, CreateRootTransform);
         Build(root);
         if (StartsActive) root.SetActive(true);
         return root;
@@ -32,7 +35,7 @@ public abstract class Template
     /// <summary>Builds a new live tree at a world position and rotation.</summary>
     public SceneObject Instantiate(Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        var root = new SceneObject(Name, parent, active: false);
+        var root = new SceneObject(Name, parent, active: false, CreateRootTransform);
         root.Transform.Position = position;
         root.Transform.Rotation = rotation;
         Build(root);

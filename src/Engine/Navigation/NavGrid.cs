@@ -1,0 +1,277 @@
+using System.Numerics;
+
+namespace Keepstorm.Engine;
+
+/// <summary>
+/// The walkable cells of a rectangular area of the x–z ground. Cell (x, z) covers
+/// [MinX + x·CellSize, MinX + (x+1)·CellSize) × [MinZ + z·CellSize, …); its index is z·Width + x.
+/// Connected regions are labelled so that reachability is one comparison. Points are x–z pairs
+/// (a <see cref="Vector2"/> holds x in X and z in Y).
+/// </summary>
+public sealed class NavGrid
+{
+    private readonly bool[] walkable;
+    private readonly int[] region;
+    private int[]? floodStack;
+    private bool regionsDirty = true;
+
+    /// <summary>A grid of <paramref name="width"/> × <paramref name="depth"/> cells, all walkable, from (minX, minZ).</summary>
+    public NavGrid(float minX, float minZ, int width, int depth, float cellSize)
+    {
+        if (width <= 0 || depth <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A grid needs at least one cell on each side.");
+        if (!(cellSize > 0f)) throw new ArgumentOutOfRangeException(nameof(cellSize), cellSize, "The cell size must be more than zero.");
+        MinX = minX;
+        MinZ = minZ;
+        Width = width;
+        Depth = depth;
+        CellSize = cellSize;
+        walkable = new bool[width * depth];
+        region = new int[width * depth];
+        Array.Fill(walkable, true);
+    }
+
+    /// <summary>The west edge (smallest x).</summary>
+    public float MinX { get; }
+
+    /// <summary>The south edge (smallest z).</summary>
+    public float MinZ { get; }
+
+    /// <summary>Cells along x.</summary>
+    public int Width { get; }
+
+    /// <summary>Cells along z.</summary>
+    public int Depth { get; }
+
+    /// <summary>Edge length of one cell.</summary>
+    public float CellSize { get; }
+
+    /// <summary>Number of cells.</summary>
+    public int CellCount => walkable.Length;
+
+    /// <summary>The east edge.</summary>
+    public float MaxX => MinX + Width * CellSize;
+
+    /// <summary>The north edge.</summary>
+    public float MaxZ => MinZ + Depth * CellSize;
+
+    internal bool[] WalkableCells => walkable;
+
+    /// <summary>Index of cell (x, z).</summary>
+    public int Index(int x, int z) => z * Width + x;
+
+    /// <summary>Whether (x, z) is a cell of the grid.</summary>
+    public bool InBounds(int x, int z) => (uint)x < (uint)Width && (uint)z < (uint)Depth;
+
+    /// <summary>Whether cell (x, z) exists and can be walked on.</summary>
+    public bool IsWalkable(int x, int z) => InBounds(x, z) && walkable[z * Width + x];
+
+    /// <summary>Whether the cell with this index can be walked on.</summary>
+    public bool IsWalkable(int index) => walkable[index];
+
+    /// <summary>Marks one cell walkable or blocked.</summary>
+    public void SetWalkable(int x, int z, bool value)
+    {
+        if (!InBounds(x, z)) throw new ArgumentOutOfRangeException(nameof(x), $"Cell ({x}, {z}) is outside the {Width} × {Depth} grid.");
+        walkable[z * Width + x] = value;
+        regionsDirty = true;
+    }
+
+    /// <summary>Marks every cell walkable (or every cell blocked).</summary>
+    public void Fill(bool value)
+    {
+        Array.Fill(walkable, value);
+        regionsDirty = true;
+    }
+
+    /// <summary>Number of blocked cells.</summary>
+    public int BlockedCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var w in walkable) if (!w) n++;
+            return n;
+        }
+    }
+
+    /// <summary>The cell holding a point, or false when the point lies outside the grid.</summary>
+    public bool TryGetCell(Vector2 point, out int x, out int z)
+    {
+        var fx = (point.X - MinX) / CellSize;
+        var fz = (point.Y - MinZ) / CellSize;
+        x = (int)MathF.Floor(fx);
+        z = (int)MathF.Floor(fz);
+        return InBounds(x, z);
+    }
+
+    /// <summary>The cell holding a point, or the nearest edge cell for a point outside.</summary>
+    public (int X, int Z) ClampedCell(Vector2 point)
+    {
+        var x = (int)MathF.Floor((point.X - MinX) / CellSize);
+        var z = (int)MathF.Floor((point.Y - MinZ) / CellSize);
+        return (Math.Clamp(x, 0, Width - 1), Math.Clamp(z, 0, Depth - 1));
+    }
+
+    /// <summary>The centre of cell (x, z).</summary>
+    public Vector2 CellCenter(int x, int z) => new(MinX + (x + 0.5f) * CellSize, MinZ + (z + 0.5f) * CellSize);
+
+    /// <summary>The centre of the cell with this index.</summary>
+    public Vector2 CellCenter(int index) => CellCenter(index % Width, index / Width);
+
+    /// <summary>The connected region of a cell (1 and up), or 0 for a blocked cell.</summary>
+    public int RegionOf(int index)
+    {
+        if (regionsDirty) LabelRegions();
+        return region[index];
+    }
+
+    /// <summary>
+    /// Labels connected walkable regions. Diagonal steps never cut corners, so a diagonal neighbour is only
+    /// reachable through an orthogonal one and four-neighbour flooding gives the same regions as the path search.
+    /// </summary>
+    public void LabelRegions()
+    {
+        regionsDirty = false;
+        Array.Clear(region);
+        floodStack ??= new int[walkable.Length];
+        var next = 0;
+        for (int start = 0; start < walkable.Length; start++)
+        {
+            if (!walkable[start] || region[start] != 0) continue;
+            var id = ++next;
+            var top = 0;
+            floodStack[top++] = start;
+            region[start] = id;
+            while (top > 0)
+            {
+                var c = floodStack[--top];
+                int cx = c % Width, cz = c / Width;
+                if (cx > 0) Visit(c - 1);
+                if (cx < Width - 1) Visit(c + 1);
+                if (cz > 0) Visit(c - Width);
+                if (cz < Depth - 1) Visit(c + Width);
+
+                void Visit(int n)
+                {
+                    if (!walkable[n] || region[n] != 0) return;
+                    region[n] = id;
+                    floodStack[top++] = n;
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Whether the straight segment from a to b crosses only walkable cells. A segment through a cell corner
+    /// needs both cells beside the corner, as a diagonal step does.
+    /// </summary>
+    public bool LineOfSight(Vector2 a, Vector2 b)
+    {
+        var ax = (a.X - MinX) / CellSize;
+        var az = (a.Y - MinZ) / CellSize;
+        var bx = (b.X - MinX) / CellSize;
+        var bz = (b.Y - MinZ) / CellSize;
+        int cx = (int)MathF.Floor(ax), cz = (int)MathF.Floor(az);
+        int ex = (int)MathF.Floor(bx), ez = (int)MathF.Floor(bz);
+        if (!IsWalkable(cx, cz) || !IsWalkable(ex, ez)) return false;
+
+        var dx = bx - ax;
+        var dz = bz - az;
+        int stepX = dx > 0 ? 1 : dx < 0 ? -1 : 0;
+        int stepZ = dz > 0 ? 1 : dz < 0 ? -1 : 0;
+        // Segment parameter (0 at a, 1 at b) at the next vertical and horizontal cell border.
+        var tDeltaX = stepX != 0 ? 1f / MathF.Abs(dx) : float.PositiveInfinity;
+        var tDeltaZ = stepZ != 0 ? 1f / MathF.Abs(dz) : float.PositiveInfinity;
+        var tMaxX = stepX > 0 ? (cx + 1 - ax) * tDeltaX : stepX < 0 ? (ax - cx) * tDeltaX : float.PositiveInfinity;
+        var tMaxZ = stepZ > 0 ? (cz + 1 - az) * tDeltaZ : stepZ < 0 ? (az - cz) * tDeltaZ : float.PositiveInfinity;
+
+        var steps = Math.Abs(ex - cx) + Math.Abs(ez - cz);
+        const float cornerEpsilon = 1e-5f;
+        while (steps > 0 && (cx != ex || cz != ez))
+        {
+            if (MathF.Abs(tMaxX - tMaxZ) <= cornerEpsilon)
+            {
+                if (!IsWalkable(cx + stepX, cz) || !IsWalkable(cx, cz + stepZ)) return false;
+                cx += stepX;
+                cz += stepZ;
+                tMaxX += tDeltaX;
+                tMaxZ += tDeltaZ;
+                steps -= 2;
+            }
+            else if (tMaxX < tMaxZ)
+            {
+                cx += stepX;
+                tMaxX += tDeltaX;
+                steps--;
+            }
+            else
+            {
+                cz += stepZ;
+                tMaxZ += tDeltaZ;
+                steps--;
+            }
+            if (!IsWalkable(cx, cz)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// The walkable point nearest to <paramref name="point"/> within <paramref name="maxDistance"/>, searching rings of
+    /// cells outward; with <paramref name="inRegion"/> above 0 only cells of that region count. The point itself when
+    /// its cell is walkable (and in the region).
+    /// </summary>
+    public bool TryFindNearestWalkable(Vector2 point, float maxDistance, int inRegion, out Vector2 nearest, out int cellIndex)
+    {
+        nearest = default;
+        cellIndex = -1;
+        if (regionsDirty && inRegion > 0) LabelRegions();
+        var (cx, cz) = ClampedCell(point);
+        // How far the point lies outside the grid; rings are measured from its clamped cell.
+        var outside = Vector2.Distance(point, Vector2.Clamp(point, new Vector2(MinX, MinZ), new Vector2(MaxX, MaxZ)));
+        var best = float.PositiveInfinity;
+        var maxRing = Math.Max(Width, Depth);
+        for (int r = 0; r <= maxRing; r++)
+        {
+            var lowerBound = (r - 1) * CellSize - outside;
+            if (lowerBound > best || lowerBound > maxDistance) break;
+            int x0 = cx - r, x1 = cx + r, z0 = cz - r, z1 = cz + r;
+            for (int z = Math.Max(z0, 0); z <= Math.Min(z1, Depth - 1); z++)
+            {
+                var edgeRow = z == z0 || z == z1;
+                var step = edgeRow ? 1 : x1 - x0;
+                for (int x = x0; x <= x1; x += Math.Max(step, 1))
+                {
+                    if ((uint)x >= (uint)Width) continue;
+                    var i = z * Width + x;
+                    if (!walkable[i] || (inRegion > 0 && region[i] != inRegion)) continue;
+                    var p = r == 0 && outside == 0f ? point : ClosestPointInCell(x, z, point);
+                    var d = Vector2.Distance(p, point);
+                    if (d < best)
+                    {
+                        best = d;
+                        nearest = p;
+                        cellIndex = i;
+                    }
+                }
+            }
+        }
+        if (cellIndex < 0 || best > maxDistance)
+        {
+            cellIndex = -1;
+            nearest = default;
+            return false;
+        }
+        return true;
+    }
+
+    private Vector2 ClosestPointInCell(int x, int z, Vector2 p)
+    {
+        // Kept a hair inside the cell so the point maps back to the same cell.
+        var inset = CellSize * 1e-3f;
+        var minX = MinX + x * CellSize + inset;
+        var minZ = MinZ + z * CellSize + inset;
+        var maxX = MinX + (x + 1) * CellSize - inset;
+        var maxZ = MinZ + (z + 1) * CellSize - inset;
+        return new Vector2(Math.Clamp(p.X, minX, maxX), Math.Clamp(p.Y, minZ, maxZ));
+    }
+}

@@ -1,0 +1,193 @@
+using System.Numerics;
+
+namespace Keepstorm.Engine.UI;
+
+/// <summary>
+/// The UI of one runtime. <see cref="Install"/> adds three frame systems: in the input phase it lays out what
+/// changed, places every rectangle and routes the pointer to the widgets; before drawing it lays out and places
+/// again (the frame's calls have changed things); in the draw phase it draws every canvas through the draw sink. Hosts call <see cref="Install"/> once at start-up,
+/// after the world renderer's install, so that the UI draws over the world; a canvas made before that
+/// installs it itself.
+/// </summary>
+public sealed class UiSystem
+{
+    private readonly List<Canvas> canvases = new();
+    private readonly PointerRouter router;
+    private long refreshes;
+
+    private UiSystem(Runtime runtime)
+    {
+        Runtime = runtime;
+        Context = UiContext.For(runtime);
+        router = new PointerRouter(this);
+    }
+
+    /// <summary>The runtime this UI belongs to.</summary>
+    public Runtime Runtime { get; }
+
+    /// <summary>The shared UI settings (text engine, drag threshold).</summary>
+    public UiContext Context { get; }
+
+    /// <summary>Where the UI draws; when none, a draw sink registered as a runtime service is used, and without one nothing is drawn.</summary>
+    public IDrawSink? Sink { get; set; }
+
+    /// <summary>The canvases in drawing order (first drawn first), as of the last refresh; nested canvases are drawn as part of their outer one.</summary>
+    public IReadOnlyList<Canvas> Canvases => canvases;
+
+    /// <summary>The pointer as of the last input phase.</summary>
+    public PointerEventData Pointer => router.Data;
+
+    /// <summary>The object under the pointer that takes it, or none.</summary>
+    public SceneObject? Hovered => router.Hovered;
+
+    /// <summary>True while the pointer is over a widget that takes it (the game then leaves the pointer alone).</summary>
+    public bool IsPointerOverUi => router.Hovered is not null;
+
+    /// <summary>The component holding the keyboard focus (a text field being edited), or none.</summary>
+    public Component? Focused => router.Focused;
+
+    /// <summary>True while a text field is being edited, so keys belong to it.</summary>
+    public bool IsEditingText => router.Focused is InputField { IsFocused: true };
+
+    /// <summary>Installs the UI in a runtime (once; later calls return the same instance and may set the sink).</summary>
+    public static UiSystem Install(Runtime runtime, IDrawSink? sink = null)
+    {
+        var existing = runtime.Services.TryGet<UiSystem>();
+        if (existing is not null)
+        {
+            if (sink is not null) existing.Sink = sink;
+            return existing;
+        }
+        var ui = new UiSystem(runtime) { Sink = sink };
+        runtime.Services.Register(ui);
+        runtime.AddSystem(FramePhase.Input, ui.RunInputPhase);
+        runtime.AddSystem(FramePhase.BeforeDraw, ui.Refresh);
+        runtime.AddSystem(FramePhase.Draw, ui.RunDrawPhase);
+        return ui;
+    }
+
+    /// <summary>The UI of a runtime, installed on first use.</summary>
+    public static UiSystem For(Runtime runtime) => runtime.Services.TryGet<UiSystem>() ?? Install(runtime);
+
+    /// <summary>Gives the keyboard focus to a component (or takes it away with none).</summary>
+    public void SetFocus(Component? target) => router.SetFocus(target);
+
+    /// <summary>Lays out what changed and places every rectangle now (the frame does this itself; tests and tools may ask early).</summary>
+    public void Refresh()
+    {
+        refreshes++;
+        SortCanvases();
+        var (w, h) = Runtime.ScreenSize;
+        var screen = new Vector2(w, h);
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            canvas.ready = false;
+            if (!canvas.IsActiveAndEnabled || !canvas.IsRootCanvas || !Prepare(canvas, screen, out var pivot, out var scale, out var raster)) continue;
+            canvas.ready = true;
+            var rt = canvas.RectTransform;
+            if (rt.TopRect.layoutDirty) LayoutPass.Run(rt);
+            RectPass.Run(canvas, pivot, scale, screen.Y, raster, refreshes);
+        }
+    }
+
+    /// <summary>The top-most graphic under a screen point that takes the pointer, as of the last refresh.</summary>
+    public Graphic? HitTest(Vector2 screenPoint) => HitTest(screenPoint, out _);
+
+    internal Graphic? HitTest(Vector2 screenPoint, out float canvasScale)
+    {
+        for (int i = canvases.Count - 1; i >= 0; i--)
+        {
+            var canvas = canvases[i];
+            if (!canvas.ready) continue;
+            var hit = HitTester.Find(canvas.RectTransform, screenPoint);
+            if (hit is null) continue;
+            canvasScale = canvas.RenderMode == CanvasRenderMode.ScreenOverlay ? canvas.ScaleFactor : 1f;
+            return hit;
+        }
+        canvasScale = 1f;
+        return null;
+    }
+
+    /// <summary>Draws every canvas into <paramref name="sink"/> as of the last refresh.</summary>
+    public void Draw(IDrawSink sink) => UiRenderer.Draw(sink, canvases, Runtime.Clock.UnscaledTime);
+
+    internal long RefreshCount => refreshes;
+
+    internal void Register(Canvas canvas)
+    {
+        if (!canvases.Contains(canvas)) canvases.Add(canvas);
+    }
+
+    internal void Unregister(Canvas canvas)
+    {
+        canvas.ready = false;
+        canvases.Remove(canvas);
+    }
+
+    private void RunInputPhase()
+    {
+        Refresh();
+        router.Route(Runtime.Input);
+    }
+
+    private void RunDrawPhase()
+    {
+        var sink = Sink ?? Runtime.Services.TryGet<IDrawSink>();
+        if (sink is not null) Draw(sink);
+    }
+
+    /// <summary>Works out where a canvas's root sits on the screen and how large a unit is.</summary>
+    private static bool Prepare(Canvas canvas, Vector2 screen, out Vector2 pivotUp, out Vector2 scale, out float raster)
+    {
+        var rt = canvas.RectTransform;
+        if (canvas.RenderMode == CanvasRenderMode.ScreenOverlay)
+        {
+            var s = Canvas.ComputeScaleFactor(screen, canvas.ReferenceResolution, canvas.ScaleMode, canvas.MatchWidthOrHeight);
+            canvas.ScaleFactor = s;
+            pivotUp = rt.Pivot * screen;
+            rt.SetCanvasDriven(screen / s, pivotUp, s);
+            scale = new Vector2(s, s);
+            raster = s;
+            return true;
+        }
+        var camera = Camera.Main;
+        if (camera is null)
+        {
+            pivotUp = scale = default;
+            raster = 0f;
+            return false;
+        }
+        var at = camera.WorldToScreenPoint(rt.Position);
+        var ppu = camera.PixelsPerUnit;
+        var lossy = rt.LossyScale;
+        pivotUp = new Vector2(at.X, screen.Y - at.Y);
+        scale = new Vector2(lossy.X * ppu, lossy.Y * ppu);
+        raster = MathF.Abs(scale.X);
+        canvas.ScaleFactor = raster;
+        return raster > 0f;
+    }
+
+    /// <summary>Insertion sort: the order rarely changes, so this is one pass in steady frames.</summary>
+    private void SortCanvases()
+    {
+        for (int i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            int j = i - 1;
+            while (j >= 0 && CompareCanvases(canvases[j], c) > 0)
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+            canvases[j + 1] = c;
+        }
+    }
+
+    private static int CompareCanvases(Canvas a, Canvas b)
+    {
+        if (a.RenderMode != b.RenderMode) return a.RenderMode == CanvasRenderMode.WorldSpace ? -1 : 1;
+        if (a.SortOrder != b.SortOrder) return a.SortOrder.CompareTo(b.SortOrder);
+        return HierarchyOrder.Compare(a.Transform, b.Transform);
+    }
+}
