@@ -35,8 +35,8 @@ public sealed class MusicTrack
     /// <summary>The track's name (its resource path for catalogue music).</summary>
     public string Name { get; }
 
-    /// <summary>True once the clip can be played.</summary>
-    public bool IsReady => TryGetClip(out _);
+    /// <summary>True once the clip can be played (asking does not start rendering).</summary>
+    public bool IsReady => TryTake(out _);
 
     /// <summary>True when rendering threw; the track then never becomes ready.</summary>
     public bool Failed
@@ -73,18 +73,19 @@ public sealed class MusicTrack
     /// <summary>The clip if it is ready; otherwise starts rendering (if needed) and returns false without waiting.</summary>
     public bool TryGetClip(out AudioClip ready)
     {
+        if (TryTake(out ready)) return true;
+        Prepare();
+        return false;
+    }
+
+    private bool TryTake(out AudioClip ready)
+    {
         lock (gate)
         {
             if (clip is null && rendering is { IsCompletedSuccessfully: true }) clip = rendering.Result;
-            if (clip is not null)
-            {
-                ready = clip;
-                return true;
-            }
+            ready = clip!;
+            return clip is not null;
         }
-        Prepare();
-        ready = null!;
-        return false;
     }
 
     /// <summary>The clip, rendering it and waiting for it if need be (tools and tests; the game never blocks on it).</summary>
