@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Keepstorm.Content;
+using Keepstorm.Content.Sound;
 using Keepstorm.Engine;
 using Keepstorm.Engine.Raylib;
 using Keepstorm.Engine.Raylib.Audio;
@@ -45,13 +46,18 @@ public sealed class DesktopHost : IDisposable
         Art = new ArtBaker(options.DataFolder);
         runtime.Services.Register(Art);
         Art.BakeAll(runtime.Resources, ArtCatalogue.All);
-        Art.PruneCache(ArtCatalogue.All);
+        ArtCatalogue.RegisterOnDemand(runtime.Resources, Art);
+        Art.PruneCache(ArtCatalogue.Everything);
         sink.Preload(ArtCatalogue.All.Select(r => runtime.Resources.Load<Texture>(ArtBaker.ResourcePrefix + r.Key)));
 
         WorldRenderer.Install(runtime);
         InstallUserInterface(runtime);
         // Without a sound device this plays silently and says so once in the log.
         audio = AudioEngine.Install(runtime, RaylibAudioDevice.Open());
+        // Effects are made now; music renders on worker threads (or comes from the sound cache). Scripted runs
+        // (screenshots, benchmarks) render a loop only when it is played, so the work does not land in their timings.
+        var sound = SoundCatalogue.Install(runtime);
+        if (!options.IsScripted) sound.PrepareAllMusic();
     }
 
     /// <summary>The running engine.</summary>

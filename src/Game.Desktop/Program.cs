@@ -13,6 +13,7 @@ public static class Program
         new DumpRecordCommand(),
         new SoundDemoCommand(),
         new DialogPreviewCommand(),
+        new WorldArtSheetCommand(),
         new PlayCommand(),
     };
 

@@ -1,8 +1,8 @@
 namespace Keepstorm.Shell;
 
 /// <summary>
-/// The click every dialog button plays before it acts. It goes through this one place so that the dialogs
-/// reach the sound service the same way everywhere; listeners hear each click in the order it was played.
+/// The click every dialog button plays before it acts, through the sound service (which follows the sound
+/// switch). Listeners hear each click after it was played, in order.
 /// </summary>
 internal static class DialogClickSound
 {
@@ -12,6 +12,7 @@ internal static class DialogClickSound
     /// <summary>Plays the button click.</summary>
     public static void Play()
     {
+        SoundManager.Instance.PlayButtonClickAudio();
         Played?.Invoke();
     }
 }
