@@ -19,12 +19,8 @@ public static class DialogPreviewScene
     /// <summary>The dialogs the preview can open by name: message, good-news, confirm, settings.</summary>
     public static readonly IReadOnlyList<string> Choices = new[] { "message", "good-news", "confirm", "settings" };
 
-    /// <summary>Registers the scene and the dialog templates; <paramref name="openAtStart"/> (one of <see cref="Choices"/>) is opened when the profile is ready.</summary>
-    public static void Register(Runtime runtime, string? openAtStart)
-    {
-        DialogContent.Register(runtime.Resources);
-        runtime.Scenes.Register(Name, _ => Build(openAtStart));
-    }
+    /// <summary>Registers the scene; <paramref name="openAtStart"/> (one of <see cref="Choices"/>) is opened when the profile is ready.</summary>
+    public static void Register(Runtime runtime, string? openAtStart) => runtime.Scenes.Register(Name, _ => Build(openAtStart));
 
     private static void Build(string? openAtStart)
     {

@@ -239,3 +239,24 @@ public sealed class DialogManagerTests : IDisposable
         Assert.True(map.AllowDrag);
     }
 }
+
+public sealed class DialogManagerWithoutCanvasTests : IDisposable
+{
+    private readonly Keepstorm.Game.Tests.Profile.ProfileHost profile = new Keepstorm.Game.Tests.Profile.ProfileHost().Start();
+
+    public void Dispose() => profile.Dispose();
+
+    [Fact]
+    public void A_manager_asked_for_in_a_scene_without_one_brings_its_own_canvas()
+    {
+        Keepstorm.Content.Dialogs.DialogContent.Register(profile.Host.Runtime.Resources);
+        var manager = DialogManager.Instance;
+        manager.ShowDialog(DialogIndex.MessageDialog, new MessageDialogParam { message = "Not enough gem!" }, null);
+        profile.Host.RunRealSeconds(0.35f);
+
+        var dialog = manager.dicDialog[DialogIndex.MessageDialog];
+        Assert.NotNull(dialog.GetComponentInParent<Canvas>());
+        profile.Host.Click(dialog.closeBtn[0]);
+        Assert.False(manager.IsExistAnotherDialog());
+    }
+}

@@ -1,4 +1,3 @@
-using Keepstorm.Content.Dialogs;
 using Keepstorm.Engine;
 using Keepstorm.Engine.UI;
 using Keepstorm.Game.Tests.Profile;
@@ -18,12 +17,20 @@ internal sealed class DialogTestHost : IDisposable
     public DialogTestHost(bool shippedTemplates = true, params Template[] extra)
     {
         profile = new ProfileHost().Start();
-        if (shippedTemplates) DialogContent.Register(Runtime.Resources);
         foreach (var t in extra) Runtime.Resources.Register(t.Name, t);
         var canvasRect = RectTransform.Create("SceneCanvas");
         Canvas = canvasRect.Owner.AddComponent<Canvas>();
         DialogClickSound.Played += CountClick;
-        Manager = DialogManager.CreateIn(Canvas);
+        if (shippedTemplates)
+        {
+            Manager = DialogManager.CreateIn(Canvas);
+        }
+        else
+        {
+            // Only the given templates: the manager is put on the canvas by hand.
+            var rect = RectTransform.Create("DialogManager", Canvas.RectTransform);
+            Manager = rect.Owner.AddComponent<DialogManager>();
+        }
         Host.RunFrames(1);
     }
 
