@@ -75,8 +75,8 @@ public sealed class DesktopNotifications : ILocalNotificationService
     {
         if (scheduled.Count == 0) return;
         var now = utcNow();
+        if (!AnyDue(now)) return;
         var due = scheduled.Where(n => n.DueUtc <= now).ToList();
-        if (due.Count == 0) return;
         scheduled.RemoveAll(due.Contains);
         var wantedNow = wanted();
         // Switched off: dropped. Not known yet: kept for the game to judge when it shows them.
@@ -94,6 +94,13 @@ public sealed class DesktopNotifications : ILocalNotificationService
         unseen.RemoveAt(0);
         Save();
         return first;
+    }
+
+    private bool AnyDue(DateTime now)
+    {
+        foreach (var n in scheduled)
+            if (n.DueUtc <= now) return true;
+        return false;
     }
 
     private void Save()

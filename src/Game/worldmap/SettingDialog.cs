@@ -124,7 +124,9 @@ public class SettingDialog : BaseDialog
     /// <summary>Notes the code in the log and closes the dialog; codes are not checked and grant nothing.</summary>
     public void OnGiftCodeOkBtnClicked()
     {
-        Log.Info("Gift code entered: " + (inputField?.Text ?? ""));
+        // Typed by the player: kept to one log line.
+        var code = new string((inputField?.Text ?? "").Select(c => char.IsControl(c) ? ' ' : c).ToArray());
+        Log.Info("Gift code entered: " + code);
         OnCloseBtnClicked();
     }
 
