@@ -6,8 +6,8 @@ namespace Keepstorm.Content.Demo;
 /// <summary>
 /// The demo's walkable field: a grassy rectangle with a navigation surface carved by crates and the chest.
 /// Crates are added and removed at run time; each change rebuilds the surface, and the walkers find new
-/// ways round by themselves. Walkers choose their wandering goals from a random source of their own, so a
-/// run plays the same way every time.
+/// ways round by themselves. Each walker draws its wandering goals from a random source of its own with a
+/// fixed seed, so a run plays the same way every time.
 /// </summary>
 public sealed class DemoField : Component
 {
@@ -34,9 +34,6 @@ public sealed class DemoField : Component
 
     /// <summary>The crate picture; set by the scene before the first crate.</summary>
     public Texture? CrateTexture { get; set; }
-
-    /// <summary>The source of the walkers' goals.</summary>
-    public RandomService Random { get; } = new(20240611);
 
     /// <summary>The crates standing, oldest first.</summary>
     public IReadOnlyList<SceneObject> Crates => crates;

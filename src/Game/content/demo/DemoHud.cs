@@ -15,7 +15,7 @@ internal static class DemoHud
     public const float RightColumnWidth = 400f;
     public const float HintHeight = 58f;
     private const float InventoryTop = 108f;
-    private const float MetersHeight = 290f;
+    private const float MetersHeight = 318f;
     private const int StartGold = 1250;
     private const int StartGems = 80;
     private const int GoldPerChest = 120;

@@ -5,6 +5,7 @@ namespace Keepstorm.Content.Demo;
 
 /// <summary>
 /// A walker wandering the field: it walks to a random walkable goal, rests a moment and picks the next one.
+/// Its goals come from a random source of its own, so they do not depend on when the other walkers arrive.
 /// Its picture faces the way it walks (mirrored by a negative x scale; the agent never turns the object)
 /// and bobs while it moves.
 /// </summary>
@@ -14,6 +15,7 @@ public sealed class DemoWalker : Component
     private const float BobStepsPerUnit = 3.2f;
 
     private DemoField field = null!;
+    private RandomService random = null!;
     private Transform picture = null!;
     private float restLeft;
     private float bobPhase;
@@ -25,7 +27,7 @@ public sealed class DemoWalker : Component
     public bool PlayerSide { get; private set; }
 
     /// <summary>Makes a walker of a side standing at a ground point of the field.</summary>
-    internal static DemoWalker Create(DemoField field, string name, Vector3 at, bool playerSide, float speed, Texture texture)
+    internal static DemoWalker Create(DemoField field, string name, Vector3 at, bool playerSide, float speed, Texture texture, int seed)
     {
         var obj = new SceneObject(name, field.Transform, active: false);
         obj.Transform.Position = at;
@@ -48,6 +50,7 @@ public sealed class DemoWalker : Component
 
         var walker = obj.AddComponent<DemoWalker>();
         walker.field = field;
+        walker.random = new RandomService(seed);
         walker.picture = picture.Transform;
         walker.Agent = agent;
         walker.PlayerSide = playerSide;
@@ -72,7 +75,6 @@ public sealed class DemoWalker : Component
     {
         var min = field.Surface.Min;
         var max = field.Surface.Max;
-        var random = field.Random;
         var wanted = new Vector3(random.Range(min.X, max.X), 0f, random.Range(min.Y, max.Y));
         if (field.Surface.NearestWalkablePoint(wanted, out var goal)) Agent.SetDestination(goal);
         restLeft = random.Range(0.3f, 1.2f);

@@ -36,7 +36,7 @@ internal static class DemoWorld
         for (int i = 0; i < FirstWalkers.Length; i++)
         {
             var (at, side, speed) = FirstWalkers[i];
-            DemoWalker.Create(field, "Walker " + (i + 1), at, side, speed, art.Walker(side));
+            DemoWalker.Create(field, "Walker " + (i + 1), at, side, speed, art.Walker(side), seed: 1000 + i);
         }
 
         var paths = root.AddComponent<WalkerPathRenderer>();

@@ -6,7 +6,7 @@ namespace Keepstorm.Content.Demo;
 
 /// <summary>
 /// Filled images at work: two bars that fill from the left, a round timer that fills clockwise from the top,
-/// and a tall flask that fills from the bottom. They run on game time, so the speed tabs slow or stop them.
+/// and a row of energy cells that fill from the bottom one after another. They run on game time, so the speed tabs slow or stop them.
 /// </summary>
 internal static class MetersPanel
 {
@@ -25,7 +25,7 @@ internal static class MetersPanel
         mana.TweenFill(1f, 1.6f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
 
         Timer(kit, panel);
-        Flask(kit, panel);
+        EnergyCells(kit, panel);
     }
 
     private static Image Bar(DemoUiKit kit, RectTransform panel, string name, Vector2 at, Color color)
@@ -73,9 +73,11 @@ internal static class MetersPanel
         DemoUiKit.Text(caption, "Cooldown", 22f, Color.White, Alignment.MiddleCenter);
     }
 
-    private static void Flask(DemoUiKit kit, RectTransform panel)
+    private static void EnergyCells(DemoUiKit kit, RectTransform panel)
     {
-        var glass = DemoUiKit.Place(panel, "Flask", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(30f, -238f), new Vector2(340f, 28f));
+        var label = DemoUiKit.Place(panel, "Energy label", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(30f, -222f), new Vector2(200f, 32f));
+        DemoUiKit.Text(label, "Energy", 24f, Color.White);
+        var glass = DemoUiKit.Place(panel, "Energy", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(30f, -256f), new Vector2(340f, 34f));
         kit.Tile(glass, Color.FromHex("#0F172A"), 0.5f);
         var segments = RectTransform.Create("Segments", glass);
         segments.Stretch(4f, 4f, 4f, 4f);

@@ -29,8 +29,10 @@ public sealed class WalkerPathRenderer : Renderer
     {
         if (Field is null) return;
         var ppu = view.PixelsPerUnit;
-        foreach (var walker in Field.Walkers)
+        var walkers = Field.Walkers;
+        for (int w = 0; w < walkers.Count; w++)
         {
+            var walker = walkers[w];
             var agent = walker.Agent;
             if (!agent.HasPath || !walker.IsActiveAndEnabled) continue;
             var color = walker.PlayerSide ? Blue : Red;
