@@ -19,8 +19,6 @@ internal sealed class CurrencyBar
         shownGold = gold;
     }
 
-    public int Gold => gold;
-
     public static CurrencyBar Build(DemoUiKit kit, RectTransform canvas, int gold, int gems)
     {
         var row = DemoUiKit.Place(canvas, "Currencies", Vector2.One, Vector2.One, new Vector2(-24f, -24f), new Vector2(DemoHud.RightColumnWidth, 68f));

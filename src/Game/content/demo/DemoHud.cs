@@ -35,7 +35,7 @@ internal static class DemoHud
         return new RectF(left, top, width, height);
     }
 
-    public static CurrencyBar Build(DemoArt art, DemoField field, DemoChest chest, Renderer paths)
+    public static void Build(DemoArt art, DemoField field, DemoChest chest, Renderer paths)
     {
         var root = RectTransform.Create("Demo UI");
         root.Owner.AddComponent<Canvas>();
@@ -49,7 +49,6 @@ internal static class DemoHud
         WidgetPanel.Build(kit, root, field, chest, paths, new WidgetPanel.Actions(popup.Show, () => Fade(inventory), field.ClearCrates));
         Hint(kit, root);
         chest.Opened += () => currencies.AddGold(GoldPerChest);
-        return currencies;
     }
 
     private static void Fade(CanvasGroup group)
