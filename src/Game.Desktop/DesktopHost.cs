@@ -44,7 +44,8 @@ public sealed class DesktopHost : IDisposable
         Art = new ArtBaker(options.DataFolder);
         runtime.Services.Register(Art);
         Art.BakeAll(runtime.Resources, ArtCatalogue.All);
-        Art.PruneCache(ArtCatalogue.All);
+        ArtCatalogue.RegisterOnDemand(runtime.Resources, Art);
+        Art.PruneCache(ArtCatalogue.Everything);
         sink.Preload(ArtCatalogue.All.Select(r => runtime.Resources.Load<Texture>(ArtBaker.ResourcePrefix + r.Key)));
 
         WorldRenderer.Install(runtime);

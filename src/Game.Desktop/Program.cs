@@ -11,7 +11,9 @@ public static class Program
     {
         new ValidateDataCommand(),
         new DumpRecordCommand(),
+        new SimulateCommand(),
         new SoundDemoCommand(),
+        new WorldArtSheetCommand(),
         new PlayCommand(),
     };
 

@@ -1,3 +1,4 @@
+using Keepstorm.Engine;
 using Keepstorm.Engine.Skia;
 
 namespace Keepstorm.Content;
@@ -16,4 +17,25 @@ public static class ArtCatalogue
         new GemIconRecipe(),
         new LockIconRecipe(),
     };
+
+    /// <summary>Recipes baked when first loaded rather than at start-up: the battlefield, cards, chests and battle icons.</summary>
+    public static IReadOnlyList<IArtRecipe> OnDemand => WorldArtCatalogue.All;
+
+    /// <summary>Every recipe, eager and on demand: what the cache keeps (prune with this list).</summary>
+    public static IReadOnlyList<IArtRecipe> Everything { get; } = All.Concat(OnDemand).ToArray();
+
+    /// <summary>
+    /// Registers the on-demand recipes at "Art/" + key, and the pictures the configuration names by path (card
+    /// frames, support items) also at that bare path, so its look-ups load the same baked texture.
+    /// </summary>
+    public static void RegisterOnDemand(ResourceRegistry resources, ArtBaker baker)
+    {
+        baker.Register(resources, OnDemand);
+        foreach (var recipe in OnDemand)
+        {
+            if (!WorldArtCatalogue.IsConfigurationPicture(recipe.Key)) continue;
+            var r = recipe;
+            resources.RegisterFactory(r.Key, () => baker.Bake(r));
+        }
+    }
 }
