@@ -12,6 +12,7 @@ public static class Program
         ["sprites"] = SpritesSuite.Run,
         ["nav"] = NavSuite.Run,
         ["ui"] = UiSuite.Run,
+        ["sound"] = SoundSuite.Run,
     };
 
     /// <summary>The entry point.</summary>
