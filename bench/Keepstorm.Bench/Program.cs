@@ -12,6 +12,7 @@ public static class Program
         ["sprites"] = SpritesSuite.Run,
         ["nav"] = NavSuite.Run,
         ["ui"] = UiSuite.Run,
+        ["battle"] = BattleSuite.Run,
         ["sound"] = SoundSuite.Run,
     };
 

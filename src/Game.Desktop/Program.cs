@@ -11,6 +11,7 @@ public static class Program
     {
         new ValidateDataCommand(),
         new DumpRecordCommand(),
+        new SimulateCommand(),
         new SoundDemoCommand(),
         new WorldArtSheetCommand(),
         new PlayCommand(),

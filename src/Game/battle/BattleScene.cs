@@ -1,0 +1,77 @@
+using System.Numerics;
+using Keepstorm.Config;
+using Keepstorm.Content.Battle.Field;
+using Keepstorm.Engine;
+using Keepstorm.Engine.UI;
+using Keepstorm.Foundation;
+
+namespace Keepstorm.Battle;
+
+/// <summary>
+/// Builds the battle scene ("InGame"): the top-down camera, the walkable surface, the field's hit boxes (the
+/// playable ground and the opponent's half, where squads may not be placed), the battle screen with the hand, and
+/// the battle's main object with the match manager, the level set-up, the hand, the energy bar and the opponent.
+/// The level set-up builds the rest of the field when the scene first runs.
+/// </summary>
+public static class BattleScene
+{
+    /// <summary>Edge of a cell of the walkable surface.</summary>
+    public const float NavCellSize = 0.2f;
+
+    /// <summary>The camera's height above the field (it looks straight down).</summary>
+    public const float CameraHeight = 10f;
+
+    /// <summary>Registers the scene builder and the field's content in a runtime.</summary>
+    public static void Register(Runtime runtime)
+    {
+        FieldContent.Register(runtime.Resources);
+        Keepstorm.Content.Battle.BattleContent.Register(runtime.Resources, ConfigManager.StartupConfig ?? ShippedConfig.Get());
+        runtime.Scenes.Register(GameDefine.PlayScene, Build);
+    }
+
+    /// <summary>Builds the battle scene's objects.</summary>
+    public static void Build(Scene scene)
+    {
+        var runtime = Runtime.Current;
+        BattleSceneSeed.Apply(runtime);
+
+        var cameraObject = new SceneObject("Main Camera");
+        cameraObject.Transform.Position = new Vector3(0f, CameraHeight, 0f);
+        cameraObject.AddComponent<Camera>();
+
+        var navObject = new SceneObject("NavMesh");
+        var nav = navObject.AddComponent<NavSurface>();
+        nav.SetArea(FieldLayout.NavMin, FieldLayout.NavMax);
+        nav.CellSize = NavCellSize;
+        nav.Height = FieldLayout.WalkY;
+
+        var field = BattleSceneField.Create();
+
+        var canvasObject = SceneObject.CreateWith<RectTransform>("BattleCanvas");
+        canvasObject.AddComponent<Canvas>();
+        var hand = BattleSceneHand.Create((RectTransform)canvasObject.Transform);
+
+        var main = new SceneObject("GameManager", null, active: false);
+        var gameManager = main.AddComponent<GameManager>();
+        var setUp = main.AddComponent<GameLevelInitialise>();
+        var energy = main.AddComponent<EnergyManager>();
+        var cards = main.AddComponent<CardManager>();
+        main.AddComponent<CPUOpponent>();
+        gameManager.gameLevelInitialise = setUp;
+        gameManager.autoStart = true;
+        gameManager.navMesh = nav;
+        setUp.gamePlayConfigData = runtime.Resources.Load<GamePlayConfigData>(FieldContent.GamePlayConfigPath);
+        energy.progress = hand.EnergyFill;
+        energy.energyTxt = hand.EnergyText;
+        cards.playingFieldMask = LayerMask.Of(FieldLayout.PlayingFieldLayer);
+        cards.forbiddenMask = LayerMask.Of(FieldLayout.ForbiddenLayer);
+        cards.cardPrefab = BattleSceneHand.CardTemplate;
+        cards.forbiddenAreaRenderer = field.ForbiddenOverlay;
+        cards.energyManager = energy;
+        cards.cardsDashboard = hand.Dashboard;
+        cards.cardsPanel = hand.Panel;
+
+        BattleSceneScreen.Create(gameManager, hand);
+        main.SetActive(true);
+    }
+}

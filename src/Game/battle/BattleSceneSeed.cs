@@ -1,0 +1,27 @@
+using Keepstorm.Engine;
+
+namespace Keepstorm.Battle;
+
+/// <summary>
+/// The random seed of the battles: the battle scene re-seeds the engine's random source with it when it is built,
+/// so that a battle replays the same way from its seed and its card plays. Without a requested seed each battle
+/// draws one from the clock; either way the seed in use is logged ("Battle seed: N").
+/// </summary>
+public static class BattleSceneSeed
+{
+    /// <summary>The seed every battle starts with (the command line's --seed, the simulator, a test); none draws one per battle.</summary>
+    public static int? Requested { get; set; }
+
+    /// <summary>The seed of the battle built last.</summary>
+    public static int Current { get; private set; }
+
+    /// <summary>Seeds the running runtime's random source for a new battle and logs the seed.</summary>
+    public static int Apply(Runtime runtime)
+    {
+        var seed = Requested ?? RandomService.ClockSeed();
+        runtime.Random.Reseed(seed);
+        Current = seed;
+        Log.Info("Battle seed: " + seed);
+        return seed;
+    }
+}

@@ -1,0 +1,345 @@
+using System.Numerics;
+using Keepstorm.Config;
+using Keepstorm.Engine;
+using Keepstorm.Engine.UI;
+using Keepstorm.Foundation;
+using Keepstorm.Profile;
+
+namespace Keepstorm.Battle;
+
+/// <summary>
+/// The player's hand. Two locked cards stay in slots 0 and 1 and come back as soon as they are played; the other
+/// cards rotate through slots 2 to 5 in shuffled order with one more waiting to come in. Dragging a card over the
+/// field shows ghost copies of its squad where it would land (not over forbidden areas, except for spells);
+/// releasing it there plays it, anywhere else sends it back to its slot.
+/// </summary>
+public sealed class CardManager : Component
+{
+    /// <summary>Hand slots: two constant cards, four rotating ones.</summary>
+    public const int SlotCount = 6;
+
+    /// <summary>The slot index the rotating deck deals into when asked for the waiting card.</summary>
+    public const int WaitingCardIndex = 3;
+
+    /// <summary>Seconds before a played rotating card's slot is refilled and a new waiting card dealt.</summary>
+    public const float RefillDelay = 0.2f;
+
+    /// <summary>Where the waiting card sits in its panel, and its scale.</summary>
+    public static readonly Vector2 WaitingCardPosition = new(7f, -19f);
+
+    /// <summary>Scale of the waiting card.</summary>
+    public const float WaitingCardScale = 0.6f;
+
+    /// <summary>The scene's main camera, taken when the component is created.</summary>
+    public Camera? mainCamera;
+
+    /// <summary>Layers of the field's playable ground.</summary>
+    public int playingFieldMask;
+
+    /// <summary>Layers of the areas where units may not be placed.</summary>
+    public int forbiddenMask;
+
+    /// <summary>The card widget.</summary>
+    public Template? cardPrefab;
+
+    /// <summary>The player's deck for this match.</summary>
+    public DeckData playersDeck = new();
+
+    /// <summary>The overlay that shows the forbidden areas while a card is held.</summary>
+    public SceneObject? forbiddenAreaRenderer;
+
+    /// <summary>The energy bar.</summary>
+    public EnergyManager? energyManager;
+
+    /// <summary>Raised when a card is released on the field: card, position, side.</summary>
+    public event Action<PlaceableData, Vector3, Faction>? OnCardUsed;
+
+    /// <summary>The waiting card: the next one to enter the hand.</summary>
+    public RectTransform? backupCardTransform;
+
+    /// <summary>Parent of the six hand slots.</summary>
+    public RectTransform? cardsDashboard;
+
+    /// <summary>Parent of the waiting card.</summary>
+    public RectTransform? cardsPanel;
+
+    /// <summary>The hand, by slot.</summary>
+    public CardUI?[] cards = Array.Empty<CardUI?>();
+
+    /// <summary>A card is being dragged over the field with its ghost squad shown.</summary>
+    public bool cardIsActive;
+
+    /// <summary>Parent of the ghost copies.</summary>
+    public SceneObject? previewHolder;
+
+    /// <summary>Added to the touch point on the field.</summary>
+    public Vector3 inputCreationOffset = new(0f, 0f, 1f);
+
+    /// <summary>Horizontal distance between hand slots.</summary>
+    public int spaceBetweenCards = 150;
+
+    /// <summary>The last hit on the playable ground.</summary>
+    public RaycastHit hit;
+
+    /// <summary>The last ray from the camera through the touch.</summary>
+    public Ray ray;
+
+    /// <summary>The last drag step hit the playable ground and no forbidden area.</summary>
+    public bool planeHit;
+
+    /// <summary>The last drag step hit a forbidden area.</summary>
+    public bool forbiddenHit;
+
+    /// <summary>The card being dragged.</summary>
+    public PlaceableData? dataToSpawn;
+
+    /// <summary>Whether anyone listens to <see cref="OnCardUsed"/>.</summary>
+    public bool HasCardUsedListener => OnCardUsed is not null;
+
+    /// <inheritdoc />
+    protected override void OnCreate()
+    {
+        mainCamera = Camera.Main;
+        previewHolder = new SceneObject("PreviewHolder");
+        cards = new CardUI?[SlotCount];
+    }
+
+    /// <summary>The anchored position of hand slot <paramref name="slot"/> in the dashboard.</summary>
+    public Vector2 SlotPosition(int slot) => new(slot * spaceBetweenCards + 50, 0f);
+
+    /// <summary>Builds the player's deck from the active squad and deals the first hand on the next frame.</summary>
+    public void LoadDeck()
+    {
+        var config = ConfigManager.Instance;
+        PlaceableData? constant1 = null, constant2 = null;
+        var rotating = new List<PlaceableData>();
+        foreach (var slot in DataAPIManager.Instance.GetMainSquad())
+        {
+            if (slot.id < 0) continue;
+            var row = config.summaryHeroConfig.GetConfigData(slot.id);
+            if (row is null)
+            {
+                Log.Error("The squad holds card " + slot.id + ", which the hero table does not know; it stays out of the hand.");
+                continue;
+            }
+            var data = Runtime.Resources.Load<HeroPlaceableData>(GameDefine.HeroPlaceablePath + row.prefabName);
+            if (!slot.isLock) rotating.Add(data);
+            else if (constant1 is null) constant1 = data;
+            else constant2 = data;
+        }
+        playersDeck = new DeckData();
+        playersDeck.SetDeck(constant1, constant2, rotating);
+        var loader = Owner.AddComponent<DeckLoader>();
+        loader.OnDeckLoaded += DeckLoaded;
+        loader.LoadDeck(playersDeck);
+    }
+
+    /// <summary>Deals the first hand: each slot's card is created and moved into its slot in turn, then the waiting card.</summary>
+    public void DeckLoaded()
+    {
+        if (cardPrefab is null)
+        {
+            Log.Error("The hand has no card template; no cards are dealt.");
+            return;
+        }
+        for (int slot = 0; slot < SlotCount; slot++)
+        {
+            AddCardToDeck(slot, 0f);
+            PromoteCardFromDeck(slot, 0f, true);
+        }
+        AddCardToDeck(WaitingCardIndex, 0f);
+        if (UIManager.HasInstance) UIManager.Instance.SetHandTutorialPos();
+    }
+
+    /// <summary>After <paramref name="delay"/> s, deals a new waiting card: constant card 0 or 1 for those indices, otherwise the next rotating card.</summary>
+    public Routine AddCardToDeck(int index, float delay) => StartRoutine(AddCardToDeckRoutine(index, delay));
+
+    /// <summary>After <paramref name="delay"/> s, moves the waiting card into slot <paramref name="position"/>, animated unless <paramref name="isImmediately"/>.</summary>
+    public Routine PromoteCardFromDeck(int position, float delay, bool isImmediately) => StartRoutine(PromoteRoutine(position, delay, isImmediately));
+
+    private IEnumerator<Wait> AddCardToDeckRoutine(int index, float delay)
+    {
+        yield return Wait.ForSeconds(delay);
+        var data = index < 2 ? playersDeck.GetTwoConstantCardFromDeck(index) : playersDeck.GetNextCardFromDeck();
+        if (data is null)
+        {
+            Log.Error("The squad has no card for hand slot " + index + "; the slot stays empty.");
+            yield break;
+        }
+        var card = CreateCard(cardsPanel, data, index < 2);
+        card.Rect.AnchoredPosition = WaitingCardPosition;
+        card.Rect.LocalScale = new Vector3(WaitingCardScale, WaitingCardScale, 1f);
+        backupCardTransform = card.Rect;
+    }
+
+    private IEnumerator<Wait> PromoteRoutine(int position, float delay, bool isImmediately)
+    {
+        yield return Wait.ForSeconds(delay);
+        var rect = backupCardTransform;
+        var card = rect.Exists() ? rect!.GetComponent<CardUI>() : null;
+        if (card is null)
+        {
+            Log.Error("No waiting card to move into hand slot " + position + ".");
+            yield break;
+        }
+        backupCardTransform = null;
+        rect!.SetParent(cardsDashboard, worldPositionStays: true);
+        var target = SlotPosition(position);
+        if (isImmediately)
+        {
+            rect.AnchoredPosition = target;
+            rect.LocalScale = Vector3.One;
+        }
+        else
+        {
+            var duration = position * 0.05f + 0.2f;
+            rect.TweenAnchoredPosition(target, duration).SetEase(Ease.OutQuad).SetLink(card.Owner);
+            rect.TweenScale(1f, duration).SetEase(Ease.OutQuad).SetLink(card.Owner);
+        }
+        PutInSlot(card, position);
+    }
+
+    private CardUI CreateCard(RectTransform? parent, PlaceableData data, bool isConstant)
+    {
+        if (cardPrefab is null) throw new InvalidOperationException("The hand has no card template.");
+        var obj = cardPrefab.Instantiate(parent);
+        var card = obj.GetComponent<CardUI>() ?? throw new InvalidOperationException($"The card template '{cardPrefab.Name}' has no CardUI.");
+        card.InitialiseWithData(data, isConstant);
+        return card;
+    }
+
+    private void PutInSlot(CardUI card, int position)
+    {
+        card.cardId = position;
+        cards[position] = card;
+        card.OnTapDownAction += CardTapped;
+        card.OnDragAction += CardDragged;
+        card.OnTapReleaseAction += CardReleased;
+        energyManager?.AddCard(card);
+    }
+
+    /// <summary>A card was touched: it comes to the front and the forbidden areas show.</summary>
+    public void CardTapped(int cardId)
+    {
+        cards[cardId]?.Rect.SetAsLastSibling();
+        forbiddenAreaRenderer?.SetActive(true);
+    }
+
+    /// <summary>A drag step: the card follows the pointer, and over the field its ghost squad shows where it would land.</summary>
+    public void CardDragged(int cardId, Vector2 dragAmount)
+    {
+        var card = cards[cardId];
+        if (card is null) return;
+        planeHit = forbiddenHit = false;
+        card.Rect.AnchoredPosition += card.Rect.ScreenDeltaToLocal(dragAmount);
+        DragOver(card, Runtime.Input.PointerPosition);
+    }
+
+    private void DragOver(CardUI card, Vector2 screenPoint)
+    {
+        if (mainCamera is null) return;
+        ray = mainCamera.ScreenPointToRay(screenPoint);
+        planeHit = Physics.Raycast(ray, out hit, float.PositiveInfinity, playingFieldMask);
+        dataToSpawn = card.cardData;
+        if (dataToSpawn is null) return;
+        if (dataToSpawn.pType != PlaceableType.Spell && Physics.Raycast(ray, out _, float.PositiveInfinity, forbiddenMask))
+        {
+            forbiddenHit = true;
+            planeHit = false;
+            if (cardIsActive) Deactivate(card);
+            return;
+        }
+        if (planeHit)
+        {
+            if (cardIsActive)
+            {
+                previewHolder!.Transform.Position = hit.Point;
+                return;
+            }
+            cardIsActive = true;
+            previewHolder!.Transform.Position = hit.Point;
+            if (card.canvasGroup is not null) card.canvasGroup.Alpha = 0f;
+            ShowGhosts(dataToSpawn, hit.Point);
+        }
+        else if (cardIsActive)
+        {
+            Deactivate(card);
+        }
+    }
+
+    // Ghost copies are never activated: they stay in the dragged state, act in no way and are not targeted.
+    private void ShowGhosts(PlaceableData data, Vector3 point)
+    {
+        if (data.associatedPrefab is null) return;
+        var row = ConfigManager.Instance.summaryHeroConfig.GetConfigData(data.id);
+        int n = row?.squadCount ?? 1;
+        var offsets = SquadUnitPosition.GetSquadPos(n);
+        for (int k = 0; k < n; k++)
+            data.associatedPrefab.Instantiate(point + offsets[k] + inputCreationOffset, Quaternion.Identity, previewHolder!.Transform);
+    }
+
+    private void Deactivate(CardUI card)
+    {
+        cardIsActive = false;
+        if (card.canvasGroup is not null) card.canvasGroup.Alpha = 1f;
+        ClearPreviewObjects();
+    }
+
+    /// <summary>The card was let go: on the field it is played and its slot refilled; anywhere else it goes back.</summary>
+    public void CardReleased(int cardId, bool isConstantCard, int cardEnergy)
+    {
+        var card = cards[cardId];
+        if (card is null) return;
+        if (forbiddenHit || !planeHit)
+        {
+            card.Rect.TweenAnchoredPosition(SlotPosition(cardId), 0.2f).SetEase(Ease.OutQuad).SetLink(card.Owner);
+            if (cardIsActive) Deactivate(card);
+            planeHit = false;
+            forbiddenHit = false;
+            forbiddenAreaRenderer?.SetActive(false);
+            return;
+        }
+        var data = card.cardData!;
+        OnCardUsed?.Invoke(data, hit.Point + inputCreationOffset, Faction.Player);
+        ClearPreviewObjects();
+        // The ghosts are gone with the card; the next card dragged shows its own.
+        cardIsActive = false;
+        energyManager?.RemoveCard(card);
+        card.OnTapDownAction -= CardTapped;
+        card.OnDragAction -= CardDragged;
+        card.OnTapReleaseAction -= CardReleased;
+        cards[cardId] = null;
+        SceneObject.Destroy(card.Owner);
+        if (isConstantCard)
+        {
+            var again = playersDeck.GetTwoConstantCardFromDeck(cardId);
+            if (again is not null)
+            {
+                var fresh = CreateCard(cardsDashboard, again, true);
+                fresh.Rect.AnchoredPosition = SlotPosition(cardId);
+                fresh.Rect.LocalScale = Vector3.One;
+                PutInSlot(fresh, cardId);
+            }
+        }
+        else
+        {
+            PromoteCardFromDeck(cardId, RefillDelay, false);
+            AddCardToDeck(WaitingCardIndex, RefillDelay);
+        }
+        var squad = ConfigManager.Instance.summaryHeroConfig.GetConfigData(data.id)?.squadCount ?? 1;
+        Signals.Get<OnPopulationSignal>().Dispatch(squad);
+        Signals.Get<OnCardUIUsedSignal>().Dispatch(cardEnergy);
+        // The cards learn the lowered energy now, before the next frame's touches are read.
+        energyManager?.UpdateStatus();
+        planeHit = false;
+        forbiddenAreaRenderer?.SetActive(false);
+    }
+
+    /// <summary>Destroys every ghost copy.</summary>
+    public void ClearPreviewObjects()
+    {
+        if (previewHolder is null) return;
+        var children = previewHolder.Transform.Children;
+        for (int i = 0; i < children.Count; i++) SceneObject.Destroy(children[i].Owner);
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Keepstorm.Config;
+using Keepstorm.Engine;
+using Keepstorm.Engine.UI;
+using Keepstorm.Foundation;
+
+namespace Keepstorm.Battle;
+
+/// <summary>
+/// One card of the hand. It shows its hero, rarity and cost, a cover that shrinks while energy builds up towards
+/// the cost, and takes touches only while the energy is strictly above the cost and the army is not spent. It
+/// reports touch-down, every drag step and the release to the hand by its slot number.
+/// </summary>
+public sealed class CardUI : Component, IPointerDownHandler, IInitializePotentialDragHandler, IDragHandler, IPointerUpHandler
+{
+    /// <summary>Raised on every drag step with the slot and the pointer's movement in screen pixels.</summary>
+    public event Action<int, Vector2>? OnDragAction;
+
+    /// <summary>Raised when the card is touched.</summary>
+    public event Action<int>? OnTapDownAction;
+
+    /// <summary>Raised when the card is released: slot, constant card, cost.</summary>
+    public event Action<int, bool, int>? OnTapReleaseAction;
+
+    /// <summary>Its hand slot.</summary>
+    public int cardId;
+
+    /// <summary>The card's asset.</summary>
+    public HeroPlaceableData? cardData;
+
+    /// <summary>The hero's picture.</summary>
+    public Image? portraitImage;
+
+    /// <summary>The rarity's border.</summary>
+    public Image? borderImage;
+
+    /// <summary>The rarity's background.</summary>
+    public Image? backGroundImage;
+
+    /// <summary>The cover that shrinks as energy builds up towards the cost.</summary>
+    public Image? progress;
+
+    /// <summary>Opacity and touchability of the whole card.</summary>
+    public CanvasGroup? canvasGroup;
+
+    /// <summary>One of the two locked cards.</summary>
+    public bool isConstantCard;
+
+    /// <summary>Energy cost.</summary>
+    public int energyNeed;
+
+    /// <summary>Shows the cost.</summary>
+    public Label? energyTxt;
+
+    /// <summary>The army is spent: the card stays covered and untouchable.</summary>
+    public bool isMaxPoplation;
+
+    /// <summary>The card's rectangle.</summary>
+    public RectTransform Rect => (RectTransform)Transform;
+
+    /// <summary>Whether the card takes touches now.</summary>
+    public bool IsTouchable => canvasGroup is null || canvasGroup.BlocksInput;
+
+    /// <inheritdoc />
+    protected override void OnEnable() => Signals.Get<OnMaxPopulationSignal>().AddListener(OnMaxPopulationHandle);
+
+    /// <inheritdoc />
+    protected override void OnDisable() => Signals.Get<OnMaxPopulationSignal>().RemoveListener(OnMaxPopulationHandle);
+
+    /// <summary>Shows <paramref name="cData"/>: its cost and rarity from the hero table, its portrait and its rarity's frame.</summary>
+    public void InitialiseWithData(PlaceableData cData, bool isConstantCard)
+    {
+        cardData = cData as HeroPlaceableData
+            ?? throw new ArgumentException($"The hand holds only hero cards; card {cData.id} is a {cData.GetType().Name}.", nameof(cData));
+        this.isConstantCard = isConstantCard;
+        var config = ConfigManager.Instance;
+        var row = config.summaryHeroConfig.GetConfigData(cData.id)
+            ?? throw new ArgumentException($"Card {cData.id} has no row in the hero table.", nameof(cData));
+        energyNeed = row.spawnCost;
+        var resources = Runtime.Resources;
+        if (portraitImage is not null && config.unitPortraitData.GetUnitPortraitByID(cData.id) is { } portrait)
+            portraitImage.Texture = resources.TryLoad<Texture>(portrait);
+        if (config.unitPortraitData.GetCardBGAndBorderByID(row.cardType) is { } frame)
+        {
+            if (backGroundImage is not null) backGroundImage.Texture = resources.TryLoad<Texture>(frame.bg);
+            if (borderImage is not null) borderImage.Texture = resources.TryLoad<Texture>(frame.border);
+        }
+        if (energyTxt is not null) energyTxt.Text = energyNeed.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Covers the card by the share of the cost still missing; touchable exactly when the cost is below the energy.</summary>
+    public void UpdateStatus(float currentEnergy)
+    {
+        if (isMaxPoplation) return;
+        if (progress is not null) progress.FillAmount = energyNeed <= 0 ? 0f : 1f - currentEnergy / energyNeed;
+        if (canvasGroup is not null) canvasGroup.BlocksInput = energyNeed < currentEnergy;
+    }
+
+    /// <summary>The army is spent: covered and untouchable for the rest of the match.</summary>
+    public void OnMaxPopulationHandle()
+    {
+        isMaxPoplation = true;
+        if (progress is not null) progress.FillAmount = 1f;
+        if (canvasGroup is not null) canvasGroup.BlocksInput = false;
+    }
+
+    /// <inheritdoc />
+    public void OnPointerDown(PointerEventData e) => OnTapDownAction?.Invoke(cardId);
+
+    /// <summary>The card follows the pointer from the first movement, without waiting for the drag threshold.</summary>
+    public void OnInitializePotentialDrag(PointerEventData e) => e.UseDragThreshold = false;
+
+    /// <inheritdoc />
+    public void OnDrag(PointerEventData e)
+    {
+        if (UIManager.HasInstance) UIManager.Instance.TurnOffTutorial();
+        OnDragAction?.Invoke(cardId, e.Delta);
+    }
+
+    /// <inheritdoc />
+    public void OnPointerUp(PointerEventData e) => OnTapReleaseAction?.Invoke(cardId, isConstantCard, energyNeed);
+}

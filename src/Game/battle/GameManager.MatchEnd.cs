@@ -1,0 +1,172 @@
+using System.Numerics;
+using Keepstorm.Config;
+using Keepstorm.Engine;
+using Keepstorm.Foundation;
+using Keepstorm.Profile;
+using Keepstorm.Rewards;
+
+namespace Keepstorm.Battle;
+
+// The match end: which deaths decide each kind of battle, stopping everything, and the rewards of a win.
+public sealed partial class GameManager
+{
+    /// <summary>Seconds from the end of the match to the result screen.</summary>
+    public const float CutsceneDelay = 1.5f;
+
+    /// <summary>Where the destruction effect stands relative to the fallen main tower.</summary>
+    public static readonly Vector3 DestroyEffectOffset = new(-0.29f, 0f, 0f);
+
+    /// <summary>The player has won (valid once the match is over).</summary>
+    public bool isWin;
+
+    /// <summary>Dragon battle: the dragon has died.</summary>
+    public bool isDragonDead;
+
+    /// <summary>Dragon battle: the opponent's castle has died.</summary>
+    public bool isCatlesDead;
+
+    /// <summary>Farm battle: monsters killed so far.</summary>
+    public int curMonsterDeadCount;
+
+    /// <summary>Farm battle: kills needed to win.</summary>
+    public int maxMonsterFarmMapCount;
+
+    /// <summary>Destruction effect shown at the fallen main tower, inactive until the match ends.</summary>
+    public SceneObject? buildingDestroyEffect;
+
+    /// <summary>Game clock (seconds) when the match was set up.</summary>
+    public float startTimeCount;
+
+    private readonly Action onEndGameCutsceneOver;
+
+    public bool IsWin => isWin;
+
+    /// <summary>
+    /// A castle died. Deaths after the end (a shot or burn already under way) are ignored: the result of a match
+    /// is decided once.
+    /// </summary>
+    public void OnCastleDead(Placeable c)
+    {
+        if (gameOver) return;
+        if (c.faction == Faction.Player)
+        {
+            isWin = false;
+            EndMatch(true);
+            return;
+        }
+        if (GlobalData.gameType == GameType.Dragon)
+        {
+            isCatlesDead = true;
+            CheckWinDragonMap();
+            return;
+        }
+        isWin = true;
+        EndMatch(true);
+    }
+
+    /// <summary>Called by the dragon when it dies.</summary>
+    public void DragonDie()
+    {
+        if (gameOver) return;
+        isDragonDead = true;
+        CheckWinDragonMap();
+    }
+
+    /// <summary>A dragon battle is won once both the dragon and the opponent's castle are dead, in either order.</summary>
+    public void CheckWinDragonMap()
+    {
+        if (gameOver || !isCatlesDead || !isDragonDead) return;
+        isWin = true;
+        EndMatch(true);
+    }
+
+    /// <summary>Counts one monster kill in a farm battle; the win comes at exactly the level's count.</summary>
+    public void CheckWinFarmMap()
+    {
+        curMonsterDeadCount += 1;
+        if (curMonsterDeadCount >= maxMonsterFarmMapCount && !isWin && !gameOver)
+        {
+            isWin = true;
+            EndMatch(true);
+        }
+    }
+
+    /// <summary>Stops the battle; the surrender button calls it with false. A second call does nothing.</summary>
+    public void EndMatch(bool isShowDestroyEffect)
+    {
+        if (gameOver) return;
+        Signals.Get<OnEndMatchSignal>().Dispatch();
+        gameOver = true;
+        var ui = UIManager.Instance;
+        for (int i = 0; i < allThinkingPlaceables.Count; i++)
+        {
+            var t = allThinkingPlaceables[i];
+            if (t.state == ThinkingPlaceable.States.Dead) continue;
+            t.Stop();
+            ui.RemoveHealthUI(t);
+        }
+        CPUOpponent?.StopActing();
+        Invoke(onEndGameCutsceneOver, CutsceneDelay);
+        GlobalData.isLastGameWon = isWin;
+        if (isShowDestroyEffect) ShowDestroyEffect();
+    }
+
+    private void ShowDestroyEffect()
+    {
+        if (buildingDestroyEffect is null) return;
+        var field = gameLevelInitialise?.gamePlayConfigData;
+        if (field is null) return;
+        Vector3 at;
+        if (!isWin) at = field.pMainTowerPos;
+        else if (GlobalData.gameType != GameType.Farm) at = field.eMainTowerPos;
+        else return;
+        buildingDestroyEffect.Transform.Position = at + DestroyEffectOffset;
+        buildingDestroyEffect.SetActive(true);
+    }
+
+    /// <summary>1.5 s after the end: the analytics line, a win's rewards and missions, normal speed, the result screen.</summary>
+    public void OnEndGameCutsceneOver()
+    {
+        var profile = DataAPIManager.Instance;
+        switch (GlobalData.gameType)
+        {
+            case GameType.Normal:
+                LogAnalytics((isWin ? "win_" : "lose_") + LevelSuffix(profile.CurrentLevelMap));
+                if (isWin && profile.CurrentLevelMap == GlobalData.curPlayLevel)
+                {
+                    var level = profile.CurrentLevelMap;
+                    if (level < ConfigManager.Instance.levelConfig.lsItems.Length) profile.CurrentLevelMap = level + 1;
+                    if (GameTime.Time - startTimeCount <= ChestTimeLimit(level)) profile.AddChestNormalMap();
+                    MissionManager.ClearZone(profile.CurrentLevelMap);
+                }
+                if (isWin) MissionManager.Victory2Levels();
+                break;
+            case GameType.Dragon:
+                if (isWin)
+                {
+                    profile.AddChestDragonMap();
+                    profile.UnlockNextDragonMap((DragonType)GlobalData.curPlayLevel);
+                    MissionManager.Victory2Levels();
+                }
+                break;
+            case GameType.Farm:
+                if (isWin)
+                {
+                    profile.FarmMapLastPlayedTime = GameTime.UtcNow;
+                    profile.AddChestFarmMap();
+                    MissionManager.Victory2Levels();
+                }
+                break;
+        }
+        Helpers.SetTimeScale(1f);
+        UIManager.Instance.ShowGameOverUI(isWin);
+    }
+
+    /// <summary>Seconds of game time within which a win of map level <paramref name="level"/> earns a chest.</summary>
+    public static float ChestTimeLimit(int level) => level * 0.2f + 90f;
+
+    /// <summary>A map level written with at least three digits.</summary>
+    public static string LevelSuffix(int level) => level.ToString("000", System.Globalization.CultureInfo.InvariantCulture);
+
+    private void LogAnalytics(string name) => Runtime.Services.TryGet<IAnalyticsService>()?.LogEvent(name);
+}

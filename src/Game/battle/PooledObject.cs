@@ -1,0 +1,9 @@
+using Keepstorm.Engine;
+
+namespace Keepstorm.Battle;
+
+/// <summary>Remembers which template a pooled object was built from, so that the pool can park it with its kind.</summary>
+public sealed class PooledObject : Component
+{
+    public Template? source;
+}

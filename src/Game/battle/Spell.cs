@@ -1,0 +1,159 @@
+using System.Numerics;
+using Keepstorm.Config;
+using Keepstorm.Engine;
+using Keepstorm.Profile;
+
+namespace Keepstorm.Battle;
+
+/// <summary>
+/// A spell card on the field: for five seconds it checks a box every 0.05 s and strikes the other side's units and
+/// castles inside it (sub-towers are spared); Ice Rain strikes each once, Thunder and ordinary spells twice, Hail of
+/// Flames at every check. Ice Rain, Hail of Flames and Thunder also slow or weaken what they meet.
+/// </summary>
+public class Spell : ThinkingPlaceable
+{
+    public const int IceRainId = 40;
+    public const int HailOfFlamesId = 41;
+    public const int ThunderId = 42;
+
+    /// <summary>Seconds a spell lasts.</summary>
+    public const float Lifetime = 5f;
+
+    /// <summary>Seconds between strike checks.</summary>
+    public const float CheckInterval = 0.05f;
+
+    /// <summary>The physics layer of the placeables' hit boxes.</summary>
+    public int unitLayerMask = BattleLayers.PlaceablesMask;
+
+    /// <summary>Placeables already met, with how many times they were met again.</summary>
+    public Dictionary<ThinkingPlaceable, int> dicUnitTakeDamage = new();
+
+    /// <summary>The spell's card id (the spell keeps its own).</summary>
+    public new int id;
+
+    /// <summary>Offset of the strike box from the spell's first child.</summary>
+    public Vector3 centerPos = new(0.07f, 0f, -1.47f);
+
+    /// <summary>Half-extents of the strike box.</summary>
+    public Vector3 rangeSize = new(2.22f, 1f, 1.1f);
+
+    private readonly List<Collider> hits = new();
+    private readonly Action attack;
+    private readonly Action destroySpell;
+
+    public Spell()
+    {
+        attack = Attack;
+        destroySpell = DestroySpell;
+    }
+
+    protected override void OnCreate()
+    {
+        if (Transform.ChildCount > 0) dataBinding = Transform.GetChild(0).Owner.GetComponent<UnitDataBinding>();
+    }
+
+    protected override void OnDestroy() => dicUnitTakeDamage.Clear();
+
+    public void Activate(Faction pFaction, PlaceableData pData)
+    {
+        pType = pData.pType;
+        id = pData.id;
+        base.id = pData.id;
+        targetType = pData.targetType;
+        projectileMoveType = pData.projectileMoveType;
+        attackType = pData.attackType;
+        unitType = pData.unitType;
+        attackAudioClip = BattleAudio.Clip(pData.attackClip);
+        dieAudioClip = BattleAudio.Clip(pData.dieClip);
+        faction = pFaction;
+        isCanon = false;
+
+        var config = ConfigManager.Instance;
+        var h = config.summaryHeroConfig.GetConfigData(id);
+        if (h is not null)
+        {
+            attackRatio = h.attackRatio;
+            attackRange = h.attackRange;
+            radiusDamage = h.radiusDamage;
+        }
+        var stats = config.lsHeroLevelConfigs[id].GetConfigData(DataAPIManager.Instance.GetCard(id).level);
+        if (stats is not null) damage = stats.damage;
+
+        dataBinding?.Attack();
+        Invoke(destroySpell, Lifetime);
+        Attack();
+        InvokeRepeating(attack, CheckInterval, CheckInterval);
+    }
+
+    /// <summary>The centre of the strike box.</summary>
+    public Vector3 StrikeCenter => (Transform.ChildCount > 0 ? Transform.GetChild(0).Position : Transform.Position) + centerPos;
+
+    /// <summary>One strike check.</summary>
+    public void Attack()
+    {
+        Physics.OverlapBox(StrikeCenter, rangeSize, Quaternion.Identity, unitLayerMask, hits);
+        for (int i = 0; i < hits.Count; i++)
+        {
+            var p = hits[i].Transform.Parent?.Owner.GetComponent<ThinkingPlaceable>();
+            if (p is null || p.pType == PlaceableType.Building) continue;
+            Meet(p);
+        }
+        hits.Clear();
+    }
+
+    private void Meet(ThinkingPlaceable p)
+    {
+        var known = dicUnitTakeDamage.TryGetValue(p, out var count);
+        switch (id)
+        {
+            case IceRainId:
+                if (known) return;
+                Strike(p);
+                if (Affects(p)) p.IceRainEffect();
+                dicUnitTakeDamage[p] = 0;
+                break;
+            case HailOfFlamesId:
+                if (!known)
+                {
+                    if (Affects(p)) p.HailOfFlamesEffect();
+                    dicUnitTakeDamage[p] = 0;
+                }
+                Strike(p);
+                break;
+            case ThunderId:
+                if (!known)
+                {
+                    dicUnitTakeDamage[p] = 0;
+                    if (Affects(p)) p.ThunderEffect();
+                    Strike(p);
+                    return;
+                }
+                dicUnitTakeDamage[p] = count + 1;
+                if (count + 1 < 2) Strike(p);
+                break;
+            default:
+                if (!known)
+                {
+                    dicUnitTakeDamage[p] = 0;
+                    Strike(p);
+                    return;
+                }
+                dicUnitTakeDamage[p] = count + 1;
+                if (count + 1 < 2) Strike(p);
+                break;
+        }
+    }
+
+    private bool Affects(ThinkingPlaceable p) => p.Exists() && p.state != States.Dead && p.faction != faction;
+
+    private void Strike(ThinkingPlaceable p)
+    {
+        if (Affects(p)) p.SetHealth(p.SufferDamage(damage));
+    }
+
+    public void DestroySpell()
+    {
+        CancelInvoke(attack);
+        SceneObject.Destroy(Owner);
+    }
+}

@@ -1,0 +1,317 @@
+using System.Numerics;
+using Keepstorm.Config;
+using Keepstorm.Engine;
+using Keepstorm.Foundation;
+
+namespace Keepstorm.Battle;
+
+/// <summary>
+/// A placeable that fights: hit points, a target, an attack rhythm and a five-state machine that the match
+/// manager drives once per frame. Units, buildings and spells override the virtual operations to move, animate
+/// and strike; projectiles and area attacks call the damage and healing operations.
+/// </summary>
+public class ThinkingPlaceable : Placeable
+{
+    /// <summary>The states of the attack cycle.</summary>
+    public enum States
+    {
+        /// <summary>Left alone by the loop: a ghost of a dragged card, or a building before its first re-targeting.</summary>
+        Dragged = 0,
+        /// <summary>Looking for a target.</summary>
+        Idle = 1,
+        /// <summary>Moving (or waiting) until the target is in range.</summary>
+        Seeking = 2,
+        /// <summary>Striking on the rhythm.</summary>
+        Attacking = 3,
+        /// <summary>Final.</summary>
+        Dead = 4,
+    }
+
+    /// <summary>Seconds a burn tick's orange tint lasts.</summary>
+    public const float DefaultTintTime = 0.3f;
+
+    public States state;
+    public AttackType attackType;
+    public ProjectileMoveType projectileMoveType;
+    public PlaceableTarget targetType;
+    public UnitType unitType;
+
+    /// <summary>Card or configuration id (hero, monster, dragon); buildings keep their template's value.</summary>
+    public int id;
+
+    /// <summary>A cannon: never targets or splashes flyers.</summary>
+    public bool isCanon;
+    public bool isDragon;
+
+    /// <summary>A healer: targets wounded allies instead of enemies.</summary>
+    public bool isGuardHero;
+
+    /// <summary>Alternates normal and special attacks.</summary>
+    public bool isSpecialDamage;
+
+    /// <summary>Its projectiles set targets on fire.</summary>
+    public bool isBurningDamage;
+
+    public ThinkingPlaceable? target;
+    public HealthBar? healthBar;
+    public float hitPoints;
+
+    /// <summary>The ceiling of healing: a hero's level hit points before item bonuses; 0 for everything else.</summary>
+    public float maxHitPoints;
+
+    /// <summary>Reach, compared with the squared distance to the target.</summary>
+    public float attackRange;
+
+    /// <summary>Seconds of game time between two blows.</summary>
+    public float attackRatio;
+
+    /// <summary>Game clock of the last blow.</summary>
+    public float lastBlowTime = -1000f;
+    public float damage;
+
+    /// <summary>Flat reduction of every hit suffered.</summary>
+    public float armor;
+
+    /// <summary>Radius of its splash projectiles.</summary>
+    public float radiusDamage;
+    public AudioClip? attackAudioClip;
+
+    /// <summary>Its normal projectile (set on the template).</summary>
+    public Template? projectilePrefab;
+
+    /// <summary>Where normal projectiles start (set on the template).</summary>
+    public Transform? projectileSpawnPoint;
+
+    /// <summary>Its special-attack projectile (set on the template).</summary>
+    public Template? specicalProjectilePrefab;
+
+    /// <summary>Where special projectiles start (set on the template).</summary>
+    public Transform? specicalSpawnPos;
+    public AudioSource? audioSource;
+
+    /// <summary>A blow has started and its hit has not landed yet: no new target meanwhile.</summary>
+    public bool isPreventFindNewTarget;
+
+    /// <summary>Raised at the hit moment of a melee attack: (source, isSpecialAttack, isBurningDamage).</summary>
+    public event Action<ThinkingPlaceable, bool, bool>? OnDealDamage;
+
+    /// <summary>Raised at the release moment of a shot: (source, isSpecialAttack, isBurningDamage).</summary>
+    public event Action<ThinkingPlaceable, bool, bool>? OnProjectileFired;
+
+    /// <summary>The link to its animation, on its first child.</summary>
+    public UnitDataBinding? dataBinding;
+
+    /// <summary>Its last search found nothing; it waits for the next card.</summary>
+    public bool IsWaitNewPlaceablePlace;
+
+    /// <summary>Hits and shots made; units alternate their attacks by it.</summary>
+    public int attackCount;
+
+    /// <summary>True until its first target is set.</summary>
+    public bool isFirstSetTarget = true;
+
+    public float vizizDamageEffectTime = DefaultTintTime;
+    public Color vizizDamageEffectColor = new(1f, 0.7333333f, 0f, 1f);
+
+    private readonly Action<Placeable> targetIsDeadHandler;
+    private readonly Action targetIsFullHPHandler;
+
+    public ThinkingPlaceable()
+    {
+        targetIsDeadHandler = TargetIsDead;
+        targetIsFullHPHandler = TargetIsFullHP;
+    }
+
+    /// <summary>The handler this placeable adds to its targets' death signal (one instance, so removing finds it).</summary>
+    protected Action<Placeable> TargetIsDeadHandler => targetIsDeadHandler;
+
+    public int ID => id;
+    public bool IsCanon => isCanon;
+    public bool IsDragon => isDragon;
+    public bool IsGuardHero => isGuardHero;
+    public bool IsBurningDamage => isBurningDamage;
+    public bool IsPreventFindNewTarget => isPreventFindNewTarget;
+
+    /// <summary>The game clock in seconds of scaled time.</summary>
+    protected static float Now => GameTime.Time;
+
+    // ---- The state machine's virtual operations ----------------------------------------------------------
+
+    public virtual void SetTarget(ThinkingPlaceable t)
+    {
+        target = t;
+        // A handler left on an earlier target stays there; choosing the same target again adds it once more.
+        t.OnDieSignal += targetIsDeadHandler;
+        if (isGuardHero) t.OnFullHPSignal += targetIsFullHPHandler;
+        if (isFirstSetTarget)
+        {
+            // The first blow comes one full rhythm after the first choice; later choices keep the rhythm.
+            lastBlowTime = Now;
+            isFirstSetTarget = false;
+        }
+    }
+
+    public virtual void SetDefaultState() => state = States.Idle;
+
+    public virtual void StartAttack() => state = States.Attacking;
+
+    public virtual void DealBlow()
+    {
+        if (state == States.Dead) return;
+        lastBlowTime = Now;
+        isPreventFindNewTarget = true;
+    }
+
+    public virtual void BuffHP(float hp)
+    {
+        hitPoints += hp;
+        if (hitPoints > maxHitPoints)
+        {
+            RaiseFullHP();
+            hitPoints = maxHitPoints;
+        }
+        SetHealth(hitPoints);
+    }
+
+    public virtual void Seek() => state = States.Seeking;
+
+    public virtual void TargetIsDead(Placeable p)
+    {
+        if (target is not null) target.OnDieSignal -= targetIsDeadHandler;
+        state = States.Idle;
+        lastBlowTime = Now;
+    }
+
+    public virtual void TargetIsFullHP()
+    {
+        if (target is not null) target.OnFullHPSignal -= targetIsFullHPHandler;
+        state = States.Idle;
+    }
+
+    public virtual void Stop() => state = States.Idle;
+
+    public virtual void Die()
+    {
+        state = States.Dead;
+        // The pitch is drawn whether or not a clip is set, so the random stream does not depend on the sound content.
+        var pitch = Rng.Range(0.9f, 1.1f);
+        if (dieAudioClip is not null) PlayOnce(dieAudioClip, pitch);
+        RaiseDie();
+    }
+
+    public virtual void IceRainEffect() { }
+
+    public virtual void ThunderEffect() { }
+
+    public virtual void HailOfFlamesEffect() { }
+
+    public virtual void TakeBurningDamage(float burningDamage) { }
+
+    // ---- Animation moments --------------------------------------------------------------------------------
+
+    /// <summary>Hit moment of a melee attack.</summary>
+    public void DealDamage()
+    {
+        if (state == States.Dead) return;
+        if (attackType == AttackType.Melee && attackAudioClip is not null) PlayOnce(attackAudioClip, null);
+        OnDealDamage?.Invoke(this, false, isBurningDamage);
+        isPreventFindNewTarget = false;
+        attackCount += 1;
+    }
+
+    /// <summary>Release moment of a shot.</summary>
+    public void FireProjectile()
+    {
+        if (state == States.Dead) return;
+        PlayAttackSoundPitched();
+        OnProjectileFired?.Invoke(this, false, isBurningDamage);
+        isPreventFindNewTarget = false;
+        attackCount += 1;
+    }
+
+    /// <summary>Release moment of a special attack: an area strike for Viziz and Duruv, a special projectile for the rest.</summary>
+    public void SpecialAttack()
+    {
+        if (state == States.Dead) return;
+        PlayAttackSoundPitched();
+        switch (id)
+        {
+            case GameDefine.VIZIZ_ID:
+                GetComponent<VizizSpecialAttack>()?.DealDamage(damage, faction);
+                break;
+            case GameDefine.DURUV_ID:
+                GetComponent<DuruvSpecialAttack>()?.DealDamage(damage, faction);
+                break;
+            default:
+                OnProjectileFired?.Invoke(this, true, isBurningDamage);
+                break;
+        }
+        isPreventFindNewTarget = false;
+        attackCount += 1;
+    }
+
+    // ---- Damage, range and health -------------------------------------------------------------------------
+
+    public bool IsLostHP() => hitPoints < maxHitPoints;
+
+    /// <summary>Whether the target (the aim point of a castle or sub-tower) is strictly within the squared reach.</summary>
+    public bool IsTargetInRange()
+    {
+        if (target is null) return false;
+        return Vector3.DistanceSquared(Transform.Position, AimPointOf(target)) < attackRange;
+    }
+
+    /// <summary>Where attackers aim at and walk to: a building's last child, anything else's own position.</summary>
+    public static Vector3 AimPointOf(ThinkingPlaceable t)
+    {
+        if (t.pType is PlaceableType.Castle or PlaceableType.Building && t.Transform.ChildCount > 0)
+            return t.Transform.GetChild(t.Transform.ChildCount - 1).Position;
+        return t.Transform.Position;
+    }
+
+    /// <summary>Applies one hit reduced by armour and returns the new hit points; the death is raised once.</summary>
+    public float SufferDamage(float amount)
+    {
+        var effective = MathF.Max(amount - armor, 0f);
+        hitPoints -= effective;
+        if (state != States.Dead && hitPoints <= 0f)
+        {
+            state = States.Dead;
+            Die();
+        }
+        return hitPoints;
+    }
+
+    public void SetHealth(float newHP) => healthBar?.SetHealth(newHP);
+
+    public Faction GetFaction() => faction;
+
+    /// <summary>Flashes the burn tint on its sprite for <see cref="vizizDamageEffectTime"/>, restarting a running one.</summary>
+    public void VizizDamageEffect()
+    {
+        var sprite = dataBinding?.tkplSpriteRenderer;
+        if (sprite is null || !Owner.ActiveInHierarchy) return;
+        Effects.Tint(sprite, vizizDamageEffectColor, vizizDamageEffectTime);
+    }
+
+    /// <summary>The timed effects of this fighter (burn ticks, tint, blood mark), on its own object.</summary>
+    protected StatusEffects Effects => effects ??= GetComponent<StatusEffects>() ?? Owner.AddComponent<StatusEffects>();
+
+    private StatusEffects? effects;
+
+    // ---- Sound ------------------------------------------------------------------------------------------------
+
+    private void PlayAttackSoundPitched()
+    {
+        var pitch = Rng.Range(0.9f, 1.1f);
+        if (attackAudioClip is not null) PlayOnce(attackAudioClip, pitch);
+    }
+
+    private void PlayOnce(AudioClip clip, float? pitch)
+    {
+        if (audioSource is null || !audioSource.IsActiveAndEnabled) return;
+        audioSource.Volume = BattleAudio.Volume;
+        if (pitch is { } p) audioSource.Pitch = p;
+        audioSource.PlayOneShot(clip);
+    }
+}

@@ -1,0 +1,359 @@
+using System.Numerics;
+using Keepstorm.Config;
+using Keepstorm.Engine;
+using Keepstorm.Foundation;
+using Keepstorm.Profile;
+
+namespace Keepstorm.Battle;
+
+/// <summary>
+/// A moving fighter: a hero of the player, a monster of the opponent, or the dragon. It takes its statistics from
+/// the tables and the profile when activated, walks on the field's navigation surface to its target, faces it by
+/// flipping, chooses the animation of each blow, reacts to spells and burns, and plays its death.
+/// </summary>
+public class Unit : ThinkingPlaceable
+{
+    /// <summary>Ticks of one burn.</summary>
+    public const int BurnTicks = 4;
+
+    /// <summary>Seconds between burn ticks.</summary>
+    public const float BurnInterval = 0.5f;
+
+    /// <summary>Seconds a spell's slowing or weakening lasts after the last one.</summary>
+    public const float SpellEffectTime = 5f;
+
+    public float speed;
+
+    /// <summary>Its last child: the blood mark grown on death.</summary>
+    public Transform? bloodRenderer;
+    public NavAgent? navMeshAgent;
+    public bool isDead;
+
+    /// <summary>Its own hit box, enabled on activation.</summary>
+    public Collider? col;
+    public PlaceableData? pData;
+
+    /// <summary>When not 0, the squared distance separating a boss's close attack from its long one.</summary>
+    public float bossRangeAttack;
+    public float burningDamage;
+    public int burningCount;
+
+    private readonly Action burnTick;
+    private readonly Action resetSpellEffect;
+    private readonly Action vizizDuruvAttack;
+
+    public Unit()
+    {
+        burnTick = BurningDamageRepeat;
+        resetSpellEffect = ResetSpellEffect;
+        vizizDuruvAttack = VizizDuruvAttack;
+    }
+
+    protected override void OnCreate()
+    {
+        navMeshAgent = GetComponent<NavAgent>();
+        audioSource = GetComponent<AudioSource>();
+        col = GetComponentInChildren<Collider>(includeInactive: true);
+        var t = Transform;
+        if (t.ChildCount > 0)
+        {
+            dataBinding = t.GetChild(0).Owner.GetComponent<UnitDataBinding>();
+            bloodRenderer = t.GetChild(t.ChildCount - 1);
+        }
+    }
+
+    /// <summary>Takes statistics for <paramref name="pFaction"/> from the card asset, the tables and the profile; then stands idle.</summary>
+    public void Activate(Faction pFaction, PlaceableData pData)
+    {
+        this.pData = pData;
+        id = pData.id;
+        pType = pData.pType;
+        targetType = pData.targetType;
+        projectileMoveType = pData.projectileMoveType;
+        attackType = pData.attackType;
+        unitType = pData.unitType;
+        attackAudioClip = BattleAudio.Clip(pData.attackClip);
+        dieAudioClip = BattleAudio.Clip(pData.dieClip);
+        faction = pFaction;
+        isCanon = false;
+        isDragon = false;
+        isSpecialDamage = false;
+        isBurningDamage = false;
+        isGuardHero = Helpers.IsGuardUnit(id);
+
+        var config = ConfigManager.Instance;
+        if (pFaction != Faction.Player)
+        {
+            isDragon = Helpers.IsDragon(id);
+            var m = config.summaryMonsterConfig.GetConfigData(id);
+            if (m is not null)
+            {
+                attackRatio = m.attackRatio;
+                speed = m.speed;
+                attackRange = m.attackRange;
+                radiusDamage = m.radiusDamage;
+            }
+            var level = MonsterLevel();
+            damage = Helpers.CalculatorMonsterDamage(id, level);
+            hitPoints = Helpers.CalculatorMonsterHitPoints(id, level);
+            armor = Helpers.CalculatorMonsterArmor(id, level);
+        }
+        else
+        {
+            isCanon = Helpers.IsCanon(id);
+            isBurningDamage = id is GameDefine.VIZIZ_ID or GameDefine.ZIVAZ_ID;
+            isSpecialDamage = id == GameDefine.DURUV_ID;
+            var h = config.summaryHeroConfig.GetConfigData(id);
+            if (h is not null)
+            {
+                attackRatio = h.attackRatio;
+                speed = h.speed;
+                attackRange = h.attackRange;
+                radiusDamage = h.radiusDamage;
+            }
+            var profile = DataAPIManager.Instance;
+            var card = profile.GetCard(id);
+            var stats = config.lsHeroLevelConfigs[id].GetConfigData(card.level);
+            if (stats is not null)
+            {
+                damage = stats.damage;
+                armor = stats.armor;
+                hitPoints = maxHitPoints = stats.hitPoints;
+            }
+            foreach (var entry in card.idSupportItems)
+            {
+                if (string.IsNullOrEmpty(entry)) continue;
+                var item = profile.GetSupportItem(entry);
+                var (d, hp, s) = Helpers.CalculatorSupItem(item.id, item.level);
+                damage += d;
+                hitPoints += hp;
+                speed += s;
+            }
+        }
+
+        if (navMeshAgent is not null)
+        {
+            navMeshAgent.Speed = speed;
+            navMeshAgent.Enabled = true;
+        }
+        state = States.Idle;
+        if (col is not null) col.Enabled = true;
+    }
+
+    /// <summary>The level the monster formulas use: the dragon's level in a dragon battle, else the level's monster level.</summary>
+    public static int MonsterLevel()
+    {
+        if (GlobalData.gameType == GameType.Dragon)
+            return DataAPIManager.Instance.GetDragonLevel((DragonType)GlobalData.curPlayLevel);
+        return ConfigManager.Instance.levelConfig.GetConfigData(GlobalData.curPlayLevel)?.monsterLevel ?? 1;
+    }
+
+    public override void Seek()
+    {
+        if (target is null || isDead) return;
+        state = States.Seeking;
+        // The destination is fixed now; a target that walks away is not followed.
+        var destination = AimPointOf(target);
+        if (navMeshAgent is not null)
+        {
+            navMeshAgent.Enabled = true;
+            navMeshAgent.IsStopped = false;
+            navMeshAgent.SetDestination(destination);
+        }
+        FaceTarget();
+        dataBinding?.PlayIdleImmediately();
+        if (dataBinding is not null) dataBinding.IsMoving = true;
+    }
+
+    public void FlipX(bool isFlip)
+    {
+        var s = Transform.LocalScale;
+        Transform.LocalScale = new Vector3(isFlip ? MathF.Abs(s.X) : -MathF.Abs(s.X), s.Y, s.Z);
+    }
+
+    private void FaceTarget()
+    {
+        if (target is null) return;
+        FlipX(target.Transform.Position.X - Transform.Position.X >= 0f);
+    }
+
+    public override void StartAttack()
+    {
+        if (isDead) return;
+        state = States.Attacking;
+        if (navMeshAgent is not null) navMeshAgent.IsStopped = true;
+        if (dataBinding is not null) dataBinding.IsMoving = false;
+    }
+
+    public override void DealBlow()
+    {
+        if (isDead) return;
+        base.DealBlow();
+        FaceTarget();
+        if (ChoosesLongAttack()) dataBinding?.AttackLong();
+        else dataBinding?.Attack();
+    }
+
+    /// <summary>Which attack this blow plays: a boss by distance, Viziz long when close, alternating kinds by hits landed.</summary>
+    private bool ChoosesLongAttack()
+    {
+        var d2 = target is null ? 0f : Vector3.DistanceSquared(Transform.Position, target.Transform.Position);
+        if (bossRangeAttack != 0f) return d2 >= bossRangeAttack;
+        if (id == GameDefine.VIZIZ_ID) return !(d2 > 0.7f);
+        if (isDragon || isBurningDamage || isSpecialDamage)
+        {
+            switch (attackCount)
+            {
+                case 0: return false;
+                case 1: return true;
+                default:
+                    attackCount = 0;
+                    return false;
+            }
+        }
+        return false;
+    }
+
+    public override void TargetIsDead(Placeable p)
+    {
+        if (Helpers.IsGuardUnit(id)) StandStill();
+        if (id is GameDefine.VIZIZ_ID or GameDefine.DURUV_ID)
+        {
+            if (!isDead)
+            {
+                if (target is not null) target.OnDieSignal -= TargetIsDeadHandler;
+                CancelInvoke(vizizDuruvAttack);
+                Invoke(vizizDuruvAttack, 0.4f);
+            }
+        }
+        else
+        {
+            base.TargetIsDead(p);
+        }
+        if (GameManager.Instance is { } gm && gm.IsNoEnemyInScene())
+        {
+            if (dataBinding is not null) dataBinding.IsMoving = false;
+            if (navMeshAgent is not null) navMeshAgent.Enabled = false;
+        }
+    }
+
+    /// <summary>The special heroes' short pause after a kill before they choose again.</summary>
+    public void VizizDuruvAttack()
+    {
+        state = States.Idle;
+        lastBlowTime = Now;
+    }
+
+    public override void TargetIsFullHP()
+    {
+        base.TargetIsFullHP();
+        StandStill();
+    }
+
+    public override void Stop()
+    {
+        state = States.Idle;
+        dataBinding?.PlayIdleImmediately();
+        if (navMeshAgent is not null) navMeshAgent.Enabled = false;
+        if (dataBinding is not null) dataBinding.IsMoving = false;
+    }
+
+    private void StandStill()
+    {
+        dataBinding?.PlayIdleImmediately();
+        if (dataBinding is not null) dataBinding.IsMoving = false;
+        if (navMeshAgent is not null) navMeshAgent.Enabled = false;
+    }
+
+    public override void Die()
+    {
+        isDead = true;
+        base.Die();
+        if (navMeshAgent is not null) navMeshAgent.Enabled = false;
+        if (dataBinding is not null)
+        {
+            dataBinding.IsDead();
+            dataBinding.Enabled = false;
+        }
+        if (isDragon) GameManager.Instance?.DragonDie();
+        if (unitType == UnitType.Winged && Transform.ChildCount > 0)
+        {
+            var body = Transform.GetChild(0);
+            if (body.ChildCount > 0) body.GetChild(0).Owner.SetActive(false);
+        }
+        if (bloodRenderer is not null) Effects.GrowBlood(bloodRenderer);
+    }
+
+    // ---- Spell effects: each multiplies the current values and restarts the shared reset timer ------------------
+
+    public override void HailOfFlamesEffect()
+    {
+        speed *= 0.85f;
+        if (navMeshAgent is not null) navMeshAgent.Speed = speed;
+        RestartSpellTimer();
+    }
+
+    public override void ThunderEffect()
+    {
+        attackRatio *= 0.85f;
+        damage *= 0.85f;
+        RestartSpellTimer();
+    }
+
+    public override void IceRainEffect()
+    {
+        speed *= 0.9f;
+        if (navMeshAgent is not null) navMeshAgent.Speed = speed;
+        attackRatio *= 0.9f;
+        RestartSpellTimer();
+    }
+
+    private void RestartSpellTimer()
+    {
+        CancelInvoke(resetSpellEffect);
+        Invoke(resetSpellEffect, SpellEffectTime);
+    }
+
+    /// <summary>Back to the configured rhythm, speed and damage (spells reach only the opponent's units).</summary>
+    public void ResetSpellEffect()
+    {
+        if (pData is null) return;
+        var m = ConfigManager.Instance.summaryMonsterConfig.GetConfigData(pData.id);
+        if (m is not null)
+        {
+            attackRatio = m.attackRatio;
+            speed = m.speed;
+        }
+        damage = Helpers.CalculatorMonsterDamage(pData.id, MonsterLevel());
+        if (navMeshAgent is not null) navMeshAgent.Speed = speed;
+    }
+
+    // ---- Burns ---------------------------------------------------------------------------------------------
+
+    /// <summary>Starts a burn of four ticks of <paramref name="burningDamage"/>, 0.5 s apart, the first at once; it replaces a running burn.</summary>
+    public override void TakeBurningDamage(float burningDamage)
+    {
+        this.burningDamage = burningDamage;
+        burningCount = 0;
+        Effects.StartBurn(burnTick, BurnInterval);
+        BurningDamageRepeat();
+    }
+
+    public void BurningDamageRepeat()
+    {
+        if (burningCount >= BurnTicks || state == States.Dead)
+        {
+            StopBurn();
+            return;
+        }
+        SetHealth(SufferDamage(burningDamage));
+        if (hitPoints <= 0f)
+        {
+            StopBurn();
+            return;
+        }
+        burningCount += 1;
+    }
+
+    private void StopBurn() => Effects.StopBurn();
+}

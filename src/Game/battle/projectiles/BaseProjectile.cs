@@ -1,0 +1,137 @@
+using System.Numerics;
+using Keepstorm.Config;
+using Keepstorm.Engine;
+
+namespace Keepstorm.Battle.Projectiles;
+
+/// <summary>
+/// A shot on its way: it fixes its damage when launched, flies to where its target's body stood (in a straight line
+/// or an arc lifting along +z), and strikes on arrival. The kinds differ only in what arrival does. Shots come from
+/// the battle pool and go back to it when they are done.
+/// </summary>
+public abstract class BaseProjectile : Component
+{
+    public ThinkingPlaceable? target;
+    public Faction faction;
+
+    /// <summary>The target's body position at launch; not followed afterwards.</summary>
+    public Vector3 destination;
+    public ProjectileMoveType moveType;
+
+    /// <summary>Damage (or healing) of this shot, fixed at launch.</summary>
+    public float damage;
+    public float totalDistance;
+    public Vector3 direction;
+
+    /// <summary>Working: the arc's lift; only z is used.</summary>
+    public Vector3 arcHeight;
+
+    /// <summary>Position along the straight line, without the arc's lift.</summary>
+    public Vector3 currentPosition;
+    public float distanceTravelled;
+
+    /// <summary>Height of the arc relative to the distance (a setting of the template).</summary>
+    public float arcFactor = 0.05f;
+
+    /// <summary>Units per second of game time (a setting of the template).</summary>
+    public float speed = 10f;
+
+    /// <summary>Share of the way covered; the shot arrives at 1.</summary>
+    public float progressToTarget;
+    public bool isBurningDamage;
+
+    /// <summary>The launcher.</summary>
+    public ThinkingPlaceable? parent;
+
+    private long launchFrame = -1;
+
+    /// <summary>Takes the launcher's target, side and path and fixes the damage: double for a special shot, half for a burning one.</summary>
+    public virtual void Setup(ThinkingPlaceable target, ThinkingPlaceable parent, bool isSpecialAttack, bool isBurningDamage)
+    {
+        this.parent = parent;
+        this.isBurningDamage = isBurningDamage;
+        damage = parent.damage;
+        if (isBurningDamage) damage *= 0.5f;
+        else if (isSpecialAttack) damage *= 2f;
+        this.target = parent.target;
+        faction = parent.faction;
+        moveType = parent.projectileMoveType;
+        destination = target.Transform.ChildCount > 0 ? target.Transform.GetChild(0).Position : target.Transform.Position;
+        currentPosition = Transform.Position;
+        totalDistance = Vector3.Distance(currentPosition, destination);
+        distanceTravelled = 0f;
+        progressToTarget = 0f;
+        arcHeight = Vector3.Zero;
+        direction = Vector3.Zero;
+        // Fresh and reused shots alike take their first step on the frame after the launch.
+        launchFrame = GameTime.FrameCount;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (GameTime.FrameCount == launchFrame) return;
+        Step();
+    }
+
+    /// <summary>The per-frame step; the flying kinds move and strike on arrival.</summary>
+    protected virtual void Step()
+    {
+        if (Fly()) Arrive();
+    }
+
+    /// <summary>What the shot does when it arrives.</summary>
+    protected virtual void Arrive() { }
+
+    /// <summary>Moves one frame along the path; true once the shot has arrived.</summary>
+    protected bool Fly()
+    {
+        var dt = GameTime.DeltaTime;
+        var old = Transform.Position;
+        var step = speed * dt;
+        distanceTravelled += step;
+        if (totalDistance <= 0f || distanceTravelled >= totalDistance * (1f - 1e-5f))
+        {
+            // The last step lands on the destination rather than beyond it.
+            distanceTravelled = totalDistance;
+            currentPosition = destination;
+        }
+        else
+        {
+            direction = destination - currentPosition;
+            var length = direction.Length();
+            if (length > 0f) currentPosition += direction / length * step;
+        }
+
+        Vector3 placed;
+        if (moveType == ProjectileMoveType.Straight)
+        {
+            placed = currentPosition;
+        }
+        else
+        {
+            arcHeight = new Vector3(0f, 0f, totalDistance > 0f ? arcFactor * totalDistance * MathF.Sin(distanceTravelled * MathF.PI / totalDistance) : 0f);
+            placed = currentPosition + arcHeight;
+        }
+        Transform.Position = placed;
+        Face(placed - old);
+
+        progressToTarget = totalDistance > 0f ? distanceTravelled / totalDistance : 1f;
+        return progressToTarget >= 1f;
+    }
+
+    /// <summary>Turns the shot so that its forward axis (+z) points along <paramref name="heading"/> on the ground.</summary>
+    protected void Face(Vector3 heading)
+    {
+        if (heading.X == 0f && heading.Z == 0f) return;
+        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(heading.X, heading.Z));
+    }
+
+    /// <summary>The shot is done: back to the pool.</summary>
+    protected void Finish() => BattlePool.Of(Runtime).Release(Owner);
+
+    /// <summary>Whether <paramref name="t"/> can still be struck.</summary>
+    protected static bool IsAlive(ThinkingPlaceable? t) => t.Exists() && t!.state != ThinkingPlaceable.States.Dead;
+
+    /// <summary>The placeable whose hit box <paramref name="c"/> is (hit boxes sit on a direct child of their placeable).</summary>
+    protected static ThinkingPlaceable? OwnerOf(Collider c) => c.Transform.Parent?.Owner.GetComponent<ThinkingPlaceable>();
+}

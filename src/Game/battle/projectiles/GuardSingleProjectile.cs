@@ -1,0 +1,11 @@
+namespace Keepstorm.Battle.Projectiles;
+
+/// <summary>A healer's shot: heals its target.</summary>
+public sealed class GuardSingleProjectile : BaseProjectile
+{
+    protected override void Arrive()
+    {
+        if (IsAlive(target)) target!.BuffHP(damage);
+        Finish();
+    }
+}

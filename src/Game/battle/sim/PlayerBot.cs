@@ -1,0 +1,152 @@
+using System.Numerics;
+using Keepstorm.Config;
+using Keepstorm.Engine;
+
+namespace Keepstorm.Battle.Sim;
+
+/// <summary>
+/// A simple, steady player. Whenever a card of its hand is affordable it plays one, dragging it with the pointer
+/// like a player: squads go between the nearest threat and the castle, or just behind the middle line to push when
+/// nothing threatens; tanks in front of that point, ranged cards behind it, healers behind the front-most hero;
+/// spells only on a cluster of enemies.
+/// </summary>
+public sealed class PlayerBot : IBattleDriver
+{
+    /// <summary>A spell is worth casting on at least this many enemies inside its strike box.</summary>
+    public const int SpellClusterSize = 3;
+
+    /// <summary>An enemy closer to the castle than this x is a threat to answer.</summary>
+    public const float ThreatLine = 2.5f;
+
+    // A spell's strike box: centred 0.07 right of and 0.47 below the point the card is released on (its release
+    // offset of one unit up plus the box's own offset from the spell), 2.22 by 1.1 half-extents.
+    private static readonly Vector2 SpellBoxShift = new(0.07f, -0.47f);
+    private static readonly Vector2 SpellBoxHalf = new(2.22f, 1.1f);
+
+    private readonly RandomService random;
+    private readonly List<Vector2> enemies = new();
+
+    /// <summary>A bot whose own choices follow <paramref name="seed"/> (apart from the battle's random source).</summary>
+    public PlayerBot(int seed) => random = new RandomService(seed ^ 0x5EED);
+
+    /// <inheritdoc />
+    public void BeforeFrame(BattleSession session)
+    {
+        if (session.Gesture.IsRunning || !session.MatchRunning) return;
+        var hand = session.Hand;
+        var config = ConfigManager.Instance.Config;
+        CollectEnemies(session);
+        Vector2? cluster = FindCluster();
+        var threat = NearestThreat();
+        int bestSlot = -1;
+        int bestScore = int.MinValue;
+        Vector2 bestPoint = default;
+        for (int slot = 0; slot < CardManager.SlotCount; slot++)
+        {
+            var card = hand.cards[slot];
+            if (card is null || card.cardData is null || !card.IsTouchable || !session.IsSettled(slot)) continue;
+            var role = CardRoles.Of(config, card.cardData.id);
+            if (!TryPlace(session, role, card.cardData.id, threat, cluster, out var point)) continue;
+            int score = Priority(role, threat.HasValue) * 100 + card.energyNeed * 10 + random.Range(0, 10);
+            if (score <= bestScore) continue;
+            bestScore = score;
+            bestSlot = slot;
+            bestPoint = point;
+        }
+        if (bestSlot >= 0) session.Play(bestSlot, bestPoint);
+    }
+
+    private static int Priority(CardRole role, bool threatened) => role switch
+    {
+        CardRole.Spell => 5,
+        CardRole.Tank => threatened ? 3 : 4,
+        CardRole.Melee => 3,
+        CardRole.Ranged => threatened ? 4 : 2,
+        _ => 1,
+    };
+
+    private void CollectEnemies(BattleSession session)
+    {
+        enemies.Clear();
+        var list = session.Match.opponentUnits;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var p = list[i].Transform.Position;
+            enemies.Add(new Vector2(p.X, p.Z));
+        }
+    }
+
+    private Vector2? NearestThreat()
+    {
+        Vector2? best = null;
+        foreach (var e in enemies)
+            if (e.X < ThreatLine && (best is null || e.X < best.Value.X)) best = e;
+        return best;
+    }
+
+    // The enemy around which the strike box holds the most enemies; the box is centred on their middle.
+    private Vector2? FindCluster()
+    {
+        int bestCount = 0;
+        Vector2 bestCentre = default;
+        foreach (var centre in enemies)
+        {
+            int count = 0;
+            Vector2 sum = default;
+            foreach (var e in enemies)
+            {
+                var d = Vector2.Abs(e - centre);
+                if (d.X > SpellBoxHalf.X || d.Y > SpellBoxHalf.Y) continue;
+                count++;
+                sum += e;
+            }
+            if (count > bestCount)
+            {
+                bestCount = count;
+                bestCentre = sum / count;
+            }
+        }
+        return bestCount >= SpellClusterSize ? bestCentre : null;
+    }
+
+    // The ground point (x, z) where the card is released, or false when the card is better kept.
+    private bool TryPlace(BattleSession session, CardRole role, int id, Vector2? threat, Vector2? cluster, out Vector2 point)
+    {
+        point = default;
+        switch (role)
+        {
+            case CardRole.Spell:
+                if (cluster is null) return false;
+                point = cluster.Value - SpellBoxShift;
+                return true;
+            case CardRole.Healer:
+                var front = FrontHero(session);
+                if (front is null) return false;
+                point = session.SquadReleasePoint(id, new Vector2(front.Value.X - 1.5f, front.Value.Y));
+                return true;
+        }
+        var anchor = threat is { } t
+            ? new Vector2(Math.Clamp(t.X - 1.2f, -8f, -0.8f), t.Y)
+            : new Vector2(-1.2f, random.Range(-1.2f, 1.2f));
+        float shift = role switch
+        {
+            CardRole.Tank => 0.6f,
+            CardRole.Ranged => -1.3f,
+            _ => 0f,
+        };
+        point = session.SquadReleasePoint(id, anchor + new Vector2(shift, 0f));
+        return true;
+    }
+
+    private static Vector2? FrontHero(BattleSession session)
+    {
+        Vector2? best = null;
+        var list = session.Match.playerUnits;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var p = list[i].Transform.Position;
+            if (best is null || p.X > best.Value.X) best = new Vector2(p.X, p.Z);
+        }
+        return best;
+    }
+}

@@ -1,0 +1,88 @@
+using Keepstorm.Engine;
+using Keepstorm.Engine.UI;
+using Keepstorm.Foundation;
+
+namespace Keepstorm.Shell;
+
+/// <summary>
+/// The loading screen that covers every scene change after start-up. <see cref="Show"/> brings it up and calls back at
+/// once; <see cref="Hide"/> finishes the bar over 0.2 s of real time, takes the screen down and then calls back.
+/// Its object survives scene loads.
+/// </summary>
+public sealed class LoadingManager : Singleton<LoadingManager>
+{
+    /// <summary>Seconds of real time the bar takes to finish before the screen goes.</summary>
+    public const float FinishTime = 0.2f;
+
+    /// <summary>The loading screen.</summary>
+    public SceneObject? loadingPanel;
+
+    /// <summary>The progress bar, fill 0 to 1.</summary>
+    public Image? progressImg;
+
+    /// <summary>The loading screen is up.</summary>
+    public bool isShowing;
+
+    /// <summary>The gate that lets the main menu scene activate (written by start-up).</summary>
+    public bool allowLoadMainScene;
+
+    /// <summary>The random fill of the current fake progress.</summary>
+    public float radProgressValue;
+
+    private float progress;
+    private Tween? progressTween;
+
+    /// <summary>The bar's fill.</summary>
+    public float Progress
+    {
+        get => progress;
+        private set
+        {
+            progress = value;
+            if (progressImg is not null) progressImg.FillAmount = value;
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        if (Transform.Parent is null) Runtime.Scenes.KeepAcrossLoads(Owner);
+    }
+
+    /// <summary>Brings the loading screen up and calls <paramref name="callBack"/> at once.</summary>
+    public void Show(Action? callBack)
+    {
+        FakeLoadProgress();
+        loadingPanel?.SetActive(true);
+        isShowing = true;
+        callBack?.Invoke();
+    }
+
+    /// <summary>Fills the bar part of the way, so that it moves while the next scene loads.</summary>
+    public void FakeLoadProgress()
+    {
+        Progress = 0f;
+        radProgressValue = Rng.Range(0.6f, 0.8f);
+        var duration = Rng.Range(0.1f, 0.3f);
+        progressTween?.Kill();
+        progressTween = Tweens.To(() => Progress, v => Progress = v, radProgressValue, duration).SetUnscaled().SetLink(Owner);
+    }
+
+    /// <summary>Finishes the bar over 0.2 s of real time, hides the screen, then calls <paramref name="callBack"/>.</summary>
+    public void Hide(Action? callBack)
+    {
+        progressTween?.Kill();
+        progressTween = Tweens.To(() => Progress, v => Progress = v, 1f, FinishTime).SetUnscaled().SetLink(Owner).OnComplete(() =>
+        {
+            if (isShowing) loadingPanel?.SetActive(false);
+            isShowing = false;
+            callBack?.Invoke();
+        });
+    }
+
+    /// <summary>Hides the loading screen at once.</summary>
+    public void HideSplash()
+    {
+        loadingPanel?.SetActive(false);
+        isShowing = false;
+    }
+}

@@ -1,0 +1,37 @@
+using Keepstorm.Battle.Sim;
+
+namespace Keepstorm.Game.Tests.Battle.Flow;
+
+public class DeterminismTests
+{
+    private static (BattleOutcome Outcome, List<ulong> Hashes) Play(BattleSetup setup, IBattleDriver driver)
+    {
+        using var session = BattleSession.Start(setup);
+        session.StateHashes = new List<ulong>();
+        var outcome = session.Run(driver);
+        return (outcome, session.StateHashes);
+    }
+
+    [Theory]
+    [InlineData(1, 42)]
+    [InlineData(25, 7)]
+    public void A_battle_replayed_from_its_seed_and_card_plays_ends_the_same_way_frame_by_frame(int level, int seed)
+    {
+        var setup = new BattleSetup { Level = level, Seed = seed, CardStrength = 3, HouseLevel = 2 };
+        var (first, firstHashes) = Play(setup, new PlayerBot(seed));
+        Assert.False(first.TimedOut);
+        Assert.True(first.CardsPlayed > 0);
+
+        var (again, againHashes) = Play(setup, new CardPlayReplayer(first.Recording!));
+        Assert.Equal(first.Won, again.Won);
+        Assert.Equal(first.Duration, again.Duration);
+        Assert.Equal(first.CardsPlayed, again.CardsPlayed);
+        Assert.Equal(first.SurvivorHitPoints, again.SurvivorHitPoints);
+        Assert.Equal(firstHashes, againHashes);
+        Assert.Equal(first.Recording!.Plays.Select(p => (p.CardId, p.Time, p.Position)), again.Recording!.Plays.Select(p => (p.CardId, p.Time, p.Position)));
+
+        // Another seed takes another course: the fingerprints do see the state.
+        var (_, otherHashes) = Play(setup with { Seed = seed + 1 }, new PlayerBot(seed + 1));
+        Assert.NotEqual(firstHashes, otherHashes);
+    }
+}
