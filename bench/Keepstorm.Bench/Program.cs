@@ -13,6 +13,7 @@ public static class Program
         ["nav"] = NavSuite.Run,
         ["ui"] = UiSuite.Run,
         ["battle"] = BattleSuite.Run,
+        ["sound"] = SoundSuite.Run,
     };
 
     /// <summary>The entry point.</summary>

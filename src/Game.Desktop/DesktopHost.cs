@@ -57,7 +57,7 @@ public sealed class DesktopHost : IDisposable
         // Effects are made now; music renders on worker threads (or comes from the sound cache). Scripted runs
         // (screenshots, benchmarks) render a loop only when it is played, so the work does not land in their timings.
         var sound = SoundCatalogue.Install(runtime);
-        if (!options.IsScripted) sound.PrepareAllMusic();
+        if (!options.IsScripted) _ = sound.PrepareAllMusic();
     }
 
     /// <summary>The running engine.</summary>

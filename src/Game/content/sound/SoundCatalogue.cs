@@ -29,6 +29,7 @@ public static class SoundCatalogue
         var resources = runtime.Resources;
         Parallel.ForEach(EffectCatalogue.All, recipe => _ = recipe.Clip);
         foreach (var recipe in EffectCatalogue.All) resources.Register(recipe.Path, recipe.Clip);
+        foreach (var (alias, clip) in BattleSoundAliases.All) resources.Register(alias, resources.Load<AudioClip>(clip));
 
         var cache = new SoundCache(runtime.DataFolderPath);
         var tracks = new Dictionary<string, MusicTrack>(StringComparer.Ordinal);

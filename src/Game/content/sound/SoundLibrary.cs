@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Keepstorm.Shell;
 
 namespace Keepstorm.Content.Sound;
@@ -17,13 +18,26 @@ public sealed class SoundLibrary
     /// <summary>Every music track, menu loops first.</summary>
     public IReadOnlyList<MusicTrack> Tracks { get; }
 
+    /// <summary>Loops made at the same time in the background: one, so the first is ready soonest (loops made together compete for memory bandwidth) and the game keeps its other cores.</summary>
+    public const int BackgroundLanes = 1;
+
     /// <summary>
-    /// Starts rendering (or reading from the cache) every loop on worker threads and clears out cache files no
-    /// loop uses any more; returns at once. The desktop calls it at start-up, so music is ready when it is needed.
+    /// Clears out cache files no loop uses any more, then renders (or reads from the cache) every loop in the
+    /// background, menu loops first, one after another; returns at once. A loop that is played before its turn starts
+    /// rendering at once on its own. The desktop calls this at start-up, so music is ready when it is needed.
     /// </summary>
-    public void PrepareAllMusic()
+    public Task PrepareAllMusic()
     {
         Cache.Prune(MusicCatalogue.All.Select(r => (r.Path, r.Version)));
-        foreach (var track in Tracks) track.Prepare();
+        var queue = new ConcurrentQueue<MusicTrack>(Tracks);
+        var lanes = Enumerable.Range(0, BackgroundLanes).Select(_ => Task.Run(() =>
+        {
+            while (queue.TryDequeue(out var track))
+            {
+                try { track.WaitForClip(); }
+                catch (Exception) { /* logged by the track; the others go on */ }
+            }
+        }));
+        return Task.WhenAll(lanes);
     }
 }
