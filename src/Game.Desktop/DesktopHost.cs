@@ -12,7 +12,7 @@ namespace Keepstorm.Desktop;
 
 /// <summary>
 /// Runs the game in its window: makes the runtime, opens the window, provides drawing, text and art, installs
-/// the draw systems (world first, then the user interface), and runs frames with real frame times until the
+/// the draw systems (world first, then the user interface), and runs frames with real frame times (a fixed step in scripted runs) until the
 /// window closes or the game quits. Losing the focus pauses the application and regaining it resumes; at the
 /// end the quit hooks run and the preferences are saved.
 /// </summary>
@@ -21,6 +21,9 @@ public sealed class DesktopHost : IDisposable
     private const string WidthKey = "Desktop.WindowWidth";
     private const string HeightKey = "Desktop.WindowHeight";
     private const string ModeKey = "Desktop.WindowMode";
+
+    /// <summary>Seconds of game time per frame in scripted runs.</summary>
+    public const double ScriptedFrameStep = 1.0 / 60.0;
 
     private readonly DesktopHostOptions options;
     private readonly RaylibDrawSink sink;
@@ -128,7 +131,8 @@ public sealed class DesktopHost : IDisposable
             }
 
             var now = clock.Elapsed.TotalSeconds;
-            var delta = now - last;
+            // A scripted run (screenshots, checks) steps a fixed frame so that it plays the same every time.
+            var delta = options.IsScripted ? ScriptedFrameStep : now - last;
             last = now;
             Runtime.ScreenSize = Window.Size;
 
