@@ -14,6 +14,8 @@ public static class Program
         new SimulateCommand(),
         new SoundDemoCommand(),
         new ArtSheetCommand(),
+        new DialogPreviewCommand(),
+        new WorldArtSheetCommand(),
         new PlayCommand(),
     };
 

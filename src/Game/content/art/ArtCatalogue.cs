@@ -1,4 +1,5 @@
 using Keepstorm.Content.Units;
+using Keepstorm.Engine;
 using Keepstorm.Engine.Skia;
 
 namespace Keepstorm.Content;
@@ -16,11 +17,30 @@ public static class ArtCatalogue
         new GoldIconRecipe(),
         new GemIconRecipe(),
         new LockIconRecipe(),
-    };
+    }.Concat(DialogArt.Recipes).ToArray();
 
-    /// <summary>The recipes baked only when something first loads them: every unit picture and portrait (<see cref="UnitArtCatalogue.Register"/>).</summary>
-    public static IReadOnlyList<IArtRecipe> OnDemand => UnitArtCatalogue.All;
+    /// <summary>
+    /// Recipes baked when first loaded rather than at start-up: the battlefield, cards, chests and battle icons,
+    /// and every unit picture and portrait.
+    /// </summary>
+    public static IReadOnlyList<IArtRecipe> OnDemand { get; } = WorldArtCatalogue.All.Concat(UnitArtCatalogue.All).ToArray();
 
-    /// <summary>Every recipe, those of start-up and those made on demand, for pruning the cache.</summary>
-    public static IEnumerable<IArtRecipe> Everything => All.Concat(OnDemand);
+    /// <summary>Every recipe, eager and on demand: what the cache keeps (prune with this list).</summary>
+    public static IReadOnlyList<IArtRecipe> Everything { get; } = All.Concat(OnDemand).ToArray();
+
+    /// <summary>
+    /// Registers the on-demand recipes at "Art/" + key, and the pictures the configuration names by path (card
+    /// frames, support items, unit portraits) also at that bare path, so its look-ups load the same baked texture.
+    /// </summary>
+    public static void RegisterOnDemand(ResourceRegistry resources, ArtBaker baker)
+    {
+        baker.Register(resources, WorldArtCatalogue.All);
+        foreach (var recipe in WorldArtCatalogue.All)
+        {
+            if (!WorldArtCatalogue.IsConfigurationPicture(recipe.Key)) continue;
+            var r = recipe;
+            resources.RegisterFactory(r.Key, () => baker.Bake(r));
+        }
+        UnitArtCatalogue.Register(resources, baker);
+    }
 }
