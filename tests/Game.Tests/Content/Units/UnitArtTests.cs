@@ -1,4 +1,5 @@
 using Keepstorm.Config;
+using Keepstorm.Content;
 using Keepstorm.Content.Units;
 using Keepstorm.Engine;
 using Keepstorm.Engine.Skia;
@@ -95,9 +96,10 @@ public sealed class UnitArtTests
     [Fact]
     public void Registering_bakes_nothing_until_loaded_and_the_configuration_paths_of_portraits_load_the_same_picture()
     {
+        Assert.Equal(ArtCatalogue.Everything.Count, ArtCatalogue.Everything.Select(r => r.Key).Distinct().Count());
         var resources = new ResourceRegistry();
         var baker = new ArtBaker(dataFolder: null);
-        UnitArtCatalogue.Register(resources, baker);
+        ArtCatalogue.RegisterOnDemand(resources, baker);
         Assert.Equal(0, baker.DrawnCount);
 
         var knight = resources.Load<Texture>("Art/" + UnitArtKeys.Picture(UnitFamily.Heroes, "Knight", UnitLayer.Body));

@@ -56,7 +56,6 @@ internal static class BeastPainter
         }
         s.Fill(Capsule(Q(-0.17f, 0.25f), Q(-0.19f, 0.035f), 0.075f * k), fur);
         s.Fill(Capsule(Q(0.14f, 0.25f), Q(0.14f, 0.035f), 0.07f * k), fur);
-        var head = Q(0.3f, 0.43f);
         s.Fill(Poly(Q(0.22f, 0.49f), Q(0.25f, 0.6f), Q(0.3f, 0.5f)), dark);
         s.Fill(Blob(Q(0.2f, 0.44f), Q(0.27f, 0.52f), Q(0.36f, 0.49f), Q(0.46f, 0.42f), Q(0.45f, 0.37f), Q(0.33f, 0.34f), Q(0.23f, 0.36f)), fur);
         s.Fill(Poly(Q(0.27f, 0.49f), Q(0.31f, 0.61f), Q(0.35f, 0.49f)), fur);
@@ -66,7 +65,6 @@ internal static class BeastPainter
         s.Fill(Poly(Q(0.4f, 0.37f), Q(0.41f, 0.34f), Q(0.42f, 0.37f)), SKColors.White, Edge.None, false);
         if (saddle) Saddle(s, look, Q(-0.02f, 0.42f), 0.2f * k);
         else SidePainter.Collar(s, look, Q(0.19f, 0.45f), Q(0.24f, 0.34f), 0.035f * k);
-        _ = head;
     }
 
     private static void Horse(Sketch s, UnitLook look)
