@@ -413,6 +413,7 @@ public sealed partial class GameManager : Component
     {
         var t = p.target;
         if (t is null || t.state == ThinkingPlaceable.States.Dead) return;
+        BattleFeedback.Struck(t);
         t.SetHealth(t.SufferDamage(p.damage));
     }
 

@@ -164,12 +164,14 @@ public class ThinkingPlaceable : Placeable
 
     public virtual void BuffHP(float hp)
     {
+        var before = hitPoints;
         hitPoints += hp;
         if (hitPoints > maxHitPoints)
         {
             RaiseFullHP();
             hitPoints = maxHitPoints;
         }
+        BattleFeedback.Healed(this, hitPoints - before);
         SetHealth(hitPoints);
     }
 
@@ -274,6 +276,7 @@ public class ThinkingPlaceable : Placeable
     {
         var effective = MathF.Max(amount - armor, 0f);
         hitPoints -= effective;
+        BattleFeedback.Damaged(this, effective);
         if (state != States.Dead && hitPoints <= 0f)
         {
             state = States.Dead;
