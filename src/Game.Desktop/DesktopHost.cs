@@ -142,6 +142,15 @@ public sealed class DesktopHost : IDisposable
             frames++;
             var lastFrame = options.Frames is { } limit && frames >= limit;
             if (lastFrame && options.ScreenshotPath is { } path) exitCode = WriteScreenshot(path);
+            if (options.Script?.AfterFrame(Runtime) is { } step)
+            {
+                if (step.Screenshot is { } shot && WriteScreenshot(shot) != 0) exitCode = 1;
+                if (step.Finish)
+                {
+                    exitCode = Math.Max(exitCode, step.ExitCode);
+                    lastFrame = true;
+                }
+            }
             sink.EndFrame();
             Window.EndFrame();
 

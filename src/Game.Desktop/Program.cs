@@ -16,6 +16,7 @@ public static class Program
         new ArtSheetCommand(),
         new DialogPreviewCommand(),
         new WorldArtSheetCommand(),
+        new BattleCommand(),
         new PlayCommand(),
     };
 

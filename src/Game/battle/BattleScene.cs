@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keepstorm.Battle.Autoplay;
 using Keepstorm.Config;
 using Keepstorm.Content.Battle.Field;
 using Keepstorm.Engine;
@@ -81,6 +82,7 @@ public static class BattleScene
         if (BattlePresentation.IsDrawn(runtime)) BattleEffects.Instance.Prepare();
         // The battle's music where the game's sounds are installed (the simulator runs without them).
         if (runtime.Resources.Contains(InGameSoundData.ResourcePath)) new SceneObject("InGameSound").AddComponent<InGameSound>();
+        if (BattleAutoplay.Of(runtime) is not null) new SceneObject("Autoplay").AddComponent<BattleAutoplayer>();
         main.SetActive(true);
     }
 }

@@ -30,9 +30,12 @@ public sealed class PlayerBot : IBattleDriver
     public PlayerBot(int seed) => random = new RandomService(seed ^ 0x5EED);
 
     /// <inheritdoc />
-    public void BeforeFrame(BattleSession session)
+    public void BeforeFrame(BattleSession session) => Act(session);
+
+    /// <summary>Plays one card of <paramref name="session"/>'s hand if one is worth playing now.</summary>
+    public void Act(IBattleTable session)
     {
-        if (session.Gesture.IsRunning || !session.MatchRunning) return;
+        if (session.IsDragging || !session.MatchRunning) return;
         var hand = session.Hand;
         var config = ConfigManager.Instance.Config;
         CollectEnemies(session);
@@ -65,7 +68,7 @@ public sealed class PlayerBot : IBattleDriver
         _ => 1,
     };
 
-    private void CollectEnemies(BattleSession session)
+    private void CollectEnemies(IBattleTable session)
     {
         enemies.Clear();
         var list = session.Match.opponentUnits;
@@ -110,7 +113,7 @@ public sealed class PlayerBot : IBattleDriver
     }
 
     // The ground point (x, z) where the card is released, or false when the card is better kept.
-    private bool TryPlace(BattleSession session, CardRole role, int id, Vector2? threat, Vector2? cluster, out Vector2 point)
+    private bool TryPlace(IBattleTable session, CardRole role, int id, Vector2? threat, Vector2? cluster, out Vector2 point)
     {
         point = default;
         switch (role)
@@ -138,7 +141,7 @@ public sealed class PlayerBot : IBattleDriver
         return true;
     }
 
-    private static Vector2? FrontHero(BattleSession session)
+    private static Vector2? FrontHero(IBattleTable session)
     {
         Vector2? best = null;
         var list = session.Match.playerUnits;
