@@ -164,14 +164,12 @@ public class ThinkingPlaceable : Placeable
 
     public virtual void BuffHP(float hp)
     {
-        var before = hitPoints;
         hitPoints += hp;
         if (hitPoints > maxHitPoints)
         {
             RaiseFullHP();
             hitPoints = maxHitPoints;
         }
-        BattleFeedback.Healed(this, hitPoints - before);
         SetHealth(hitPoints);
     }
 

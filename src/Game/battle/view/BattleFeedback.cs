@@ -6,28 +6,20 @@ using Keepstorm.Engine;
 namespace Keepstorm.Battle;
 
 /// <summary>
-/// What a hit or a heal shows where the world is drawn: the struck fighter flashes white for a frame and a number
-/// pops over it; a blade's blow also sparks on the body. Headless battles show nothing and pay only the check.
+/// What a hit shows on the fighter where the world is drawn: the struck fighter flashes white for a frame, a blade's
+/// blow also sparks on the body, and the close special attacks burst or slam where they strike (the battle screen
+/// pops the numbers). Headless battles show nothing and pay only the check.
 /// </summary>
 public static class BattleFeedback
 {
-    /// <summary>Over a castle's and a sub-tower's top: where their numbers pop.</summary>
+    /// <summary>Heights of a castle's and a sub-tower's top.</summary>
     public const float CastleTop = 2.1f, TowerTop = 1.55f;
 
-    /// <summary><paramref name="target"/> lost <paramref name="amount"/> hit points to one hit.</summary>
+    /// <summary><paramref name="target"/> lost <paramref name="amount"/> hit points to one hit: a fighter flashes white for a frame.</summary>
     public static void Damaged(ThinkingPlaceable target, float amount)
     {
         if (amount <= 0f || !BattlePresentation.IsDrawn(target.Runtime)) return;
         target.dataBinding?.GetComponent<UnitView>()?.Flash();
-        var tint = target.faction == Faction.Player ? HitNumbers.PlayerHurt : HitNumbers.OpponentHurt;
-        HitNumbers.Instance.Show(target, TopOf(target), amount, tint);
-    }
-
-    /// <summary><paramref name="target"/> gained <paramref name="amount"/> hit points.</summary>
-    public static void Healed(ThinkingPlaceable target, float amount)
-    {
-        if (amount < 0.5f || !BattlePresentation.IsDrawn(target.Runtime)) return;
-        HitNumbers.Instance.Show(target, TopOf(target), amount, HitNumbers.Healed, heal: true);
     }
 
     /// <summary>A melee blow landed on <paramref name="target"/>.</summary>
@@ -51,16 +43,5 @@ public static class BattleFeedback
         if (p.pType is PlaceableType.Castle or PlaceableType.Building)
             return t.Position + new Vector3(0f, 0f, (p.pType == PlaceableType.Castle ? CastleTop : TowerTop) * 0.35f);
         return t.ChildCount > 0 ? t.GetChild(0).Position : t.Position;
-    }
-
-    // Just over the head: a unit's body stands at the middle of its figure, so the head is as far above it.
-    private static Vector3 TopOf(ThinkingPlaceable p)
-    {
-        var t = p.Transform;
-        if (p.pType is PlaceableType.Castle or PlaceableType.Building)
-            return t.Position + new Vector3(0f, 0f, p.pType == PlaceableType.Castle ? CastleTop : TowerTop);
-        if (t.ChildCount == 0) return t.Position;
-        var body = t.GetChild(0);
-        return body.Position + new Vector3(0f, 0f, body.LocalPosition.Z + 0.12f);
     }
 }
