@@ -23,6 +23,7 @@ public sealed class BattleScreenshots : IRunScript
     private readonly string folder;
     private int next;
     private double endSeen = -1;
+    private double endedAt = -1;
 
     private BattleScreenshots(float[] moments, bool atEnd, string folder)
     {
@@ -68,6 +69,7 @@ public sealed class BattleScreenshots : IRunScript
         var match = GameManager.Instance;
         if (match is null || !match.startMatch) return default;
         var battleTime = runtime.Clock.TimeAsDouble - match.startTimeCount;
+        if (match.gameOver && endedAt < 0) endedAt = battleTime;
 
         if (next < moments.Length && battleTime >= moments[next])
         {
@@ -85,7 +87,12 @@ public sealed class BattleScreenshots : IRunScript
                 return new RunScriptStep(Finish: true, ExitCode: 1);
             }
             if (!atEnd) return default;
-            if (endSeen < 0) endSeen = runtime.Clock.UnscaledTimeAsDouble;
+            if (endSeen < 0)
+            {
+                endSeen = runtime.Clock.UnscaledTimeAsDouble;
+                var result = UIManager.Instance.shownResult == true ? "victory" : "defeat";
+                Console.WriteLine($"Battle over: {result} after {endedAt:0.0} s of battle time; the game-over panel shows.");
+            }
             if (runtime.Clock.UnscaledTimeAsDouble - endSeen < PanelSettleSeconds) return default;
             Written.Add(EndPath);
             return new RunScriptStep(EndPath, Finish: true);
