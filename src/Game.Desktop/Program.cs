@@ -17,6 +17,7 @@ public static class Program
         new DialogPreviewCommand(),
         new WorldArtSheetCommand(),
         new BattleCommand(),
+        new BenchFrameCommand(),
         new PlayCommand(),
     };
 
