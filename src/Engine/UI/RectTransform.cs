@@ -54,6 +54,10 @@ public sealed class RectTransform : Transform, IHasAnchoredPosition
     internal RectPass.Placement lastPlacement;
     internal RectPass.Inherited passedDown;
 
+    // The screen box of this rectangle and every active one below it, as of the last pass: the pointer's hit test
+    // skips a subtree whose box does not hold the point.
+    internal RectF subtreeBounds;
+
     // Layout bookkeeping: kept on the top-most rectangle of a tree.
     internal bool layoutDirty = true;
     internal bool inLayoutPass;
@@ -304,6 +308,8 @@ public sealed class RectTransform : Transform, IHasAnchoredPosition
     {
         UiChanges.Bump();
         placementDirty = true;
+        // A hidden rectangle is not placed; it marks the way down to it again when it is shown.
+        if (!Owner.ActiveInHierarchy) return;
         for (var t = ParentRect; t is not null; t = t.ParentRect) t.subtreeDirty = true;
     }
 

@@ -50,16 +50,25 @@ internal static class RectPass
     private static void Walk(RectTransform rt, in Placement at, long stamp)
     {
         rt.refreshedFrame = stamp;
-        if (rt.placementDirty || !rt.lastPlacement.Equals(at)) Place(rt, at);
+        // A rectangle placed anew hands its children new placements; one that only holds a change further down
+        // hands them the same, so only its children that changed themselves need a visit.
+        var placed = rt.placementDirty || !rt.lastPlacement.Equals(at);
+        if (placed) Place(rt, at);
         else if (!rt.subtreeDirty) return;
         rt.placementDirty = false;
         rt.subtreeDirty = false;
 
         var last = rt.lastPlacement;
         var children = rt.Children;
+        var bounds = rt.screenRect;
         for (int i = 0; i < children.Count; i++)
         {
             if (children[i] is not RectTransform c || !c.Owner.ActiveSelf) continue;
+            if (!placed && !c.placementDirty && !c.subtreeDirty)
+            {
+                bounds = Union(bounds, c.subtreeBounds);
+                continue;
+            }
             var lp = c.LocalPosition;
             var ls = c.LocalScale;
             var local = new Vector2(lp.X, lp.Y);
@@ -67,7 +76,16 @@ internal static class RectPass
             var visual = c.selectable is { } sel ? sel.VisualScale : 1f;
             Walk(c, new Placement(last.P + last.S * local, last.S * localScale, last.Dp + last.Ds * local, last.Ds * localScale * visual,
                 last.Rotation + ScreenRotation(c), rt.passedDown, last.Canvas!, last.ScreenHeight, last.RasterScale), stamp);
+            bounds = Union(bounds, c.subtreeBounds);
         }
+        rt.subtreeBounds = bounds;
+    }
+
+    private static RectF Union(RectF a, RectF b)
+    {
+        var minX = MathF.Min(a.X, b.X);
+        var minY = MathF.Min(a.Y, b.Y);
+        return new RectF(minX, minY, MathF.Max(a.Right, b.Right) - minX, MathF.Max(a.Bottom, b.Bottom) - minY);
     }
 
     private static void Place(RectTransform rt, in Placement at)
