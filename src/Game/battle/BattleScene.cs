@@ -64,6 +64,7 @@ public static class BattleScene
         var energy = main.AddComponent<EnergyManager>();
         var cards = main.AddComponent<CardManager>();
         main.AddComponent<CPUOpponent>();
+        main.AddComponent<BattleScenePrewarm>();
         gameManager.gameLevelInitialise = setUp;
         gameManager.autoStart = true;
         gameManager.navMesh = nav;

@@ -26,8 +26,19 @@ public static class UnitTemplates
         var controller = Controller(rig, b);
         var projectile = ProjectileTemplates.Get(b.ProjectilePath, b.ProjectileArt);
         var special = ProjectileTemplates.Get(b.SpecialProjectilePath, b.SpecialProjectileArt);
-        return new DelegateTemplate(b.Name, root => Assemble(root, b, rig, controller, projectile, special));
+        var template = new DelegateTemplate(b.Name, root => Assemble(root, b, rig, controller, projectile, special));
+        Shots.AddOrUpdate(template, new UnitShots(projectile, special));
+        return template;
     }
+
+    /// <summary>The shots a unit template fires, normal and special (for filling the pools before a battle).</summary>
+    public sealed record UnitShots(Template? Projectile, Template? Special);
+
+    // Kept with the templates: the entries go when their templates do.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Template, UnitShots> Shots = new();
+
+    /// <summary>The shots of <paramref name="unitTemplate"/>, or none for a template not made here.</summary>
+    public static UnitShots? ShotsOf(Template unitTemplate) => Shots.TryGetValue(unitTemplate, out var shots) ? shots : null;
 
     /// <summary>The five states at the rig's lengths, the attacks reaching the blueprint's moments at the rig's moments.</summary>
     public static UnitAnimatorController Controller(UnitRig rig, UnitBlueprint b)
