@@ -7,7 +7,8 @@ namespace Keepstorm.Shell;
 /// <summary>
 /// The loading screen that covers every scene change after start-up. <see cref="Show"/> brings it up and calls back at
 /// once; <see cref="Hide"/> finishes the bar over 0.2 s of real time, takes the screen down and then calls back.
-/// Its object survives scene loads.
+/// Its object survives scene loads. A manager given no screen builds the game's own (switched off), which shows a
+/// new hint each time it comes up.
 /// </summary>
 public sealed class LoadingManager : Singleton<LoadingManager>
 {
@@ -29,6 +30,12 @@ public sealed class LoadingManager : Singleton<LoadingManager>
     /// <summary>The random fill of the current fake progress.</summary>
     public float radProgressValue;
 
+    /// <summary>The line with a hint, when the screen has one.</summary>
+    public Label? tipTxt;
+
+    /// <summary>How many times the screen came up (which hint it shows).</summary>
+    public int shownCount;
+
     private float progress;
     private Tween? progressTween;
 
@@ -46,11 +53,14 @@ public sealed class LoadingManager : Singleton<LoadingManager>
     protected override void OnCreate()
     {
         if (Transform.Parent is null) Runtime.Scenes.KeepAcrossLoads(Owner);
+        if (loadingPanel is null) LoadingScreen.Build(this);
     }
 
     /// <summary>Brings the loading screen up and calls <paramref name="callBack"/> at once.</summary>
     public void Show(Action? callBack)
     {
+        if (tipTxt is not null) tipTxt.Text = LoadingTips.At(shownCount);
+        shownCount++;
         FakeLoadProgress();
         loadingPanel?.SetActive(true);
         isShowing = true;
