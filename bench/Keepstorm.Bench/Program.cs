@@ -14,6 +14,7 @@ public static class Program
         ["ui"] = UiSuite.Run,
         ["battle"] = BattleSuite.Run,
         ["sound"] = SoundSuite.Run,
+        ["units"] = UnitsSuite.Run,
     };
 
     /// <summary>The entry point.</summary>
