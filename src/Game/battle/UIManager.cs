@@ -342,9 +342,10 @@ public sealed class UIManager : Singleton<UIManager>
     {
         shownResult = isWin;
         gameOverUI?.SetActive(true);
-        var sound = Runtime.FindFirst<InGameSound>() ?? InGameSound.Instance;
-        if (isWin) sound.PlayStageCompleted();
-        else sound.PlayGameOver();
+        // The battle's sound service plays the closing sound (a battle without the game's sounds has none).
+        var sound = Runtime.FindFirst<InGameSound>();
+        if (isWin) sound?.PlayStageCompleted();
+        else sound?.PlayGameOver();
         var shown = isWin ? winTrans : loseTrans;
         (isWin ? loseTrans : winTrans)?.Owner.SetActive(false);
         if (shown is not null)

@@ -50,15 +50,34 @@ public sealed class LoadingManager : Singleton<LoadingManager>
         }
     }
 
+    /// <summary>A manager kept across scene loads with the game's own loading screen, already showing (the splash's).</summary>
+    public static LoadingManager CreateShowing()
+    {
+        var manager = new SceneObject("LoadingManager").AddComponent<LoadingManager>();
+        manager.EnsureScreen();
+        manager.Progress = 0f;
+        manager.loadingPanel?.SetActive(true);
+        manager.isShowing = true;
+        return manager;
+    }
+
     protected override void OnCreate()
     {
         if (Transform.Parent is null) Runtime.Scenes.KeepAcrossLoads(Owner);
+    }
+
+    // A screen given by whoever made the manager is set by the time it first runs; without one the manager builds its own.
+    protected override void OnStart() => EnsureScreen();
+
+    private void EnsureScreen()
+    {
         if (loadingPanel is null) LoadingScreen.Build(this);
     }
 
     /// <summary>Brings the loading screen up and calls <paramref name="callBack"/> at once.</summary>
     public void Show(Action? callBack)
     {
+        EnsureScreen();
         if (tipTxt is not null) tipTxt.Text = LoadingTips.At(shownCount);
         shownCount++;
         FakeLoadProgress();
@@ -80,6 +99,7 @@ public sealed class LoadingManager : Singleton<LoadingManager>
     /// <summary>Finishes the bar over 0.2 s of real time, hides the screen, then calls <paramref name="callBack"/>.</summary>
     public void Hide(Action? callBack)
     {
+        EnsureScreen();
         progressTween?.Kill();
         progressTween = Tweens.To(() => Progress, v => Progress = v, 1f, FinishTime).SetUnscaled().SetLink(Owner).OnComplete(() =>
         {

@@ -31,6 +31,12 @@ internal sealed class HudBattle : IDisposable
         };
         Host.Runtime.Resources.Register(InGameSoundData.ResourcePath, Sounds);
         BattleScene.Register(Host.Runtime);
+        // The game puts the battle's sound service in the scene wherever its sounds are installed.
+        Host.Runtime.Scenes.Register(GameDefine.PlayScene, scene =>
+        {
+            BattleScene.Build(scene);
+            if (Host.Runtime.FindFirst<InGameSound>(includeInactive: true) is null) new SceneObject("InGameSound").AddComponent<InGameSound>();
+        });
         Host.Runtime.Scenes.Register(GameDefine.MainScene, _ => MenuLoads++);
 
         Profile = DataAPIManager.CreateKeptAcrossLoads();

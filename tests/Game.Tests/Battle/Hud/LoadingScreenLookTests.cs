@@ -42,4 +42,19 @@ public sealed class LoadingScreenLookTests : IDisposable
         Assert.Equal(LoadingTips.At(1), loading.tipTxt.Text);
         Assert.NotEqual(LoadingTips.At(0), LoadingTips.At(1));
     }
+
+    [Fact]
+    public void The_splashs_screen_is_up_from_its_first_frame_and_goes_with_the_first_hide()
+    {
+        var loading = LoadingManager.CreateShowing();
+        Assert.True(loading.isShowing);
+        Assert.True(loading.loadingPanel!.ActiveSelf);
+        Assert.Same(loading, LoadingManager.Instance);
+
+        var hidden = false;
+        loading.Hide(() => hidden = true);
+        host.RunRealSeconds(0.25f);
+        Assert.True(hidden);
+        Assert.False(loading.loadingPanel.ActiveSelf);
+    }
 }
