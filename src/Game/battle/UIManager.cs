@@ -20,10 +20,9 @@ public sealed class UIManager : Singleton<UIManager>
     public const string ResetQuestion = "Reset game?";
     public const string SurrenderQuestion = "Do you want to surrender?";
 
-    /// <summary>The screen's sounds in the sound catalogue (the click and the closing jingles play through the sound services).</summary>
+    /// <summary>Paths the sound catalogue gives the click and the win jingle too; the screen plays them through the sound services.</summary>
     public const string ButtonClickSound = "Sounds/UI/ButtonClick";
     public const string StageCompletedSound = "Sounds/Battle/StageCompleted";
-    public const string GameOverSound = "Sounds/Battle/GameOver";
 
     /// <summary>Seconds of game time from the game-over screen to the main menu.</summary>
     public const float ReturnDelay = 5f;
