@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Numerics;
+using Keepstorm.Battle;
 using Keepstorm.Battle.Sim;
 using Keepstorm.Config;
 using Keepstorm.Engine;
@@ -6,17 +8,27 @@ using Keepstorm.Engine;
 namespace Keepstorm.Bench;
 
 /// <summary>
-/// The battle: a level-60 battle played by the bot headless at 60 frames per second of game time, measured as the
+/// The battle. "battle.level60": a level-60 battle played by the bot headless at 60 frames per second of game time, measured as the
 /// ratio of simulated to real time, and the bytes allocated per frame while the fight goes on with no card being
-/// played (creating a squad's objects is the only allocation a card play may make).
+/// played (creating a squad's objects is the only allocation a card play may make). "battle.units300": the level-1
+/// battle scene with 150 heroes facing 150 monsters (melee and shooters of both sides, too tough to die), measured
+/// over frames of steady fighting, with the opponent stopped so that the count stays at 300.
 /// </summary>
 public static class BattleSuite
 {
     private const int Level = 60;
     private const int Battles = 5;
+    private const int PerSide = 150;
 
-    /// <summary>Runs the suite.</summary>
+    /// <summary>Runs the suite: the level-60 battle, then 300 units at once.</summary>
     public static int Run(string[] args)
+    {
+        LevelSixty();
+        ThreeHundredUnits();
+        return 0;
+    }
+
+    private static void LevelSixty()
     {
         var progression = Progression.Derive(ShippedConfig.Get());
         var setup = new BattleSetup
@@ -42,7 +54,6 @@ public static class BattleSuite
         Measure.Report("battle.level60.real_time_per_frame", realSeconds * 1e6 / frames, "us");
         Measure.Report("battle.level60.steady_bytes_per_frame", steadyFrames == 0 ? 0 : steadyBytes / (double)steadyFrames, "B");
         Measure.Report("battle.level60.steady_frame_share", frames == 0 ? 0 : steadyFrames / (double)frames, "of frames");
-        return 0;
     }
 
     private readonly record struct BattleFigures(double GameSeconds, double RealSeconds, long Frames, long SteadyFrames, long SteadyBytes);
@@ -78,5 +89,55 @@ public static class BattleSuite
             }
         }
         return new BattleFigures(clock.TimeAsDouble - start, watch.Elapsed.TotalSeconds, frames, steadyFrames, steadyBytes);
+    }
+
+    private static void ThreeHundredUnits()
+    {
+        using var session = BattleSession.Start(new BattleSetup { Level = 1, Seed = 7 });
+        var host = session.Host;
+        var game = session.Match;
+        host.RunUntil(() => game.startMatch, 5f, "the match to start");
+        game.CPUOpponent?.StopActing();
+        var resources = host.Runtime.Resources;
+        var config = ConfigManager.Instance;
+        PlaceableData Hero(int id) => resources.Load<HeroPlaceableData>(Keepstorm.Foundation.GameDefine.HeroPlaceablePath + config.summaryHeroConfig.GetConfigData(id)!.prefabName);
+        PlaceableData Monster(int id) => resources.Load<PlaceableData>(Keepstorm.Foundation.GameDefine.MonsterPlaceablePath + config.summaryMonsterConfig.GetConfigData(id)!.prefabName);
+        var heroes = new[] { Hero(20), Hero(29), Hero(3), Hero(7) };
+        var monsters = new[] { Monster(0), Monster(1), Monster(6), Monster(7) };
+        for (int i = 0; i < PerSide; i++)
+        {
+            float row = i / 15, col = i % 15;
+            Place(game, heroes[i % heroes.Length], Faction.Player, new Vector3(-1.2f - row * 0.45f, -2f, -3.5f + col * 0.5f));
+            Place(game, monsters[i % monsters.Length], Faction.Opponent, new Vector3(1.2f + row * 0.45f, -2f, -3.5f + col * 0.5f));
+        }
+        game.updateAllPlaceables = true;
+
+        // Let everyone walk into the fight and the pools fill, then measure.
+        host.RunSeconds(8f);
+        var units = game.playerUnits.Count + game.opponentUnits.Count;
+        var hpBefore = TotalHitPoints(game);
+        var (ms, bytes) = Measure.Run(() => host.RunFrames(1), 120, 1200);
+        var attacking = game.allThinkingPlaceables.Count(p => p.state == ThinkingPlaceable.States.Attacking);
+        Measure.Report("battle.units300.units_alive", units, "count");
+        Measure.Report("battle.units300.attacking", attacking, "count");
+        Measure.Report("battle.units300.damage_per_second", (hpBefore - TotalHitPoints(game)) / (1320 / 60.0), "hp/s");
+        Measure.Report("battle.units300.frame_time", ms, "ms");
+        Measure.Report("battle.units300.allocated_per_frame", bytes, "bytes");
+    }
+
+    private static double TotalHitPoints(GameManager game)
+    {
+        double sum = 0;
+        foreach (var p in game.allThinkingPlaceables) sum += p.hitPoints;
+        return sum;
+    }
+
+    private static void Place(GameManager game, PlaceableData data, Faction side, Vector3 at)
+    {
+        var obj = SceneObject.Instantiate(data.associatedPrefab!, at, Quaternion.Identity);
+        game.SetupPlaceable(obj, data, side);
+        var unit = obj.GetComponent<ThinkingPlaceable>()!;
+        unit.hitPoints = 1e6f;
+        unit.maxHitPoints = 1e6f;
     }
 }

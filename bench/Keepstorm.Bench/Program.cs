@@ -8,10 +8,13 @@ public static class Program
         ["engine"] = EngineSuite.Run,
         ["profile"] = ProfileSuite.Run,
         ["config"] = ConfigSuite.Run,
-        ["nav"] = NavSuite.Run,
-        ["sprites"] = SpritesSuite.Run,
         ["audio"] = AudioSuite.Run,
+        ["sprites"] = SpritesSuite.Run,
+        ["nav"] = NavSuite.Run,
+        ["ui"] = UiSuite.Run,
         ["battle"] = BattleSuite.Run,
+        ["sound"] = SoundSuite.Run,
+        ["units"] = UnitsSuite.Run,
     };
 
     /// <summary>The entry point.</summary>

@@ -22,8 +22,13 @@ public sealed class CommandLine
     {
         "--data-dir", "--seed", "--screenshot", "--frames", "--battle", "--screenshot-at", "--screenshot-dir",
         "--level", "--levels", "--dragon", "--runs", "--squad", "--card-level", "--house-level", "--window",
-        "--bench-seconds", "--units", "--jobs", "--dragon-level", "--worker-tasks",
-        "--sound-dir",
+        "--bench-seconds", "--units", "--sound-dir", "--out", "--jobs", "--dragon-level", "--worker-tasks",
+    };
+
+    /// <summary>Words that name a command wherever they stand, so global options may come first ("--data-dir D simulate").</summary>
+    public static readonly HashSet<string> Verbs = new(StringComparer.Ordinal)
+    {
+        "play", "simulate", "sound-demo", "art-sheet", "art-sheet-world",
     };
 
     /// <summary>Parses <paramref name="args"/>; throws <see cref="FormatException"/> with a clear message on a missing value.</summary>
@@ -50,7 +55,7 @@ public sealed class CommandLine
                     cl.options[a] = null;
                 }
             }
-            else if (cl.Verb is null && cl.options.Count == 0)
+            else if (cl.Verb is null && (cl.options.Count == 0 && cl.Arguments.Count == 0 || Verbs.Contains(a)))
             {
                 cl.Verb = a;
             }

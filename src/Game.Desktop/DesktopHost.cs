@@ -1,15 +1,18 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Keepstorm.Content;
+using Keepstorm.Content.Sound;
 using Keepstorm.Engine;
 using Keepstorm.Engine.Raylib;
+using Keepstorm.Engine.Raylib.Audio;
 using Keepstorm.Engine.Skia;
+using Keepstorm.Engine.UI;
 
 namespace Keepstorm.Desktop;
 
 /// <summary>
 /// Runs the game in its window: makes the runtime, opens the window, provides drawing, text and art, installs
-/// the draw systems (world first, then the user interface), and runs frames with real frame times until the
+/// the draw systems (world first, then the user interface), and runs frames with real frame times (a fixed step in scripted runs) until the
 /// window closes or the game quits. Losing the focus pauses the application and regaining it resumes; at the
 /// end the quit hooks run and the preferences are saved.
 /// </summary>
@@ -19,9 +22,13 @@ public sealed class DesktopHost : IDisposable
     private const string HeightKey = "Desktop.WindowHeight";
     private const string ModeKey = "Desktop.WindowMode";
 
+    /// <summary>Seconds of game time per frame in scripted runs.</summary>
+    public const double ScriptedFrameStep = 1.0 / 60.0;
+
     private readonly DesktopHostOptions options;
     private readonly RaylibDrawSink sink;
     private readonly ITextEngine text;
+    private readonly AudioEngine audio;
     private bool disposed;
     private volatile bool stopSignalled;
 
@@ -37,15 +44,23 @@ public sealed class DesktopHost : IDisposable
         runtime.Services.Register<IDrawSink>(sink);
         text = SkiaTextEngine.LoadOrFallback(options.FontPath, () => new RaylibTextEngine());
         runtime.Services.Register(text);
+        Platform.DesktopPlatform.Install(runtime, options.DataFolder, Platform.ApplicationVersion.Current);
 
         Art = new ArtBaker(options.DataFolder);
         runtime.Services.Register(Art);
         Art.BakeAll(runtime.Resources, ArtCatalogue.All);
-        Art.PruneCache(ArtCatalogue.All);
+        ArtCatalogue.RegisterOnDemand(runtime.Resources, Art);
+        Art.PruneCache(ArtCatalogue.Everything);
         sink.Preload(ArtCatalogue.All.Select(r => runtime.Resources.Load<Texture>(ArtBaker.ResourcePrefix + r.Key)));
 
         WorldRenderer.Install(runtime);
         InstallUserInterface(runtime);
+        // Without a sound device this plays silently and says so once in the log.
+        audio = AudioEngine.Install(runtime, RaylibAudioDevice.Open());
+        // Effects are made now; music renders on worker threads (or comes from the sound cache). Scripted runs
+        // (screenshots, benchmarks) render a loop only when it is played, so the work does not land in their timings.
+        var sound = SoundCatalogue.Install(runtime);
+        if (!options.IsScripted) _ = sound.PrepareAllMusic();
     }
 
     /// <summary>The running engine.</summary>
@@ -91,9 +106,8 @@ public sealed class DesktopHost : IDisposable
         };
     }
 
-    // The user interface canvas draws over the world. Its system is not part of this branch yet: once the UI
-    // toolkit is merged, install its draw system here, after the world renderer.
-    private static void InstallUserInterface(Runtime runtime) => _ = runtime;
+    // The user interface canvases draw over the world, so their system goes in after the world renderer.
+    private static void InstallUserInterface(Runtime runtime) => UiSystem.Install(runtime);
 
     /// <summary>Runs frames until the window closes, the game quits or the frame count of a scripted run is reached; returns the exit code.</summary>
     public int Run()
@@ -117,7 +131,8 @@ public sealed class DesktopHost : IDisposable
             }
 
             var now = clock.Elapsed.TotalSeconds;
-            var delta = now - last;
+            // A scripted run (screenshots, checks) steps a fixed frame so that it plays the same every time.
+            var delta = options.IsScripted ? ScriptedFrameStep : now - last;
             last = now;
             Runtime.ScreenSize = Window.Size;
 
@@ -174,6 +189,7 @@ public sealed class DesktopHost : IDisposable
         if (disposed) return;
         disposed = true;
         Runtime.Dispose();
+        audio.Dispose();
         sink.Dispose();
         (text as IDisposable)?.Dispose();
         Window.Dispose();

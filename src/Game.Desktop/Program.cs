@@ -13,6 +13,9 @@ public static class Program
         new DumpRecordCommand(),
         new SimulateCommand(),
         new SoundDemoCommand(),
+        new ArtSheetCommand(),
+        new DialogPreviewCommand(),
+        new WorldArtSheetCommand(),
         new PlayCommand(),
     };
 

@@ -13,8 +13,9 @@ public static class HeadlessHostUiExtensions
     public static Vector2 ScreenCenterOf(this HeadlessHost host, Component widget)
     {
         var rect = RectOf(widget);
-        UiSystem.For(host.Runtime).Refresh();
-        if (rect.refreshedFrame < 0 || !widget.Owner.ActiveInHierarchy)
+        var ui = UiSystem.For(host.Runtime);
+        ui.Refresh();
+        if (rect.refreshedFrame != ui.RefreshCount || !widget.Owner.ActiveInHierarchy)
             throw new InvalidOperationException($"'{widget.Name}' is not on an active canvas, so it has no place on the screen.");
         return rect.ScreenRect.Center;
     }

@@ -15,10 +15,10 @@ public sealed class GridPathfinder
     // walks straight down one of them instead of wandering between rounding-noise favourites.
     private const int StraightCost = 1000;
     private const int DiagonalCost = 1414;
+    private const int OctileExtra = DiagonalCost - StraightCost;
 
     /// <summary>The most cells a grid may have: every path cost then fits in 32 bits.</summary>
     public const int MaxCells = 1_500_000;
-    private const int OctileExtra = DiagonalCost - StraightCost;
 
     private NavGrid grid;
     private Node[] nodes = Array.Empty<Node>();

@@ -1,8 +1,10 @@
 namespace Keepstorm.Engine.UI;
 
 /// <summary>
-/// What the UI of one runtime shares: the text engine labels measure and rasterise with (approximate
-/// metrics until a host puts the real font in) and the distance a press must travel before it drags.
+/// What the UI of one runtime shares: the text engine labels measure and rasterise with, and the distance a
+/// press must travel before it drags. The text engine is the runtime's <see cref="ITextEngine"/> service when
+/// one is registered by the time the context is made (the desktop host registers its font first), otherwise
+/// approximate metrics until a host sets one.
 /// </summary>
 public sealed class UiContext
 {
@@ -33,6 +35,7 @@ public sealed class UiContext
         var existing = runtime.Services.TryGet<UiContext>();
         if (existing is not null) return existing;
         var created = new UiContext();
+        if (runtime.Services.TryGet<ITextEngine>() is { } engine) created.textEngine = engine;
         runtime.Services.Register(created);
         return created;
     }

@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Keepstorm.Engine.UI;
 
 /// <summary>
-/// The UI of one runtime. <see cref="Install"/> adds two frame systems: in the input phase it lays out what
-/// changed, places every rectangle and routes the pointer to the widgets; in the draw phase it lays out and
-/// places again and draws every canvas through the draw sink. Hosts call <see cref="Install"/> once at start-up,
+/// The UI of one runtime. <see cref="Install"/> adds three frame systems: in the input phase it lays out what
+/// changed, places every rectangle and routes the pointer to the widgets; before drawing it lays out and places
+/// again (the frame's calls have changed things); in the draw phase it draws every canvas through the draw sink. Hosts call <see cref="Install"/> once at start-up,
 /// after the world renderer's install, so that the UI draws over the world; a canvas made before that
 /// installs it itself.
 /// </summary>
@@ -61,6 +61,7 @@ public sealed class UiSystem
         var ui = new UiSystem(runtime) { Sink = sink };
         runtime.Services.Register(ui);
         runtime.AddSystem(FramePhase.Input, ui.RunInputPhase);
+        runtime.AddSystem(FramePhase.BeforeDraw, ui.Refresh);
         runtime.AddSystem(FramePhase.Draw, ui.RunDrawPhase);
         return ui;
     }
@@ -132,7 +133,6 @@ public sealed class UiSystem
 
     private void RunDrawPhase()
     {
-        Refresh();
         var sink = Sink ?? Runtime.Services.TryGet<IDrawSink>();
         if (sink is not null) Draw(sink);
     }

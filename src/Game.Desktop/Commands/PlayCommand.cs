@@ -1,5 +1,6 @@
 using System.Globalization;
 using Keepstorm.Content;
+using Keepstorm.Content.Demo;
 using Keepstorm.Engine;
 using Keepstorm.Engine.Raylib;
 using Keepstorm.Foundation;
@@ -7,8 +8,9 @@ using Keepstorm.Foundation;
 namespace Keepstorm.Desktop;
 
 /// <summary>
-/// The default command: opens the window and plays. "--window WxH" sets the window size; "--frames N" stops
-/// after N frames and "--screenshot PATH" writes the last of them as a PNG (30 frames unless given).
+/// The default command: opens the window and plays. "--demo" opens the engine demo scene instead of the game;
+/// "--window WxH" sets the window size; "--frames N" stops after N frames and "--screenshot PATH" writes the
+/// last of them as a PNG (30 frames unless given).
 /// </summary>
 public sealed class PlayCommand : IDesktopCommand
 {
@@ -25,6 +27,7 @@ public sealed class PlayCommand : IDesktopCommand
         var frames = commandLine.GetIntOrNull("--frames") ?? (screenshot is null ? null : DefaultScreenshotFrames);
         if (frames is < 1) throw new FormatException("The option --frames needs a number of frames of at least 1.");
         var window = ParseWindowSize(commandLine.Get("--window"));
+        var demo = commandLine.Has("--demo");
         var unknown = commandLine.Unused.ToArray();
         if (unknown.Length > 0 || commandLine.Arguments.Count > 0)
             throw new FormatException("Unknown option: " + string.Join(" ", unknown.Concat(commandLine.Arguments)));
@@ -55,7 +58,7 @@ public sealed class PlayCommand : IDesktopCommand
 
         using (host)
         {
-            host.Runtime.Scenes.Load(FirstScene(host.Runtime));
+            host.Runtime.Scenes.Load(demo ? DemoSceneName(host.Runtime) : FirstScene(host.Runtime));
             return host.Run();
         }
     }
@@ -67,6 +70,12 @@ public sealed class PlayCommand : IDesktopCommand
         if (runtime.Scenes.IsRegistered(GameDefine.SplashScene)) return GameDefine.SplashScene;
         ArtShowcaseScene.Register(runtime.Scenes);
         return ArtShowcaseScene.Name;
+    }
+
+    private static string DemoSceneName(Runtime runtime)
+    {
+        DemoScene.Register(runtime.Scenes);
+        return DemoScene.Name;
     }
 
     private static (int, int)? ParseWindowSize(string? text)

@@ -76,14 +76,18 @@ internal static class BattleHud
 
         if (ui.preventImg is null)
         {
+            // A plain dimmer: without a cut-out around the first card it must not swallow the drag it asks for.
             var prevent = Stretched(root, "PreventImg", new Color(0f, 0f, 0f, 0.35f));
             ui.preventImg = prevent.Owner.GetComponent<Image>();
+            ui.preventImg!.ReceivesPointer = false;
             prevent.Owner.SetActive(false);
         }
         if (ui.hand is null)
         {
             var hand = Rect(root, "TutorialHand", new Vector2(90, 90), Vector2.Zero, new Vector2(0.5f));
-            hand.Owner.AddComponent<Image>().Color = Color.White;
+            var pointer = hand.Owner.AddComponent<Image>();
+            pointer.Color = Color.White;
+            pointer.ReceivesPointer = false;
             ui.hand = hand;
             ui.handTut ??= hand;
             hand.Owner.SetActive(false);

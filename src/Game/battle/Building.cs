@@ -15,7 +15,6 @@ public class Building : ThinkingPlaceable
     public int burningCount;
 
     private readonly Action burnTick;
-    private bool burning;
 
     public Building() => burnTick = BurningDamageRepeat;
 
@@ -77,10 +76,8 @@ public class Building : ThinkingPlaceable
     {
         this.burningDamage = burningDamage;
         burningCount = 0;
-        CancelInvoke(burnTick);
-        burning = true;
+        Effects.StartBurn(burnTick, Unit.BurnInterval);
         BurningDamageRepeat();
-        if (burning) InvokeRepeating(burnTick, Unit.BurnInterval, Unit.BurnInterval);
     }
 
     public void BurningDamageRepeat()
@@ -99,9 +96,5 @@ public class Building : ThinkingPlaceable
         burningCount += 1;
     }
 
-    private void StopBurn()
-    {
-        burning = false;
-        CancelInvoke(burnTick);
-    }
+    private void StopBurn() => Effects.StopBurn();
 }

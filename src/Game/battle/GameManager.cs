@@ -17,6 +17,9 @@ namespace Keepstorm.Battle;
 /// </summary>
 public sealed partial class GameManager : Component
 {
+    /// <summary>Resource path of the destruction effect used when the scene sets none.</summary>
+    public const string DestroyEffectPath = "Effects/BuildingDestroy";
+
     /// <summary>Seconds from a placeable's death until its object is destroyed.</summary>
     public const float DisposeDelay = 2f;
 
@@ -71,6 +74,7 @@ public sealed partial class GameManager : Component
     private readonly Action<Placeable> onCastleDead;
     private readonly Action<bool> onTimeX2;
     private bool rebuildQueued;
+    private readonly List<(ThinkingPlaceable Dead, float Due)> pendingDisposals = new();
 
     public GameManager()
     {
@@ -109,6 +113,11 @@ public sealed partial class GameManager : Component
     public void OnAwake()
     {
         Runtime.Input.MultiTouchEnabled = false;
+        if (buildingDestroyEffect is null && Runtime.Resources.TryLoad<Template>(DestroyEffectPath) is { } effect)
+        {
+            buildingDestroyEffect = effect.Instantiate();
+            buildingDestroyEffect.SetActive(false);
+        }
         cardManager = GetComponent<CardManager>();
         CPUOpponent = GetComponent<CPUOpponent>();
         if (cardManager is not null) cardManager.OnCardUsed += useCard;
@@ -143,6 +152,7 @@ public sealed partial class GameManager : Component
 
     protected override void OnUpdate()
     {
+        DisposeDue();
         if (gameOver || !startMatch) return;
         for (int i = 0; i < allThinkingPlaceables.Count; i++)
         {
@@ -457,12 +467,20 @@ public sealed partial class GameManager : Component
     }
 
     /// <summary>Destroys a dead placeable's object 2 s of game time later.</summary>
-    public void Dispose(ThinkingPlaceable p) => StartRoutine(DisposeLater(p));
+    public void Dispose(ThinkingPlaceable p) => pendingDisposals.Add((p, GameTime.Time + DisposeDelay));
 
-    private static IEnumerator<Wait> DisposeLater(ThinkingPlaceable p)
+    // The dead wait in a list rather than in a routine each, so that a death allocates nothing here.
+    private void DisposeDue()
     {
-        yield return Wait.ForSeconds(DisposeDelay);
-        if (p.Exists()) SceneObject.Destroy(p.Owner);
+        var now = GameTime.Time;
+        for (int i = 0; i < pendingDisposals.Count; i++)
+        {
+            var (dead, due) = pendingDisposals[i];
+            if (now < due - 1e-5f) continue;
+            if (dead.Exists()) SceneObject.Destroy(dead.Owner);
+            pendingDisposals.RemoveAt(i);
+            i--;
+        }
     }
 
     /// <summary>Rebuilds the walkable surface at the end of the current frame (once, however many asked).</summary>

@@ -97,6 +97,7 @@ public sealed class HealthBar : Component
             wholeWidget.SetActive(false);
         }
         isHidden = true;
+        placed = false;
         Move();
     }
 
@@ -116,9 +117,19 @@ public sealed class HealthBar : Component
     {
         if (transformToFollow is null || !transformToFollow.Exists()) return;
         var at = transformToFollow.Position;
-        followPos = new Vector3(at.X, 0f, at.Z);
-        Transform.Position = followPos;
+        var next = new Vector3(at.X, 0f, at.Z);
+        if (next == followPos && placed) return;
+        followPos = next;
+        placed = true;
+        // The bars' container is a plain holder at the origin: a local position is cheaper than a world one.
+        var parent = Transform.Parent;
+        if (parent is not null && parent.LocalRotation == Quaternion.Identity && parent.LocalScale == Vector3.One && parent.Parent is null)
+            Transform.LocalPosition = next - parent.LocalPosition;
+        else
+            Transform.Position = next;
     }
+
+    private bool placed;
 
     /// <summary>Forgets its placeable before it is parked for reuse.</summary>
     public void Clear()

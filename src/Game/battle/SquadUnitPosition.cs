@@ -11,7 +11,7 @@ namespace Keepstorm.Battle;
 public static class SquadUnitPosition
 {
     /// <summary>Height of every offset: the walking plane lies two units below the plane the touch ray hits.</summary>
-    public const float GroundOffset = -2f;
+    public const float BodyLift = -2f;
 
     /// <summary>Distance between neighbours in a row and between the two rows.</summary>
     public const float Spacing = 0.7f;
@@ -59,5 +59,5 @@ public static class SquadUnitPosition
     }
 
     // Products of the step are rounded to the table's hundredths so that 3 × 0.7 reads back as exactly 2.1.
-    private static Vector3 At(float x, float z) => new(x, GroundOffset, MathF.Round(z * 100f) / 100f);
+    private static Vector3 At(float x, float z) => new(x, BodyLift, MathF.Round(z * 100f) / 100f);
 }

@@ -115,7 +115,6 @@ public class ThinkingPlaceable : Placeable
 
     private readonly Action<Placeable> targetIsDeadHandler;
     private readonly Action targetIsFullHPHandler;
-    private Routine? tintRoutine;
 
     public ThinkingPlaceable()
     {
@@ -287,23 +286,18 @@ public class ThinkingPlaceable : Placeable
 
     public Faction GetFaction() => faction;
 
-    /// <summary>Flashes the burn tint on its sprite.</summary>
+    /// <summary>Flashes the burn tint on its sprite for <see cref="vizizDamageEffectTime"/>, restarting a running one.</summary>
     public void VizizDamageEffect()
     {
-        StopRoutine(tintRoutine);
-        tintRoutine = null;
         var sprite = dataBinding?.tkplSpriteRenderer;
-        if (sprite is null || !IsActiveAndEnabled) return;
-        tintRoutine = StartRoutine(Tint(sprite));
+        if (sprite is null || !Owner.ActiveInHierarchy) return;
+        Effects.Tint(sprite, vizizDamageEffectColor, vizizDamageEffectTime);
     }
 
-    private IEnumerator<Wait> Tint(SpriteRenderer sprite)
-    {
-        sprite.Color = vizizDamageEffectColor;
-        yield return Wait.ForSeconds(vizizDamageEffectTime);
-        sprite.Color = Color.White;
-        tintRoutine = null;
-    }
+    /// <summary>The timed effects of this fighter (burn ticks, tint, blood mark), on its own object.</summary>
+    protected StatusEffects Effects => effects ??= GetComponent<StatusEffects>() ?? Owner.AddComponent<StatusEffects>();
+
+    private StatusEffects? effects;
 
     // ---- Sound ------------------------------------------------------------------------------------------------
 

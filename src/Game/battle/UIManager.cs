@@ -18,6 +18,11 @@ public sealed class UIManager : Singleton<UIManager>
     public const string ResetQuestion = "Reset game?";
     public const string SurrenderQuestion = "Do you want to surrender?";
 
+    /// <summary>Resource paths of the screen's sounds; nothing plays until a clip is registered there.</summary>
+    public const string ButtonClickSound = "Sounds/UI/ButtonClick";
+    public const string StageCompletedSound = "Sounds/Battle/StageCompleted";
+    public const string GameOverSound = "Sounds/Battle/GameOver";
+
     /// <summary>Seconds of game time from the game-over screen to the main menu.</summary>
     public const float ReturnDelay = 5f;
 
@@ -208,10 +213,15 @@ public sealed class UIManager : Singleton<UIManager>
 
     // ---- Controls ----------------------------------------------------------------------------------------------
 
-    public void OnX2TimeToggleClicked(bool isOn) => Signals.Get<OnX2TimeSignal>().Dispatch(isOn);
+    public void OnX2TimeToggleClicked(bool isOn)
+    {
+        PlaySound(ButtonClickSound);
+        Signals.Get<OnX2TimeSignal>().Dispatch(isOn);
+    }
 
     public void OnPauseBtnClicked()
     {
+        PlaySound(ButtonClickSound);
         GameTime.TimeScale = 0f;
         pauseDialog?.SetActive(true);
     }
@@ -219,18 +229,26 @@ public sealed class UIManager : Singleton<UIManager>
     /// <summary>The pause dialog's close button: back to the chosen speed.</summary>
     public void ClosePauseDialog()
     {
+        PlaySound(ButtonClickSound);
         Helpers.SetTimeScale(GlobalData.timeScale);
         pauseDialog?.SetActive(false);
     }
 
+    /// <summary>
+    /// Stops time for the settings. Until the settings dialog is part of the battle, the pause dialog stands in for
+    /// it, so that closing it gives the time back.
+    /// </summary>
     public void OnSettingBtnClicked()
     {
+        PlaySound(ButtonClickSound);
         GlobalData.curTimeScale = GameTime.TimeScale;
         GameTime.TimeScale = 0f;
+        pauseDialog?.SetActive(true);
     }
 
     public void OnResetGameBtnClicked()
     {
+        PlaySound(ButtonClickSound);
         GameTime.TimeScale = 0f;
         confirmPanel?.Open(ResetQuestion, () =>
         {
@@ -241,6 +259,7 @@ public sealed class UIManager : Singleton<UIManager>
 
     public void OnOutGameClicked()
     {
+        PlaySound(ButtonClickSound);
         GameTime.TimeScale = 0f;
         confirmPanel?.Open(SurrenderQuestion, () =>
         {
@@ -257,6 +276,7 @@ public sealed class UIManager : Singleton<UIManager>
     public void ShowGameOverUI(bool isWin)
     {
         shownResult = isWin;
+        PlaySound(isWin ? StageCompletedSound : GameOverSound);
         gameOverUI?.SetActive(true);
         var shown = isWin ? winTrans : loseTrans;
         (isWin ? loseTrans : winTrans)?.Owner.SetActive(false);
@@ -283,6 +303,18 @@ public sealed class UIManager : Singleton<UIManager>
             return;
         }
         Runtime.Scenes.Load(name);
+    }
+
+    private void PlaySound(string path)
+    {
+        var clip = BattleAudio.Clip(path);
+        if (clip is null) return;
+        var obj = new SceneObject("ScreenSound", Transform);
+        var source = obj.AddComponent<AudioSource>();
+        source.Volume = BattleAudio.Volume;
+        source.PlayOneShot(clip);
+        // Timed on real time: the screen's sounds play while the battle is paused.
+        Runtime.Timers.After(clip.Length, () => SceneObject.Destroy(obj), unscaled: true);
     }
 
     // ---- Tutorial hand -------------------------------------------------------------------------------------------

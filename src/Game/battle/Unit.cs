@@ -41,8 +41,6 @@ public class Unit : ThinkingPlaceable
     private readonly Action burnTick;
     private readonly Action resetSpellEffect;
     private readonly Action vizizDuruvAttack;
-    private bool burning;
-    private Tween? bloodTween;
 
     public Unit()
     {
@@ -62,12 +60,6 @@ public class Unit : ThinkingPlaceable
             dataBinding = t.GetChild(0).Owner.GetComponent<UnitDataBinding>();
             bloodRenderer = t.GetChild(t.ChildCount - 1);
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        bloodTween?.Kill();
-        bloodTween = null;
     }
 
     /// <summary>Takes statistics for <paramref name="pFaction"/> from the card asset, the tables and the profile; then stands idle.</summary>
@@ -289,8 +281,7 @@ public class Unit : ThinkingPlaceable
             var body = Transform.GetChild(0);
             if (body.ChildCount > 0) body.GetChild(0).Owner.SetActive(false);
         }
-        if (bloodRenderer is not null)
-            bloodTween = bloodRenderer.TweenScale(new Vector3(0.75f, 0.9f, 1f), 1f).SetDelay(0.15f).SetLink(Owner);
+        if (bloodRenderer is not null) Effects.GrowBlood(bloodRenderer);
     }
 
     // ---- Spell effects: each multiplies the current values and restarts the shared reset timer ------------------
@@ -344,10 +335,8 @@ public class Unit : ThinkingPlaceable
     {
         this.burningDamage = burningDamage;
         burningCount = 0;
-        CancelInvoke(burnTick);
-        burning = true;
+        Effects.StartBurn(burnTick, BurnInterval);
         BurningDamageRepeat();
-        if (burning) InvokeRepeating(burnTick, BurnInterval, BurnInterval);
     }
 
     public void BurningDamageRepeat()
@@ -366,9 +355,5 @@ public class Unit : ThinkingPlaceable
         burningCount += 1;
     }
 
-    private void StopBurn()
-    {
-        burning = false;
-        CancelInvoke(burnTick);
-    }
+    private void StopBurn() => Effects.StopBurn();
 }

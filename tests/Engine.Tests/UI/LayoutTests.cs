@@ -125,4 +125,63 @@ public sealed class LayoutTests
         host.RunFrames(1);
         Assert.Equal(before.X + 10, card.ScreenRect.X, 3);
     }
+
+    [Theory]
+    [InlineData(GridCorner.UpperLeft, GridAxis.Horizontal, 0, 0, 1, 1)]
+    [InlineData(GridCorner.UpperRight, GridAxis.Horizontal, 2, 0, 1, 1)]
+    [InlineData(GridCorner.LowerLeft, GridAxis.Horizontal, 0, 1, 1, 0)]
+    [InlineData(GridCorner.UpperLeft, GridAxis.Vertical, 0, 0, 2, 0)]
+    [InlineData(GridCorner.LowerRight, GridAxis.Vertical, 2, 1, 0, 1)]
+    public void A_grid_fills_from_its_start_corner_along_its_start_axis(GridCorner corner, GridAxis axis, int firstColumn, int firstRow, int lastColumn, int lastRow)
+    {
+        using var host = new HeadlessHost();
+        var root = Ui.Canvas().RectTransform;
+        var rect = Ui.Rect(root, "grid", new Vector2(300, 200), anchor: new Vector2(0, 1));
+        var grid = rect.Owner.AddComponent<GridLayout>();
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = 3;
+        grid.CellSize = new Vector2(100, 100);
+        grid.StartCorner = corner;
+        grid.StartAxis = axis;
+        var cells = Enumerable.Range(0, 5).Select(i => RectTransform.Create("c" + i, rect)).ToList();
+        host.RunFrames(1);
+        (int, int) CellOf(RectTransform c) => ((int)((c.ScreenRect.X - rect.ScreenRect.X) / 100), (int)((c.ScreenRect.Y - rect.ScreenRect.Y) / 100));
+        Assert.Equal((firstColumn, firstRow), CellOf(cells[0]));
+        Assert.Equal((lastColumn, lastRow), CellOf(cells[4]));
+
+        // Fewer children than a row holds: the used block is aligned in the rectangle.
+        cells[2].Owner.SetActive(false);
+        cells[3].Owner.SetActive(false);
+        cells[4].Owner.SetActive(false);
+        grid.StartAxis = GridAxis.Horizontal;
+        grid.ChildAlignment = Alignment.MiddleCenter;
+        host.RunFrames(1);
+        Assert.Equal(rect.ScreenRect.X + 50, cells.Min(c => c.Owner.ActiveSelf ? c.ScreenRect.X : float.MaxValue), 3);
+        Assert.Equal(rect.ScreenRect.Y + 50, cells[0].ScreenRect.Y, 3);
+    }
+
+    [Fact]
+    public void A_counter_row_fits_its_icon_and_its_text_and_follows_the_amount()
+    {
+        using var host = new HeadlessHost();
+        var root = Ui.Canvas().RectTransform;
+        var row = Ui.Rect(root, "gold", new Vector2(0, 50), anchor: new Vector2(0, 1));
+        var layout = row.Owner.AddComponent<HorizontalLayout>();
+        layout.Spacing = 8;
+        layout.Padding = new Padding(10, 10, 0, 0);
+        layout.ControlChildWidth = layout.ControlChildHeight = layout.ExpandChildHeight = true;
+        row.Owner.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        var icon = RectTransform.Create("coin", row).Owner.AddComponent<Image>();
+        icon.SetPicture(Texture.Solid(40, 40, Color.Yellow)); // a picture prefers its own size
+        var amount = Ui.Label(row, "amount", "1200", Vector2.Zero, fontSize: 20); // 11 a character
+        amount.Wrap = false;
+        host.RunFrames(1);
+        Assert.Equal(10 + 40 + 8 + 44 + 10, row.Size.X, 3);
+        Assert.Equal(44, amount.RectTransform.Size.X, 3);
+        Assert.Equal(50, amount.RectTransform.Size.Y, 3);
+
+        amount.Text = "125000";
+        host.RunFrames(1);
+        Assert.Equal(10 + 40 + 8 + 66 + 10, row.Size.X, 3);
+    }
 }

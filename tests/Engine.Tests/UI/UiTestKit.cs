@@ -3,30 +3,6 @@ using Keepstorm.Engine.UI;
 
 namespace Keepstorm.Engine.Tests.UI;
 
-/// <summary>A draw sink that records what was drawn in the last frame.</summary>
-internal sealed class RecordingSink : IDrawSink
-{
-    public readonly record struct Call(string Kind, RectF Rect, Color Color, Texture? Texture = null, Vector2[]? Points = null);
-
-    public List<Call> Calls { get; } = new();
-
-    /// <summary>Forgets the previous frame; the UI draws without clearing, so tests call this before a frame.</summary>
-    public void Reset() => Calls.Clear();
-
-    public void Clear(Color color) => Calls.Clear();
-    public void DrawTexture(Texture texture, RectF source, RectF destination, Vector2 origin, float rotationDegrees, Color tint)
-        => Calls.Add(new Call("texture", destination, tint, texture));
-    public void DrawNineSlice(Texture texture, RectF source, Borders borders, RectF destination, float borderScale, Color tint)
-        => Calls.Add(new Call("nine", destination, tint, texture, [new Vector2(borders.Left, borderScale)]));
-    public void FillRect(RectF rect, Color color) => Calls.Add(new Call("rect", rect, color));
-    public void FillPolygon(ReadOnlySpan<Vector2> points, Color color) => Calls.Add(new Call("polygon", default, color, null, points.ToArray()));
-    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => Calls.Add(new Call("line", default, color));
-    public void FillCircle(Vector2 center, float radius, Color color) => Calls.Add(new Call("circle", default, color));
-    public void FillEllipse(Vector2 center, Vector2 radii, Color color) => Calls.Add(new Call("ellipse", default, color));
-    public void PushClip(RectF rect) => Calls.Add(new Call("push", rect, default));
-    public void PopClip() => Calls.Add(new Call("pop", default, default));
-}
-
 /// <summary>Approximate metrics that count rasterisations and keep the last layout.</summary>
 internal sealed class CountingTextEngine : ITextEngine
 {

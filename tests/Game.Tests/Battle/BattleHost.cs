@@ -10,7 +10,7 @@ namespace Keepstorm.Game.Tests.Battle;
 
 /// <summary>
 /// A headless battle: the shipped tables and battle content, a first-run profile that owns every card at level 1,
-/// a walkable field at the ground height, and a match manager (opponent not started) with its lists set up.
+/// a walkable field at the ground height, and a match manager (without hand or opponent) with its lists set up.
 /// Placeables are created from the real templates, or as bare fighters where a rule needs nothing more.
 /// </summary>
 public sealed class BattleHost : IDisposable
@@ -47,9 +47,8 @@ public sealed class BattleHost : IDisposable
         Nav.SetArea(new Vector2(-11f, -6f), new Vector2(11f, 6f));
         Nav.Height = BattleLayers.GroundHeight;
 
+        // The match manager alone: cards are played straight through UseCard, as the hand and the opponent do.
         var main = new SceneObject("Battle");
-        main.AddComponent<CardManager>();
-        main.AddComponent<CPUOpponent>();
         Game = main.AddComponent<GameManager>();
         Game.autoStart = false;
         Game.navMesh = Nav;

@@ -14,7 +14,7 @@ public sealed class PointerEventData
     /// <summary>Where the pointer went down.</summary>
     public Vector2 PressPosition { get; internal set; }
 
-    /// <summary>Movement since the previous event of this press (or frame, for moves).</summary>
+    /// <summary>Movement since the previous drag step; the first step of a drag carries the whole movement since the press.</summary>
     public Vector2 Delta { get; internal set; }
 
     /// <summary>Wheel movement of this frame (positive is away from the player).</summary>

@@ -109,6 +109,8 @@ internal sealed class PointerRouter
             if (dragTarget is null) return;
             data.Dragging = true;
             clickTarget = null;
+            // The first step carries everything since the press, so what follows the deltas stays under the pointer.
+            data.Delta = pos - data.PressPosition;
             // The press is handed over to the drag: a button under a scrolled list stops looking pressed.
             if (upTarget is not null && upTarget.Owner != dragTarget.Owner)
             {

@@ -142,7 +142,7 @@ public sealed class Image : Graphic, IHasFill
         if (texture is not null)
         {
             if (args.Rotation == 0f) sink.DrawTexture(texture, src, dst, Vector2.Zero, 0f, args.Color);
-            else sink.DrawTexture(texture, src, new RectF(dst.X + args.Pivot.X, dst.Y + args.Pivot.Y, dst.Width, dst.Height), args.Pivot, args.Rotation, args.Color);
+            else sink.DrawTexture(texture, src, dst, args.Pivot, args.Rotation, args.Color);
             return;
         }
         if (args.Rotation == 0f)

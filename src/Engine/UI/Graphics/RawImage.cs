@@ -33,6 +33,6 @@ public sealed class RawImage : Graphic
         var src = new RectF(uv.X * texture.Width, uv.Y * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height);
         var dst = args.Rect;
         if (args.Rotation == 0f) sink.DrawTexture(texture, src, dst, Vector2.Zero, 0f, args.Color);
-        else sink.DrawTexture(texture, src, new RectF(dst.X + args.Pivot.X, dst.Y + args.Pivot.Y, dst.Width, dst.Height), args.Pivot, args.Rotation, args.Color);
+        else sink.DrawTexture(texture, src, dst, args.Pivot, args.Rotation, args.Color);
     }
 }

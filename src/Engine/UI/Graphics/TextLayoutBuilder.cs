@@ -21,7 +21,8 @@ internal readonly record struct LineRange(int Start, int End, float Width);
 
 /// <summary>
 /// Breaks plain text into lines (at spaces, inside a word only when it alone is too wide) and turns them into a
-/// <see cref="TextLayout"/> with coloured runs, aligned within the text block and padded for outline and shadow.
+/// <see cref="TextLayout"/> with coloured runs, aligned within the text block and padded for outline, shadow and
+/// anti-aliasing.
 /// </summary>
 internal static class TextLayoutBuilder
 {
@@ -110,10 +111,12 @@ internal static class TextLayoutBuilder
         foreach (var l in lines) widest = MathF.Max(widest, l.Width);
         block = new Vector2(widest, lines.Count * lineHeight);
 
-        var outline = MathF.Max(0f, style.OutlineWidth);
+        var outline = style.OutlineColor.A > 0f ? MathF.Max(0f, style.OutlineWidth) : 0f;
         var shadow = style.ShadowColor.A > 0f ? style.ShadowOffset : Vector2.Zero;
-        pad = new Vector2(outline + MathF.Max(0f, -shadow.X), outline + MathF.Max(0f, -shadow.Y));
-        var padEnd = new Vector2(outline + MathF.Max(0f, shadow.X), outline + MathF.Max(0f, shadow.Y));
+        // One pixel more than the outline keeps anti-aliased and blurred edges inside the texture.
+        var margin = MathF.Ceiling(outline) + 1f;
+        pad = new Vector2(margin + MathF.Max(0f, -shadow.X), margin + MathF.Max(0f, -shadow.Y));
+        var padEnd = new Vector2(margin + MathF.Max(0f, shadow.X), margin + MathF.Max(0f, shadow.Y));
 
         var ascent = engine.Ascent(style.FontSize);
         var result = new List<TextLine>(lines.Count);

@@ -21,7 +21,7 @@ public static class BuildingTemplates
     public const float TowerRatio = 0.9f, TowerRange = 12.25f;
 
     /// <summary>Room between a footprint and its aim point: the walkers' clearance plus a margin.</summary>
-    public const float AimClearance = 0.32f;
+    public const float AimClearance = 0.4f;
 
     public static BuildingPlaceableData Castle(string name, bool player, int tier, string artKey, Color tint)
         => Asset(name, PlaceableType.Castle, CastleRatio, CastleRange,
@@ -74,6 +74,7 @@ public static class BuildingTemplates
             aim.Transform.LocalPosition = new Vector3(front * (footprint.X * 0.5f + AimClearance), 0f, 0f);
 
             root.AddComponent<NavObstacle>();
+            root.AddComponent<StatusEffects>().Enabled = false;
             root.AddComponent<AudioSource>();
             var building = root.AddComponent<Building>();
             building.projectilePrefab = bolt;

@@ -31,12 +31,13 @@ public static class ProjectileTemplates
     public const string ExplosionEffect = "Effects/Explosion";
     public const string FrostEffect = "Effects/FrostBurst";
     public const string HealEffect = "Effects/HealRing";
-    public const string BuildingDestroyEffect = "Effects/BuildingDestroy";
+    public const string BuildingDestroyEffect = GameManager.DestroyEffectPath;
 
     private static readonly Template Explosion = Effect("Explosion", Color.FromHex("#F97316"), 0.45f, ring: true);
     private static readonly Template Frost = Effect("FrostBurst", Color.FromHex("#A5F3FC"), 0.45f, ring: true);
     private static readonly Template Heal = Effect("HealRing", Color.FromHex("#4ADE80"), 0.5f, ring: true);
-    private static readonly Template Destroy = Effect("BuildingDestroy", Color.FromHex("#78716C"), 1.2f, ring: false, size: 2.2f);
+    // Placed once in the battle scene and shown where the main tower fell, so it hides rather than going to the pool.
+    private static readonly Template Destroy = Effect("BuildingDestroy", Color.FromHex("#78716C"), 1.4f, ring: false, size: 2.4f, pooled: false);
 
     /// <summary>Every template by resource path.</summary>
     public static IReadOnlyDictionary<string, Template> All { get; } = new Dictionary<string, Template>
@@ -83,7 +84,7 @@ public static class ProjectileTemplates
             }
         });
 
-    private static Template Effect(string name, Color color, float lifetime, bool ring, float size = 1f)
+    private static Template Effect(string name, Color color, float lifetime, bool ring, float size = 1f, bool pooled = true)
         => new DelegateTemplate(name, root =>
         {
             var shape = new SceneObject("Shape", root.Transform).AddComponent<ShapeRenderer>();
@@ -95,5 +96,6 @@ public static class ProjectileTemplates
             effect.lifetime = lifetime;
             effect.startScale = 0.35f;
             effect.endScale = 1f;
+            effect.returnToPool = pooled;
         });
 }

@@ -77,6 +77,7 @@ public static class UnitTemplates
         mark.Color = b.IsHero ? new Color(0.45f, 0.05f, 0.08f, 0.75f) : new Color(0.3f, 0.08f, 0.05f, 0.75f);
         mark.SortingOrder = -3;
 
+        root.AddComponent<StatusEffects>().Enabled = false;
         var agent = root.AddComponent<NavAgent>();
         agent.Enabled = false;
         root.AddComponent<AudioSource>();

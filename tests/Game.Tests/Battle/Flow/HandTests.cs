@@ -119,7 +119,8 @@ public class HandTests
         Assert.Same(card, f.Card(2));
         Assert.Equal(0, f.Ghosts);
         f.Host.RunSeconds(0.25f);
-        Assert.Equal(f.Hand.SlotPosition(2), card.Rect.AnchoredPosition);
+        // The snap-back tween lands on the slot up to float rounding of the layout's screen round trip.
+        Assert.True(System.Numerics.Vector2.Distance(f.Hand.SlotPosition(2), card.Rect.AnchoredPosition) < 0.01f, $"card at {card.Rect.AnchoredPosition}");
         Assert.Equal(1f, card.canvasGroup!.Alpha);
         Assert.True(f.Energy.energyCount > energy);
         Assert.Equal(f.Screen.maxPopulation, f.Screen.curPopulation);

@@ -1,0 +1,33 @@
+using Keepstorm.Engine;
+using Keepstorm.Profile;
+using Keepstorm.WorldMap;
+
+namespace Keepstorm.Desktop.Platform;
+
+/// <summary>The desktop's stand-ins for the phone's services, registered on the runtime of the window.</summary>
+public static class DesktopPlatform
+{
+    /// <summary>
+    /// Registers the address opener (the maker's pages of the shipped settings only), the analytics file in
+    /// <paramref name="dataFolder"/>, the local notifications (kept in the preferences, shown through notify-send
+    /// or in the game) and the version text, and starts delivering notifications.
+    /// </summary>
+    public static void Install(Runtime runtime, string dataFolder, string version)
+    {
+        var launcher = new SystemProcessLauncher();
+        var services = runtime.Services;
+        services.Register<IAddressOpener>(new DesktopAddressOpener(AppSettings.Shipped.makerPages.All, launcher));
+        services.Register<IAnalyticsService>(new DesktopAnalytics(dataFolder, () => runtime.UtcClock.UtcNow));
+        var notifications = new DesktopNotifications(runtime.Preferences, () => runtime.UtcClock.UtcNow, NotifySendSender.Find(launcher), () => NotificationsWanted(runtime));
+        services.Register<ILocalNotificationService>(notifications);
+        services.Register<IVersionInfo>(new FixedVersionInfo(version));
+        InGameNotificationPresenter.Start(runtime, notifications);
+    }
+
+    /// <summary>The player's notification switch, once the profile is loaded.</summary>
+    private static bool? NotificationsWanted(Runtime runtime)
+    {
+        var profile = runtime.FindFirst<DataAPIManager>();
+        return profile is { IsReady: true } ? !profile.PlayerSetting.isNotificationOff : null;
+    }
+}

@@ -1,0 +1,127 @@
+using System.Security.Cryptography;
+using System.Text;
+using Keepstorm.Engine;
+
+namespace Keepstorm.Content.Sound;
+
+/// <summary>
+/// Keeps rendered music in the data folder ("sound-cache/&lt;hash&gt;.wav", the hash made of the recipe's key and
+/// version), so a second start reads a loop in milliseconds instead of rendering it again. A file that cannot be
+/// read or fails its checksum is rendered again and replaced. Safe to use from several worker threads at once.
+/// </summary>
+public sealed class SoundCache
+{
+    /// <summary>The folder under the data folder.</summary>
+    public const string FolderName = "sound-cache";
+
+    /// <summary>Part of every hash: raise it when rendering itself changes (the synthesiser, the file form).</summary>
+    public const int PipelineVersion = 1;
+
+    private readonly object writeGate = new();
+    private int rendered;
+    private int hits;
+    private bool writeFailed;
+
+    /// <summary>A cache under <paramref name="dataFolder"/>, or one that only renders when none is given.</summary>
+    public SoundCache(string? dataFolder)
+    {
+        Folder = dataFolder is null ? null : Path.Combine(dataFolder, FolderName);
+    }
+
+    /// <summary>Where the files are kept, or none.</summary>
+    public string? Folder { get; }
+
+    /// <summary>Clips rendered by their recipe so far.</summary>
+    public int RenderedCount => Volatile.Read(ref rendered);
+
+    /// <summary>Clips read from the cache so far.</summary>
+    public int HitCount => Volatile.Read(ref hits);
+
+    /// <summary>The file name for a recipe key and version.</summary>
+    public static string FileName(string key, int version)
+    {
+        var identity = $"{key}\n{version}\n{PipelineVersion}\n{AudioClip.SampleRate}";
+        return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(identity)).AsSpan(0, 16)) + ".wav";
+    }
+
+    /// <summary>The loop of a music recipe, from the cache or freshly rendered.</summary>
+    public AudioClip GetOrRender(MusicRecipe recipe) => GetOrRender(recipe.Path, recipe.Version, recipe.Render);
+
+    /// <summary>The clip kept for <paramref name="key"/> at <paramref name="version"/>, or what <paramref name="render"/> makes (then kept).</summary>
+    public AudioClip GetOrRender(string key, int version, Func<AudioClip> render)
+    {
+        var path = Folder is null ? null : Path.Combine(Folder, FileName(key, version));
+        if (path is not null && Read(path, key) is { } cached)
+        {
+            Interlocked.Increment(ref hits);
+            return cached;
+        }
+        var clip = render();
+        Interlocked.Increment(ref rendered);
+        if (path is not null) Write(path, clip);
+        return clip;
+    }
+
+    /// <summary>Deletes cached files that none of the given keys and versions makes any more, and half-written files; returns how many went.</summary>
+    public int Prune(IEnumerable<(string Key, int Version)> live)
+    {
+        if (Folder is null || !Directory.Exists(Folder)) return 0;
+        var keep = new HashSet<string>(live.Select(l => FileName(l.Key, l.Version)), StringComparer.Ordinal);
+        int removed = 0;
+        foreach (var file in Directory.EnumerateFiles(Folder))
+        {
+            var name = Path.GetFileName(file);
+            bool stale = name.EndsWith(".tmp", StringComparison.Ordinal) || (name.EndsWith(".wav", StringComparison.Ordinal) && !keep.Contains(name));
+            if (!stale) continue;
+            try
+            {
+                File.Delete(file);
+                removed++;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Another run may be reading it; it goes next time.
+            }
+        }
+        return removed;
+    }
+
+    private static AudioClip? Read(string path, string key)
+    {
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path)) return null;
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        var clip = CachedWav.TryDecode(bytes, key, out var problem);
+        if (clip is null) Log.Info($"Sound: the cached '{key}' is unusable ({problem}); rendering it again.");
+        return clip;
+    }
+
+    private void Write(string path, AudioClip clip)
+    {
+        if (writeFailed) return;
+        // Each writer has its own temporary file, so two threads rendering the same loop cannot mix their bytes.
+        var temporary = $"{path}.{Environment.CurrentManagedThreadId}.tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(temporary, CachedWav.Encode(clip));
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            lock (writeGate)
+            {
+                if (!writeFailed) Log.Error($"Sound: the cache folder '{Folder}' cannot be written ({e.Message}); music will be rendered at every start.");
+                writeFailed = true;
+            }
+            try { File.Delete(temporary); } catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+        }
+    }
+}

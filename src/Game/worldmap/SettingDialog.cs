@@ -1,0 +1,151 @@
+using Keepstorm.Engine;
+using Keepstorm.Engine.UI;
+using Keepstorm.Foundation;
+using Keepstorm.Profile;
+using Keepstorm.Shell;
+
+namespace Keepstorm.WorldMap;
+
+/// <summary>
+/// The settings: music, sound and daily chest notification switches, the maker's four pages, and a gift code page.
+/// Opened from the main menu and from the battle, which stops time first; closing it puts back the saved speed.
+/// </summary>
+public class SettingDialog : BaseDialog
+{
+    /// <summary>Shown while music is off.</summary>
+    public SceneObject? musicOff;
+
+    /// <summary>Shown while sound is off.</summary>
+    public SceneObject? soundOff;
+
+    /// <summary>Shown while notifications are off.</summary>
+    public SceneObject? notificationOff;
+
+    /// <summary>The settings page.</summary>
+    public SceneObject? dialogAnimation;
+
+    /// <summary>The gift code page.</summary>
+    public SceneObject? giftCodePanel;
+
+    /// <summary>The gift code input.</summary>
+    public InputField? inputField;
+
+    /// <summary>Shows the game's version on the settings page, when set.</summary>
+    public Label? versionTxt;
+
+    /// <summary>The addresses of the link buttons; the shipped settings unless set.</summary>
+    public MakerPages? makerPages;
+
+    private static PlayerSetting Settings => DataAPIManager.Instance.PlayerSetting;
+
+    /// <inheritdoc />
+    public override void Setup() => makerPages ??= AppSettings.Shipped.makerPages;
+
+    /// <inheritdoc />
+    public override void OnShow()
+    {
+        dialogAnimation?.SetActive(true);
+        giftCodePanel?.SetActive(false);
+        var settings = Settings;
+        musicOff?.SetActive(settings.isMusicOff);
+        soundOff?.SetActive(settings.isSoundOff);
+        notificationOff?.SetActive(settings.isNotificationOff);
+        if (versionTxt is not null && Runtime.Services.TryGet<IVersionInfo>() is { } version) versionTxt.Text = "Version " + version.Version;
+    }
+
+    /// <summary>Puts back the speed the battle saved before it stopped time (1 in the main menu).</summary>
+    public override void OnHide()
+    {
+        GameTime.TimeScale = GlobalData.curTimeScale;
+        // Used up: a later opening from the main menu must not bring back a battle's double speed.
+        GlobalData.curTimeScale = 1f;
+    }
+
+    /// <summary>Switches sound effects off or on.</summary>
+    public void OnSoundBtnClicked()
+    {
+        DialogClickSound.Play();
+        var settings = Settings;
+        settings.isSoundOff = !settings.isSoundOff;
+        soundOff?.SetActive(settings.isSoundOff);
+        Signals.Get<OnSoundChangeSignal>().Dispatch();
+    }
+
+    /// <summary>Switches music off or on.</summary>
+    public void OnMusicBtnClicked()
+    {
+        DialogClickSound.Play();
+        var settings = Settings;
+        settings.isMusicOff = !settings.isMusicOff;
+        musicOff?.SetActive(settings.isMusicOff);
+        Signals.Get<OnMusicChangeSignal>().Dispatch();
+    }
+
+    /// <summary>Switches the daily chest reminder off (clearing delivered notifications) or on (scheduling it).</summary>
+    public void OnNotificationClicked()
+    {
+        DialogClickSound.Play();
+        var settings = Settings;
+        settings.isNotificationOff = !settings.isNotificationOff;
+        notificationOff?.SetActive(settings.isNotificationOff);
+        if (settings.isNotificationOff)
+        {
+            var service = Runtime.Services.TryGet<ILocalNotificationService>();
+            if (service is null) Log.Error("No local notification service is registered; delivered notifications were not cleared.");
+            else service.ClearDelivered();
+        }
+        else
+        {
+            Helpers.ScheduleDailyChestLocalNotification();
+        }
+    }
+
+    /// <summary>Opens the maker's page of games in the application store.</summary>
+    public void OnOtherGamesBtnClicked() => OpenPage(Pages.otherGames, "games page");
+
+    /// <summary>Opens the maker's page on a social network.</summary>
+    public void OnFanpageBtnClicked() => OpenPage(Pages.fanpage, "community page");
+
+    /// <summary>Opens the privacy policy.</summary>
+    public void OnPrivacyPolicyBtnClicked() => OpenPage(Pages.privacyPolicy, "privacy policy");
+
+    /// <summary>Opens the terms of service.</summary>
+    public void OnTermAndConditionBtnClicked() => OpenPage(Pages.termsOfService, "terms of service");
+
+    /// <summary>Shows the gift code page in place of the settings page.</summary>
+    public void OnGiftCodeBtnClicked()
+    {
+        DialogClickSound.Play();
+        inputField?.SetTextWithoutNotify("");
+        giftCodePanel?.SetActive(true);
+        dialogAnimation?.SetActive(false);
+    }
+
+    /// <summary>Notes the code in the log and closes the dialog; codes are not checked and grant nothing.</summary>
+    public void OnGiftCodeOkBtnClicked()
+    {
+        // Typed by the player: kept to one log line.
+        var code = new string((inputField?.Text ?? "").Select(c => char.IsControl(c) ? ' ' : c).ToArray());
+        Log.Info("Gift code entered: " + code);
+        OnCloseBtnClicked();
+    }
+
+    private MakerPages Pages => makerPages ??= AppSettings.Shipped.makerPages;
+
+    private void OpenPage(string address, string what)
+    {
+        DialogClickSound.Play();
+        if (address.Length == 0)
+        {
+            Log.Error($"The maker's {what} has no address in the settings; nothing was opened.");
+            return;
+        }
+        var opener = Runtime.Services.TryGet<IAddressOpener>();
+        if (opener is null)
+        {
+            Log.Error($"No address opener is registered; the maker's {what} was not opened.");
+            return;
+        }
+        if (!opener.Open(address)) Log.Error($"The maker's {what} ({address}) could not be opened.");
+    }
+}

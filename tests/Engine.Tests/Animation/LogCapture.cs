@@ -1,0 +1,15 @@
+using Keepstorm.Engine;
+
+namespace Keepstorm.Engine.Tests.Animation;
+
+/// <summary>Collects log lines while it is alive.</summary>
+internal sealed class LogCapture : ILogSink, IDisposable
+{
+    public readonly List<(LogLevel Level, string Text)> Lines = new();
+
+    public LogCapture() => Log.AddSink(this);
+
+    public void Write(LogLevel level, string line) => Lines.Add((level, line));
+
+    public void Dispose() => Log.RemoveSink(this);
+}
