@@ -87,6 +87,7 @@ public sealed class UIManager : Singleton<UIManager>
     private readonly Action onReset;
     private readonly Action onOutGame;
     private readonly Action onSetting;
+    private readonly Action onEndMatch;
     private Routine? tutorialRoutine;
     private Canvas? ownCanvas;
 
@@ -99,6 +100,7 @@ public sealed class UIManager : Singleton<UIManager>
         onReset = OnResetGameBtnClicked;
         onOutGame = OnOutGameClicked;
         onSetting = OnSettingBtnClicked;
+        onEndMatch = OnEndMatchHandle;
     }
 
     private static bool IsFarm => GlobalData.gameType == GameType.Farm;
@@ -157,6 +159,7 @@ public sealed class UIManager : Singleton<UIManager>
         settingBtn?.OnClick.AddListener(onSetting);
         Signals.Get<OnPopulationSignal>().AddListener(onPopulation);
         if (IsFarm) Signals.Get<OnMonsterPopulationSignal>().AddListener(onMonsterPopulation);
+        Signals.Get<OnEndMatchSignal>().AddListener(onEndMatch);
     }
 
     protected override void OnDisable()
@@ -168,6 +171,7 @@ public sealed class UIManager : Singleton<UIManager>
         settingBtn?.OnClick.RemoveListener(onSetting);
         Signals.Get<OnPopulationSignal>().RemoveListener(onPopulation);
         Signals.Get<OnMonsterPopulationSignal>().RemoveListener(onMonsterPopulation);
+        Signals.Get<OnEndMatchSignal>().RemoveListener(onEndMatch);
     }
 
     // ---- Health bars and hit numbers ---------------------------------------------------------------------------
@@ -331,6 +335,17 @@ public sealed class UIManager : Singleton<UIManager>
     }
 
     private static void RestoreSpeed() => GameTime.TimeScale = GlobalData.timeScale;
+
+    /// <summary>
+    /// The battle is decided: the controls stop reacting, so that the moment before the result (when a win's
+    /// rewards are still to come) cannot be restarted, surrendered or stopped.
+    /// </summary>
+    public void OnEndMatchHandle()
+    {
+        if (x2TimeToggle is not null) x2TimeToggle.Interactable = false;
+        foreach (var button in new[] { pauseBtn, settingBtn, resetGameBtn, outGameBtn })
+            if (button is not null) button.Interactable = false;
+    }
 
     private static void PlayClick() => SoundManager.Instance.PlayButtonClickAudio();
 

@@ -117,6 +117,23 @@ public sealed class BattleControlsTests : IDisposable
     }
 
     [Fact]
+    public void Once_the_castle_falls_the_controls_stop_reacting_so_a_win_cannot_be_restarted_away_before_it_is_awarded()
+    {
+        var castle = battle.Match.opponentBuildings.First(b => b.pType == Keepstorm.Config.PlaceableType.Castle);
+        castle.SetHealth(castle.SufferDamage(1e7f));
+        Assert.True(battle.Match.gameOver);
+
+        battle.Host.Click(Screen.resetGameBtn!);
+        battle.Host.Click(Screen.pauseBtn!);
+        Assert.False(DialogManager.Instance.IsExistAnotherDialog());
+        Assert.False(Screen.pauseDialog!.ActiveSelf);
+        battle.Host.RunSeconds(1.6f);
+        Assert.True(Screen.shownResult);
+        Assert.Equal(2, battle.Profile.CurrentLevelMap);
+        Assert.Same(battle.Sounds.stageCompleteClip, SoundManager.Instance.sfxAudioSource.Clip);
+    }
+
+    [Fact]
     public void Holding_a_card_shows_the_hatching_over_the_forbidden_half_until_it_is_let_go()
     {
         var overlay = battle.Hand.forbiddenAreaRenderer!;
