@@ -1,14 +1,12 @@
 using Keepstorm.Battle.Hud;
 using Keepstorm.Engine;
 using Keepstorm.Engine.UI;
-using Keepstorm.Shell;
 
 namespace Keepstorm.Battle;
 
 /// <summary>
 /// The battle screen on the hand's canvas: the screen's widgets (top bar, notices, tutorial, pause, game over and
-/// the dialogs) and its service, the battle's music and closing sounds, and the hatching the hand shows over the
-/// forbidden area while a card is held.
+/// the dialogs) and its service, and the hatching the hand shows over the forbidden area while a card is held.
 /// </summary>
 public static class BattleSceneScreen
 {
@@ -20,7 +18,6 @@ public static class BattleSceneScreen
         ui.gameManager = gameManager;
         ui.activeCardsContainer = hand.Dashboard;
         if (hand.Dashboard.ParentRect is { } canvas) BattleHudBuilder.Build(canvas, ui, withDialogs: true);
-        if (Runtime.Current.FindFirst<InGameSound>(includeInactive: true) is null) obj.AddComponent<InGameSound>();
         if (gameManager?.GetComponent<CardManager>()?.forbiddenAreaRenderer is { } overlay) ForbiddenAreaOverlay.Dress(overlay);
         obj.SetActive(true);
         return ui;

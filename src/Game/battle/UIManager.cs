@@ -20,10 +20,9 @@ public sealed class UIManager : Singleton<UIManager>
     public const string ResetQuestion = "Reset game?";
     public const string SurrenderQuestion = "Do you want to surrender?";
 
-    /// <summary>The screen's sounds in the sound catalogue (the click and the closing jingles play through the sound services).</summary>
+    /// <summary>Paths the sound catalogue gives the click and the win jingle too; the screen plays them through the sound services.</summary>
     public const string ButtonClickSound = "Sounds/UI/ButtonClick";
     public const string StageCompletedSound = "Sounds/Battle/StageCompleted";
-    public const string GameOverSound = "Sounds/Battle/GameOver";
 
     /// <summary>Seconds of game time from the game-over screen to the main menu.</summary>
     public const float ReturnDelay = 5f;
@@ -88,6 +87,7 @@ public sealed class UIManager : Singleton<UIManager>
     private readonly Action onReset;
     private readonly Action onOutGame;
     private readonly Action onSetting;
+    private readonly Action onEndMatch;
     private Routine? tutorialRoutine;
     private Canvas? ownCanvas;
 
@@ -100,6 +100,7 @@ public sealed class UIManager : Singleton<UIManager>
         onReset = OnResetGameBtnClicked;
         onOutGame = OnOutGameClicked;
         onSetting = OnSettingBtnClicked;
+        onEndMatch = OnEndMatchHandle;
     }
 
     private static bool IsFarm => GlobalData.gameType == GameType.Farm;
@@ -158,6 +159,7 @@ public sealed class UIManager : Singleton<UIManager>
         settingBtn?.OnClick.AddListener(onSetting);
         Signals.Get<OnPopulationSignal>().AddListener(onPopulation);
         if (IsFarm) Signals.Get<OnMonsterPopulationSignal>().AddListener(onMonsterPopulation);
+        Signals.Get<OnEndMatchSignal>().AddListener(onEndMatch);
     }
 
     protected override void OnDisable()
@@ -169,6 +171,7 @@ public sealed class UIManager : Singleton<UIManager>
         settingBtn?.OnClick.RemoveListener(onSetting);
         Signals.Get<OnPopulationSignal>().RemoveListener(onPopulation);
         Signals.Get<OnMonsterPopulationSignal>().RemoveListener(onMonsterPopulation);
+        Signals.Get<OnEndMatchSignal>().RemoveListener(onEndMatch);
     }
 
     // ---- Health bars and hit numbers ---------------------------------------------------------------------------
@@ -333,6 +336,17 @@ public sealed class UIManager : Singleton<UIManager>
 
     private static void RestoreSpeed() => GameTime.TimeScale = GlobalData.timeScale;
 
+    /// <summary>
+    /// The battle is decided: the controls stop reacting, so that the moment before the result (when a win's
+    /// rewards are still to come) cannot be restarted, surrendered or stopped.
+    /// </summary>
+    public void OnEndMatchHandle()
+    {
+        if (x2TimeToggle is not null) x2TimeToggle.Interactable = false;
+        foreach (var button in new[] { pauseBtn, settingBtn, resetGameBtn, outGameBtn })
+            if (button is not null) button.Interactable = false;
+    }
+
     private static void PlayClick() => SoundManager.Instance.PlayButtonClickAudio();
 
     // ---- Game over -------------------------------------------------------------------------------------------------
@@ -342,9 +356,10 @@ public sealed class UIManager : Singleton<UIManager>
     {
         shownResult = isWin;
         gameOverUI?.SetActive(true);
-        var sound = Runtime.FindFirst<InGameSound>() ?? InGameSound.Instance;
-        if (isWin) sound.PlayStageCompleted();
-        else sound.PlayGameOver();
+        // The battle's sound service plays the closing sound (a battle without the game's sounds has none).
+        var sound = Runtime.FindFirst<InGameSound>();
+        if (isWin) sound?.PlayStageCompleted();
+        else sound?.PlayGameOver();
         var shown = isWin ? winTrans : loseTrans;
         (isWin ? loseTrans : winTrans)?.Owner.SetActive(false);
         if (shown is not null)

@@ -57,13 +57,13 @@ internal static class CardWidget
         cost.BestFit = false;
 
         var plateY = CardFramePainter.PortraitWindow.Bottom + 8f;
-        var name = DialogKit.Title(face, "Name", "", new Vector2(150f * k, 26f * k), ToLocal(FrameSize.X / 2f, plateY, size), 23f * k);
-        name.MinFontSize = 14f * k;
+        var name = DialogKit.Title(face, "Name", "", new Vector2(156f * k, 30f * k), ToLocal(FrameSize.X / 2f, plateY, size), 30f * k);
+        name.MinFontSize = 20f * k;
 
         var squadAt = ToLocal(CardFramePainter.PortraitWindow.Right - 20f, CardFramePainter.PortraitWindow.Top + 16f, size);
-        var squadChip = DialogKit.Rect(face, "Squad", new Vector2(58f * k, 32f * k), squadAt);
+        var squadChip = DialogKit.Rect(face, "Squad", new Vector2(66f * k, 38f * k), squadAt);
         HudKit.Chip(squadChip);
-        var squad = DialogKit.Title(squadChip, "Count", "", new Vector2(54f * k, 30f * k), new Vector2(0f, 1f), 24f * k);
+        var squad = DialogKit.Title(squadChip, "Count", "", new Vector2(62f * k, 34f * k), new Vector2(0f, 1f), 29f * k);
 
         var lockMark = DialogKit.Icon(face, "Lock", LockIconRecipe.ResourcePath, new Vector2(78f * k, 78f * k), ToLocal(FrameSize.X / 2f, 120f, size), Color.FromHex("#E2E8F0"));
         lockMark.Owner.SetActive(false);

@@ -18,7 +18,7 @@ public sealed class DamageNumberRenderer : Renderer
     public DigitAtlas? atlas;
 
     /// <summary>Height of a digit in world units, before <see cref="Scale"/>.</summary>
-    public float Height { get; set; } = 0.36f;
+    public float Height { get; set; } = 0.42f;
 
     /// <summary>Multiplies the size (the pop at the start).</summary>
     public float Scale { get; set; } = 1f;

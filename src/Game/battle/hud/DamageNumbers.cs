@@ -50,9 +50,10 @@ public sealed class DamageNumbers : Component
         var i = next;
         next = (next + 1) % Capacity;
         popped++;
-        // Neighbouring numbers lean apart a little, so a burst of hits on one fighter stays readable.
-        var lean = ((popped * 5) % 7 - 3) * 0.06f;
-        origins[i] = new Vector3(at.X + lean, at.Y, at.Z);
+        // Numbers in a row lean apart and start at staggered heights, so a burst of hits in a crowd stays readable.
+        var lean = ((popped * 5) % 7 - 3) * 0.11f;
+        var lift = (popped % 3) * 0.16f;
+        origins[i] = new Vector3(at.X + lean, at.Y, at.Z + lift);
         ages[i] = 0f;
         var number = numbers[i];
         number.Show(value);
@@ -84,7 +85,7 @@ public sealed class DamageNumbers : Component
         var number = numbers[i];
         var eased = 1f - (1f - t) * (1f - t);
         number.Transform.Position = origins[i] + new Vector3(0f, 0f, Rise * eased);
-        number.Scale = ages[i] < PopTime ? 1.5f - 0.5f * (ages[i] / PopTime) : 1f;
+        number.Scale = ages[i] < PopTime ? 1.4f - 0.4f * (ages[i] / PopTime) : 1f;
         number.Opacity = t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f;
     }
 

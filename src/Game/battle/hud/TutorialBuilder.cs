@@ -45,7 +45,7 @@ internal static class TutorialBuilder
         var hand = RectTransform.Create("TutorialHand", canvas, active: false);
         hand.SizeDelta = Vector2.Zero;
         var pointer = RectTransform.Create("Pointer", hand);
-        pointer.SizeDelta = new Vector2(TutorialHandPainter.Width, TutorialHandPainter.Height) * 0.62f;
+        pointer.SizeDelta = new Vector2(TutorialHandPainter.Width, TutorialHandPainter.Height) * 0.72f;
         pointer.Pivot = new Vector2(TutorialHandPainter.Tip.X / TutorialHandPainter.Width, 1f - TutorialHandPainter.Tip.Y / TutorialHandPainter.Height);
         var picture = pointer.Owner.AddComponent<Image>();
         picture.Texture = HudArtKeys.TryLoad(HudArtKeys.TutorialHand);

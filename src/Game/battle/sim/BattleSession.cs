@@ -17,6 +17,7 @@ public sealed class BattleSession : IBattleTable, IDisposable
     public const float AfterEndSeconds = 1.6f;
 
     private readonly BattleSetup setup;
+    private readonly GameConfig? configBefore;
     private readonly int chestsBefore;
     private CardPlay? pending;
     private double endTime = -1;
@@ -25,7 +26,8 @@ public sealed class BattleSession : IBattleTable, IDisposable
     private BattleSession(BattleSetup setup)
     {
         this.setup = setup;
-        ConfigManager.StartupConfig = setup.Config;
+        configBefore = ConfigManager.StartupConfig;
+        if (setup.Config is not null) ConfigManager.StartupConfig = setup.Config;
         GlobalData.ResetForNewRun();
         Host = new HeadlessHost(new HeadlessHostOptions { Seed = setup.Seed });
         HeadlessPlatform.Install(Host.Runtime);
@@ -171,7 +173,7 @@ public sealed class BattleSession : IBattleTable, IDisposable
         Signals.Get<OnEndMatchSignal>().RemoveListener(OnEndMatch);
         Host.Dispose();
         BattleSceneSeed.Requested = null;
-        ConfigManager.StartupConfig = null;
+        ConfigManager.StartupConfig = configBefore;
         GlobalData.ResetForNewRun();
     }
 }

@@ -17,13 +17,13 @@ public static class HudArt
         new DrawnRecipe(HudArtKeys.CardShade, 1, CardFramePainter.Width, CardFramePainter.Height, HudPainter.CardShade),
         new DrawnRecipe(HudArtKeys.CardGlow, 1, CardFramePainter.Width, CardFramePainter.Height, HudPainter.CardGlow),
         new DrawnRecipe(HudArtKeys.SpotRing, 1, HudPainter.SpotRingSize, HudPainter.SpotRingSize, HudPainter.SpotRing),
-        new DrawnRecipe(HudArtKeys.ForbiddenHatch, 1, HudPainter.HatchWidth, HudPainter.HatchHeight, HudPainter.ForbiddenHatch, fillsCanvas: true),
+        new DrawnRecipe(HudArtKeys.ForbiddenHatch, 2, HudPainter.HatchWidth, HudPainter.HatchHeight, HudPainter.ForbiddenHatch, fillsCanvas: true),
         new DrawnRecipe(HudArtKeys.TutorialHand, 1, TutorialHandPainter.Width, TutorialHandPainter.Height, TutorialHandPainter.Draw),
         new DrawnRecipe(HudArtKeys.Sunburst, 1, ResultPainter.SunburstSize, ResultPainter.SunburstSize, ResultPainter.Sunburst),
         new DrawnRecipe(HudArtKeys.DefeatRibbon, 1, ResultPainter.RibbonWidth, ResultPainter.RibbonHeight, ResultPainter.DefeatRibbon),
         new DrawnRecipe(HudArtKeys.Trophy, 1, ResultPainter.EmblemSize, ResultPainter.EmblemSize, ResultPainter.Trophy),
         new DrawnRecipe(HudArtKeys.BrokenShield, 1, ResultPainter.EmblemSize, ResultPainter.EmblemSize, ResultPainter.BrokenShield),
-        new DrawnRecipe(HudArtKeys.LoadingBackdrop, 1, LoadingPainter.BackdropWidth, LoadingPainter.BackdropHeight, LoadingPainter.Backdrop, fillsCanvas: true),
+        new DrawnRecipe(HudArtKeys.LoadingBackdrop, 2, LoadingPainter.BackdropWidth, LoadingPainter.BackdropHeight, LoadingPainter.Backdrop, fillsCanvas: true),
         new DrawnRecipe(HudArtKeys.LoadingEmblem, 1, LoadingPainter.EmblemWidth, LoadingPainter.EmblemHeight, LoadingPainter.Emblem),
     };
 }

@@ -134,16 +134,16 @@ internal static class HudPainter
         {
             IsAntialias = true,
             Shader = SKShader.CreateLinearGradient(new SKPoint(0f, 0f), new SKPoint(HatchWidth, 0f),
-                new[] { ArtStyle.Hex("#EF444470"), ArtStyle.Hex("#EF444430") }, SKShaderTileMode.Clamp),
+                new[] { ArtStyle.Hex("#EF444458"), ArtStyle.Hex("#EF444424") }, SKShaderTileMode.Clamp),
         })
             canvas.DrawRect(area, wash);
 
         canvas.Save();
         canvas.ClipRect(area);
-        using (var stripe = ArtStyle.Stroke(ArtStyle.Hex("#FCA5A560"), 16f))
+        using (var stripe = ArtStyle.Stroke(ArtStyle.Hex("#FCA5A540"), 11f))
         {
             stripe.StrokeCap = SKStrokeCap.Butt;
-            for (float x = -HatchHeight; x < HatchWidth + HatchHeight; x += 52f)
+            for (float x = -HatchHeight; x < HatchWidth + HatchHeight; x += 40f)
                 canvas.DrawLine(x, HatchHeight, x + HatchHeight, 0f, stripe);
         }
         canvas.Restore();

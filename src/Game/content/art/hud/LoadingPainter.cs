@@ -35,8 +35,8 @@ internal static class LoadingPainter
         Sketch.SoftEllipse(canvas, BackdropWidth / 2f, BackdropHeight * 0.95f, 260f, 60f, ArtStyle.Hex("#FDBA7480"), 40f);
 
         Hills(canvas, 250f, 26f, ArtStyle.Hex("#22305F"), 3);
-        Silhouette(canvas, 92f, 236f, 0.9f);
-        Silhouette(canvas, BackdropWidth - 92f, 236f, 0.9f);
+        Silhouette(canvas, 84f, 240f, 0.62f);
+        Silhouette(canvas, BackdropWidth - 84f, 240f, 0.62f);
         Hills(canvas, 292f, 20f, ArtStyle.Hex("#141C3A"), 11);
     }
 
