@@ -16,6 +16,19 @@ internal static class GameStart
 
     /// <summary>Runs the game until the window closes or the run's script ends it; <paramref name="beforeStart"/> sees the host first.</summary>
     public static int Run(DesktopContext context, DesktopHostOptions options, Action<DesktopHost>? beforeStart = null)
+        => RunWindow(options, host =>
+        {
+            BattleSceneSeed.Requested = context.Seed;
+            StartupScenes.Register(host.Runtime);
+            beforeStart?.Invoke(host);
+            host.Runtime.Scenes.Load(GameDefine.SplashScene);
+        });
+
+    /// <summary>
+    /// Checks the balance data and the display, opens the window and runs it after <paramref name="start"/> has set
+    /// up its first scene; returns the exit code (1 for invalid data, <see cref="NoDisplayExitCode"/> without a display).
+    /// </summary>
+    public static int RunWindow(DesktopHostOptions options, Action<DesktopHost> start)
     {
         if (!ValidateDataCommand.CheckAtStartup(Console.Error)) return 1;
         if (!DisplayProbe.HasDisplay(out _))
@@ -35,10 +48,7 @@ internal static class GameStart
         }
         using (host)
         {
-            BattleSceneSeed.Requested = context.Seed;
-            StartupScenes.Register(host.Runtime);
-            beforeStart?.Invoke(host);
-            host.Runtime.Scenes.Load(GameDefine.SplashScene);
+            start(host);
             return host.Run();
         }
     }

@@ -88,25 +88,8 @@ public sealed class ArtBaker
     /// </summary>
     public int PruneCache(IEnumerable<IArtRecipe> recipes)
     {
-        if (CacheFolder is null || !Directory.Exists(CacheFolder)) return 0;
         var live = new HashSet<string>(recipes.Select(CacheFileName), StringComparer.Ordinal);
-        var removed = 0;
-        foreach (var file in Directory.EnumerateFiles(CacheFolder))
-        {
-            var name = Path.GetFileName(file);
-            var stale = name.EndsWith(".tmp", StringComparison.Ordinal) || (name.EndsWith(".png", StringComparison.Ordinal) && !live.Contains(name));
-            if (!stale) continue;
-            try
-            {
-                File.Delete(file);
-                removed++;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // Left for the next start.
-            }
-        }
-        return removed;
+        return CacheFiles.Prune(CacheFolder, ".png", live);
     }
 
     // A picture whose outermost pixels are all transparent can sit in a shared atlas page: filtering at its
@@ -163,20 +146,9 @@ public sealed class ArtBaker
     private void WriteCache(string file, Texture texture)
     {
         if (CacheFolder is null || cacheWriteFailed) return;
-        var path = Path.Combine(CacheFolder, file);
-        var temporary = path + ".tmp";
-        try
-        {
-            Directory.CreateDirectory(CacheFolder);
-            File.WriteAllBytes(temporary, ImageCodec.EncodePng(texture));
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The cache only saves time: without it the art is drawn at every start.
-            cacheWriteFailed = true;
-            Log.Error($"Art: the cache folder '{CacheFolder}' cannot be written ({e.Message}); pictures will be drawn at every start.");
-            try { File.Delete(temporary); } catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
-        }
+        if (CacheFiles.TryWrite(Path.Combine(CacheFolder, file), ImageCodec.EncodePng(texture), out var problem)) return;
+        // The cache only saves time: without it the art is drawn at every start.
+        cacheWriteFailed = true;
+        Log.Error($"Art: the cache folder '{CacheFolder}' cannot be written ({problem}); pictures will be drawn at every start.");
     }
 }

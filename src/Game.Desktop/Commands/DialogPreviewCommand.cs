@@ -15,8 +15,6 @@ public sealed class DialogPreviewCommand : IDesktopCommand
     /// <summary>The verb that selects this command.</summary>
     public const string Verb = "dialogs";
 
-    private const int NoDisplayExitCode = 3;
-
     /// <inheritdoc />
     public bool Matches(CommandLine commandLine) => commandLine.Verb == Verb;
 
@@ -29,48 +27,22 @@ public sealed class DialogPreviewCommand : IDesktopCommand
         var screenshot = commandLine.Get("--screenshot");
         var frames = commandLine.GetIntOrNull("--frames") ?? (screenshot is null ? null : 45);
         if (frames is < 1) throw new FormatException("The option --frames needs a number of frames of at least 1.");
-        var window = WindowSize(commandLine.Get("--window"));
+        var window = PlayCommand.ParseWindowSize(commandLine.Get("--window"));
         var unknown = commandLine.Unused.ToArray();
         if (unknown.Length > 0) throw new FormatException("Unknown option: " + string.Join(" ", unknown));
 
-        if (!ValidateDataCommand.CheckAtStartup(Console.Error)) return 1;
-        if (!DisplayProbe.HasDisplay(out _))
+        return GameStart.RunWindow(new DesktopHostOptions
         {
-            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
-            return NoDisplayExitCode;
-        }
-        DesktopHost host;
-        try
-        {
-            host = DesktopHost.Open(new DesktopHostOptions
-            {
-                DataFolder = context.DataFolder,
-                Seed = context.Seed,
-                WindowSize = window,
-                Frames = frames,
-                ScreenshotPath = screenshot,
-            });
-        }
-        catch (WindowUnavailableException e)
-        {
-            Console.Error.WriteLine(e.Message);
-            return NoDisplayExitCode;
-        }
-        using (host)
+            DataFolder = context.DataFolder,
+            Seed = context.Seed,
+            WindowSize = window,
+            Frames = frames,
+            ScreenshotPath = screenshot,
+        }, host =>
         {
             DataAPIManager.CreateKeptAcrossLoads().InitData(null);
             DialogPreviewScene.Register(host.Runtime, choice);
             host.Runtime.Scenes.Load(DialogPreviewScene.Name);
-            return host.Run();
-        }
-    }
-
-    private static (int, int)? WindowSize(string? text)
-    {
-        if (text is null) return null;
-        var parts = text.Split('x', 'X');
-        if (parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w is >= 640 and <= 7680 && h is >= 360 and <= 4320)
-            return (w, h);
-        throw new FormatException($"The option --window needs a size from 640x360 to 7680x4320 such as 1280x720, not '{text}'.");
+        });
     }
 }

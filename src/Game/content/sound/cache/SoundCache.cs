@@ -65,25 +65,8 @@ public sealed class SoundCache
     /// <summary>Deletes cached files that none of the given keys and versions makes any more, and half-written files; returns how many went.</summary>
     public int Prune(IEnumerable<(string Key, int Version)> live)
     {
-        if (Folder is null || !Directory.Exists(Folder)) return 0;
         var keep = new HashSet<string>(live.Select(l => FileName(l.Key, l.Version)), StringComparer.Ordinal);
-        int removed = 0;
-        foreach (var file in Directory.EnumerateFiles(Folder))
-        {
-            var name = Path.GetFileName(file);
-            bool stale = name.EndsWith(".tmp", StringComparison.Ordinal) || (name.EndsWith(".wav", StringComparison.Ordinal) && !keep.Contains(name));
-            if (!stale) continue;
-            try
-            {
-                File.Delete(file);
-                removed++;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // Another run may be reading it; it goes next time.
-            }
-        }
-        return removed;
+        return CacheFiles.Prune(Folder, ".wav", keep);
     }
 
     private static AudioClip? Read(string path, string key)
@@ -105,23 +88,11 @@ public sealed class SoundCache
 
     private void Write(string path, AudioClip clip)
     {
-        if (writeFailed) return;
-        // Each writer has its own temporary file, so two threads rendering the same loop cannot mix their bytes.
-        var temporary = $"{path}.{Environment.CurrentManagedThreadId}.tmp";
-        try
+        if (writeFailed || CacheFiles.TryWrite(path, CachedWav.Encode(clip), out var problem)) return;
+        lock (writeGate)
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(temporary, CachedWav.Encode(clip));
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            lock (writeGate)
-            {
-                if (!writeFailed) Log.Error($"Sound: the cache folder '{Folder}' cannot be written ({e.Message}); music will be rendered at every start.");
-                writeFailed = true;
-            }
-            try { File.Delete(temporary); } catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+            if (!writeFailed) Log.Error($"Sound: the cache folder '{Folder}' cannot be written ({problem}); music will be rendered at every start.");
+            writeFailed = true;
         }
     }
 }
