@@ -58,19 +58,19 @@ public static class TitleScreenScene
         shade.Color = new Color(0.04f, 0.08f, 0.06f, 0.45f);
         shade.ReceivesPointer = false;
 
-        DialogKit.Title(canvas, "Title", "Keepstorm", new Vector2(1200f, 190f), new Vector2(0f, 360f), 150f);
-        DialogKit.Text(canvas, "Tagline", "Cards, castles and heroes on one lane", new Vector2(1200f, 70f), new Vector2(0f, 250f), 46f, DialogKit.MutedText);
+        DialogKit.Title(canvas, "Title", "Keepstorm", new Vector2(1200f, 190f), new Vector2(0f, 375f), 150f);
+        DialogKit.Text(canvas, "Tagline", "Cards, castles and heroes on one lane", new Vector2(1200f, 70f), new Vector2(0f, 268f), 46f, DialogKit.MutedText);
 
         var panelSize = new Vector2(1180f, 560f);
-        var panel = DialogKit.Rect(canvas, "Panel", panelSize, new Vector2(0f, -110f));
+        var panel = DialogKit.Rect(canvas, "Panel", panelSize, new Vector2(0f, -150f));
         DialogKit.Sliced(panel, PanelRecipe.ResourcePath, PanelRecipe.Borders, Color.FromHex("#334155"));
         DialogKit.Ribbon(panel, panelSize.Y, "Ribbon", "Main Menu", RibbonStyle.Title, 640f);
-        DialogKit.Text(panel, "ComingNext", ComingNext, new Vector2(1000f, 150f), new Vector2(0f, 120f), 42f);
-        DialogKit.Text(panel, "Ready", "Ready for a battle?", new Vector2(1000f, 70f), new Vector2(0f, 10f), 40f, DialogKit.MutedText);
+        DialogKit.Text(panel, "ComingNext", ComingNext, new Vector2(1000f, 150f), new Vector2(0f, 135f), 42f);
+        DialogKit.Text(panel, "Ready", "Ready for a battle?", new Vector2(1000f, 70f), new Vector2(0f, 25f), 40f, DialogKit.MutedText);
 
-        screen.levelButton = DialogKit.TextButton(panel, "FightLevel", "Fight", ButtonStyle.Primary, new Vector2(560f, 130f), new Vector2(0f, -110f), 52f);
+        screen.levelButton = DialogKit.TextButton(panel, "FightLevel", "Fight", ButtonStyle.Primary, new Vector2(560f, 130f), new Vector2(0f, -85f), 52f);
         screen.levelLabel = screen.levelButton.GetComponentInChildren<Label>();
-        screen.farmButton = DialogKit.TextButton(panel, "Farm", "Bandit Farm", ButtonStyle.Secondary, new Vector2(400f, 110f), new Vector2(-230f, -240f));
-        screen.dragonButton = DialogKit.TextButton(panel, "Dragon", "Fire Dragon", ButtonStyle.Secondary, new Vector2(400f, 110f), new Vector2(230f, -240f));
+        screen.farmButton = DialogKit.TextButton(panel, "Farm", "Bandit Farm", ButtonStyle.Secondary, new Vector2(400f, 110f), new Vector2(-230f, -205f));
+        screen.dragonButton = DialogKit.TextButton(panel, "Dragon", "Fire Dragon", ButtonStyle.Secondary, new Vector2(400f, 110f), new Vector2(230f, -205f));
     }
 }
