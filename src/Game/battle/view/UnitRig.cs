@@ -54,8 +54,14 @@ public sealed record UnitRig
     /// <summary>Where shots leave the unit at rest, from its ground point (the root), facing +x, +y up the screen.</summary>
     public Vector2 ShotOrigin { get; init; }
 
-    /// <summary>How high the body object stands above the ground point: the middle of the figure (hit boxes and aim points belong there).</summary>
+    /// <summary>How high the body object stands above the ground point: the middle of the figure as drawn (shots aim there).</summary>
     public float BodyLift { get; init; } = 0.4f;
+
+    /// <summary>
+    /// How high the hit box stands above the ground point: half the figure's height, whatever how low the figure is
+    /// drawn, so that who a splash reaches does not depend on the picture.
+    /// </summary>
+    public float HitLift { get; init; } = 0.4f;
 
     /// <summary>Height of the top of the figure (its head, or its back) above the ground point, a flyer's hover included.</summary>
     public float Height { get; init; } = 0.8f;
@@ -70,9 +76,10 @@ public sealed record UnitRig
         var layout = art.Layout;
         return Timed(art.Look.Motion, art.Look.HasSpecialAttack) with
         {
-            ShotOrigin = layout.ShotOrigin + new Vector2(0f, layout.Hover),
-            BodyLift = layout.BodyLift,
-            Height = layout.FigureHeight + layout.Hover,
+            ShotOrigin = layout.ShotOrigin + new Vector2(0f, layout.Hover - layout.StandDrop),
+            BodyLift = layout.BodyAt,
+            HitLift = layout.BodyLift,
+            Height = layout.FigureHeight + layout.Hover - layout.StandDrop,
             HitRadius = MathF.Max(layout.ShadowRadii.X * 0.85f, layout.FigureHeight * 0.3f),
         };
     }

@@ -8,7 +8,8 @@ namespace Keepstorm.Battle.View;
 /// Builds the presentation parts of a unit template: the body object (the root's first child) with its tint
 /// sprite, figure renderer, view, shadow and death puff, and the blood mark (the root's last child). The templates
 /// add the <see cref="UnitAnimator"/> and the animation link to the body themselves. The root stands on the ground
-/// point with the figure's feet; the body object is lifted to the middle of the figure (<see cref="UnitLayout.BodyLift"/>),
+/// point; the figure's feet are drawn <see cref="UnitLayout.StandDrop"/> below it (tall figures stand lower, so their
+/// heads clear the health bar) and the body object stands at the middle of the figure (<see cref="UnitLayout.BodyAt"/>),
 /// so shots aimed at the first child meet the body.
 /// </summary>
 public static class UnitViewBuilder
@@ -36,7 +37,7 @@ public static class UnitViewBuilder
     {
         var body = new SceneObject(BodyName, root.Transform);
         body.Transform.SetAsFirstSibling();
-        body.Transform.LocalPosition = new Vector3(0f, 0f, ArtFor(prefabName).Layout.BodyLift);
+        body.Transform.LocalPosition = new Vector3(0f, 0f, ArtFor(prefabName).Layout.BodyAt);
         return Dress(body, prefabName);
     }
 
@@ -45,7 +46,7 @@ public static class UnitViewBuilder
     /// runtime's resources: its sprite renderer (made if missing) takes the body picture and is switched off, as the
     /// added <see cref="UnitFigure"/> draws the posed pictures; a <see cref="UnitView"/> poses them; the shadow
     /// becomes the body's first child and a death puff is added. The body should stand
-    /// <see cref="UnitLayout.BodyLift"/> above the unit's ground point. An unknown name is logged and drawn as a
+    /// <see cref="UnitLayout.BodyAt"/> above the unit's ground point. An unknown name is logged and drawn as a
     /// plain soldier.
     /// </summary>
     public static UnitView Dress(SceneObject body, string prefabName)
@@ -95,6 +96,7 @@ public static class UnitViewBuilder
         var mark = new SceneObject(BloodMarkName, root.Transform);
         mark.Transform.SetAsLastSibling();
         mark.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+        mark.Transform.LocalPosition = new Vector3(0f, 0f, -art.Layout.StandDrop);
         var sprite = mark.AddComponent<SpriteRenderer>();
         sprite.Texture = root.Runtime.Resources.TryLoad<Texture>(art.MarkPath);
         var width = GroundMarkRecipe.WorldWidth * MathF.Max(1f, art.Layout.ShadowRadii.X / 0.2f) * 0.8f;

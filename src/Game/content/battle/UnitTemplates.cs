@@ -59,7 +59,7 @@ public static class UnitTemplates
         body.AddComponent<UnitDataBinding>();
 
         var hitBox = new SceneObject("HitBox", t) { Layer = BattleLayers.Placeables };
-        hitBox.Transform.LocalPosition = lift;
+        hitBox.Transform.LocalPosition = new Vector3(0f, 0f, rig.HitLift);
         var collider = hitBox.AddComponent<SphereCollider>();
         collider.Radius = rig.HitRadius;
         collider.Enabled = false;

@@ -27,12 +27,30 @@ public sealed class UnitViewTests : IDisposable
         var unit = stage.Spawn("GriffinKnight", Vector3.Zero);
         var root = unit.Root.Transform;
         Assert.Same(unit.View.Owner.Transform, root.GetChild(0));
-        Assert.Equal(new Vector3(0f, 0f, unit.View.Art.Layout.BodyLift), unit.View.Owner.Transform.LocalPosition);
-        Assert.Equal(0f, unit.View.Shadow.Transform.Position.Z, 4);
+        Assert.Equal(new Vector3(0f, 0f, unit.View.Art.Layout.BodyAt), unit.View.Owner.Transform.LocalPosition);
+        // The shadow and the blood mark lie under the feet, which tall figures put below the ground point.
+        var feet = -unit.View.Art.Layout.StandDrop;
+        Assert.InRange(feet, -unit.View.Art.Layout.BodyLift, 0f);
+        Assert.Equal(feet, unit.View.Shadow.Transform.Position.Z, 4);
+        Assert.Equal(feet, unit.Mark.Transform.Position.Z, 4);
         Assert.Same(unit.View.Shadow.Transform, root.GetChild(0).GetChild(0));
         Assert.Same(unit.Mark.Transform, root.GetChild(root.ChildCount - 1));
         Assert.Same(unit.View.TintSprite, unit.View.Owner.GetComponent<SpriteRenderer>());
         Assert.Equal(Vector3.Zero with { Z = 1f }, unit.Mark.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void Heads_of_figures_of_ordinary_height_stay_under_the_health_bar_and_no_figure_sinks_past_its_middle()
+    {
+        const float heroBarHeight = 0.5f;
+        foreach (var art in UnitArtCatalogue.Units)
+        {
+            var layout = art.Layout;
+            var top = layout.FigureHeight + layout.Hover;
+            var head = top - layout.StandDrop;
+            Assert.True(layout.StandDrop <= top * 0.5f + 1e-4f, $"{art.Look.Name}: drawn more than half its height below its ground point");
+            if (top <= 2f * UnitLayout.HeadClearance) Assert.True(head < heroBarHeight, $"{art.Look.Name}: head at {head:0.00} reaches the bar");
+        }
     }
 
     [Fact]

@@ -12,11 +12,18 @@ public sealed class UnitLayout
 {
     private const float PaddingPixels = 2f;
 
+    /// <summary>
+    /// Highest a figure's head may reach above the unit's ground point: the health bar hangs half a unit above that
+    /// point, so heads stay just under it rather than behind it.
+    /// </summary>
+    public const float HeadClearance = 0.44f;
+
     private UnitLayout(UnitLook look, LayerFrame body, LayerFrame weapon, LayerFrame wings, bool weaponBehind,
         Vector2 shotOrigin, Vector2 focusCenter, float focusHalfSize, float hover, Vector2 shadowRadii, float figureHeight)
     {
         FigureHeight = figureHeight;
         BodyLift = MathF.Max(0.15f, (figureHeight + hover) * 0.5f);
+        StandDrop = Math.Clamp(figureHeight + hover - HeadClearance, 0f, (figureHeight + hover) * 0.5f);
         Look = look;
         Body = body;
         Weapon = weapon;
@@ -70,6 +77,15 @@ public sealed class UnitLayout
     /// ground point, so that what aims at the body (shots, hit boxes) aims at the middle of the figure whatever its size.
     /// </summary>
     public float BodyLift { get; }
+
+    /// <summary>
+    /// How far below the unit's ground point the figure's feet are drawn (its shadow, blood mark, hit box and shots
+    /// move with it): tall figures stand lower, up to centred on the point, so their heads clear the health bar.
+    /// </summary>
+    public float StandDrop { get; }
+
+    /// <summary>Where the body object stands above the unit's ground point: the middle of the figure, lowered by <see cref="StandDrop"/>.</summary>
+    public float BodyAt => BodyLift - StandDrop;
 
     /// <summary>Measures the look's figure.</summary>
     public static UnitLayout Measure(UnitLook look)
