@@ -124,7 +124,7 @@ public sealed partial class GameManager
         buildingDestroyEffect.SetActive(true);
     }
 
-    /// <summary>1.5 s after the end: the analytics line, a win's rewards and missions, normal speed, the result screen.</summary>
+    /// <summary>1.5 s after the end: the analytics line, a win's rewards and missions written to the record, normal speed, the result screen.</summary>
     public void OnEndGameCutsceneOver()
     {
         var profile = DataAPIManager.Instance;
@@ -158,6 +158,8 @@ public sealed partial class GameManager
                 }
                 break;
         }
+        // Written at once: a crash or a killed process before the next pause must not take the win back.
+        profile.Save(SavePoint.BattleRewards);
         Helpers.SetTimeScale(1f);
         UIManager.Instance.ShowGameOverUI(isWin);
     }

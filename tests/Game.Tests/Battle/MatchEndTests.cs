@@ -3,6 +3,7 @@ using Keepstorm.Battle;
 using Keepstorm.Config;
 using Keepstorm.Engine;
 using Keepstorm.Foundation;
+using Keepstorm.Profile;
 using Keepstorm.Rewards;
 
 namespace Keepstorm.Game.Tests.Battle;
@@ -133,6 +134,8 @@ public sealed class MatchEndTests : IDisposable
         Assert.Equal(levelAfter, battle.Profile.CurrentLevelMap);
         Assert.Equal(chest ? 1 : 0, battle.Profile.dicChestOwned.Count);
         Assert.Equal(1, Wins);
+        // The rewards are in the stored record already, not only in memory.
+        Assert.Contains($"\"currentLevelMap\":{levelAfter}}}", battle.Host.Runtime.Preferences.GetString(DataBaseLocal.KEY_DATA));
         Assert.Contains("win_" + current.ToString("000"), battle.Platform.Analytics.Events);
         Assert.Contains("start_level_" + current.ToString("000"), battle.Platform.Analytics.Events);
     }
