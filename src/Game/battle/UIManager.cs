@@ -355,6 +355,8 @@ public sealed class UIManager : Singleton<UIManager>
     public void ShowGameOverUI(bool isWin)
     {
         shownResult = isWin;
+        // The result speaks for itself: the army notice would sit over the panel's lower edge.
+        outOfArmy?.SetActive(false);
         gameOverUI?.SetActive(true);
         // The battle's sound service plays the closing sound (a battle without the game's sounds has none).
         var sound = Runtime.FindFirst<InGameSound>();
