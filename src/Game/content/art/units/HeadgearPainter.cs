@@ -27,8 +27,12 @@ internal static class HeadgearPainter
                 break;
             case Headgear.KnightHelm:
                 s.Fill(Blob(P(c.X - r * 1.08f, c.Y - r * 0.6f), P(c.X - r * 1.05f, c.Y + r * 0.55f), P(c.X - r * 0.1f, c.Y + r * 1.15f), P(c.X + r * 0.95f, c.Y + r * 0.65f), P(c.X + r * 1.12f, c.Y - r * 0.3f), P(c.X + r * 0.55f, c.Y - r * 1.05f), P(c.X - r * 0.5f, c.Y - r * 1.0f)), metal);
+                // Shaded face plate, a sheen over the crown and breathing holes, so the closed helm reads as steel, not a blank face.
+                s.Fill(Blob(P(c.X - r * 0.98f, c.Y - r * 0.42f), P(c.X + r * 1.08f, c.Y - r * 0.28f), P(c.X + r * 0.55f, c.Y - r * 1.0f), P(c.X - r * 0.48f, c.Y - r * 0.96f)), Darken(metal, 0.16f), Edge.None, false);
+                s.Stroke(Curve(P(c.X - r * 0.78f, c.Y + r * 0.3f), P(c.X - r * 0.25f, c.Y + r * 0.92f), P(c.X + r * 0.45f, c.Y + r * 0.78f)), r * 0.14f, Lighten(metal, 0.3f), Edge.None);
                 s.Fill(Box(c.X + r * 0.1f, c.Y - r * 0.02f, c.X + r * 1.1f, c.Y + r * 0.16f, r * 0.05f), Ink, Edge.None, false);
                 s.Line(P(c.X + r * 0.6f, c.Y - r * 0.2f), P(c.X + r * 0.6f, c.Y - r * 0.85f), r * 0.08f, Darken(metal, 0.3f), Edge.None);
+                for (int hole = 0; hole < 3; hole++) s.Fill(Ellipse(c.X + r * 0.85f, c.Y - r * (0.36f + hole * 0.16f), r * 0.05f, r * 0.05f), Ink, Edge.None, false);
                 Plume(s, look.Variant == 1 ? Gold : Lighten(cloth, 0.1f), c, r);
                 break;
             case Headgear.Morion:

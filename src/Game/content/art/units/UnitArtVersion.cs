@@ -7,7 +7,7 @@ namespace Keepstorm.Content.Units;
 internal static class UnitArtVersion
 {
     /// <summary>Raise when any painter draws differently.</summary>
-    public const int Painters = 1;
+    public const int Painters = 2;
 
     /// <summary>The version of every picture of <paramref name="look"/>.</summary>
     public static int Of(UnitLook look) => Painters * (1 << 20) + (Fingerprint(look) & 0xFFFFF);
