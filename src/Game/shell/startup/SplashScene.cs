@@ -1,8 +1,4 @@
-using System.Numerics;
-using Keepstorm.Content;
-using Keepstorm.Content.Dialogs;
 using Keepstorm.Engine;
-using Keepstorm.Engine.UI;
 using Keepstorm.Foundation;
 
 namespace Keepstorm.Shell;
@@ -13,29 +9,15 @@ namespace Keepstorm.Shell;
 /// </summary>
 public static class SplashScene
 {
-    /// <summary>Sort order of the loading screen's canvas: over every screen and dialog.</summary>
-    public const int LoadingSortOrder = 1000;
+    // Behind the loading screen for the frame before it is drawn: the dusk of its backdrop.
+    private static readonly Color Background = Color.FromHex("#1E2A5A");
 
     /// <summary>Builds the scene's objects.</summary>
     public static void Build(Scene scene)
     {
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();
-        camera.Background = LoadingScreenLook.Backdrop;
-        if (!LoadingManager.HasInstance) CreateLoadingScreen();
+        camera.Background = Background;
+        if (!LoadingManager.HasInstance) LoadingManager.CreateShowing();
         new SceneObject("Startup").AddComponent<SplashStartup>();
-    }
-
-    /// <summary>The loading screen on its own canvas, shown, on an object kept across scene loads.</summary>
-    public static LoadingManager CreateLoadingScreen()
-    {
-        var root = RectTransform.Create("LoadingManager");
-        var canvas = root.Owner.AddComponent<Canvas>();
-        canvas.SortOrder = LoadingSortOrder;
-        var manager = root.Owner.AddComponent<LoadingManager>();
-        var (panel, bar) = LoadingScreenLook.Build(root);
-        manager.loadingPanel = panel.Owner;
-        manager.progressImg = bar;
-        manager.isShowing = true;
-        return manager;
     }
 }
