@@ -5,16 +5,26 @@ namespace Keepstorm.Engine;
 /// <summary>Writes clips as 16-bit PCM WAV files, so a synthesised sound can be listened to or measured outside the game.</summary>
 public static class WavFile
 {
+    /// <summary>Bytes of the header before the sample data.</summary>
+    public const int HeaderBytes = 44;
+
     /// <summary>The WAV file of <paramref name="clip"/> (samples past full scale are clamped).</summary>
-    public static byte[] Encode(AudioClip clip)
+    public static byte[] Encode(AudioClip clip) => Encode(clip, 0);
+
+    /// <summary>
+    /// The WAV file of <paramref name="clip"/> with <paramref name="trailingChunkBytes"/> zero bytes left after the
+    /// samples for chunks of the caller's own (counted in the RIFF size); the samples start at <see cref="HeaderBytes"/>.
+    /// </summary>
+    public static byte[] Encode(AudioClip clip, int trailingChunkBytes)
     {
         ArgumentNullException.ThrowIfNull(clip);
+        ArgumentOutOfRangeException.ThrowIfNegative(trailingChunkBytes);
         var samples = clip.Samples;
         int dataBytes = samples.Length * 2;
-        var bytes = new byte[44 + dataBytes];
+        var bytes = new byte[HeaderBytes + dataBytes + trailingChunkBytes];
         var span = bytes.AsSpan();
         "RIFF"u8.CopyTo(span);
-        BinaryPrimitives.WriteInt32LittleEndian(span[4..], 36 + dataBytes);
+        BinaryPrimitives.WriteInt32LittleEndian(span[4..], bytes.Length - 8);
         "WAVEfmt "u8.CopyTo(span[8..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
         BinaryPrimitives.WriteInt16LittleEndian(span[20..], 1); // integer PCM

@@ -14,26 +14,11 @@ internal static class CachedWav
 
     public static byte[] Encode(AudioClip clip)
     {
-        var samples = clip.Samples;
-        int dataBytes = samples.Length * 2;
-        var bytes = new byte[44 + dataBytes + 8 + HashBytes];
+        int dataBytes = clip.Samples.Length * 2;
+        var bytes = WavFile.Encode(clip, 8 + HashBytes);
         var span = bytes.AsSpan();
-        "RIFF"u8.CopyTo(span);
-        BinaryPrimitives.WriteInt32LittleEndian(span[4..], bytes.Length - 8);
-        "WAVEfmt "u8.CopyTo(span[8..]);
-        BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
-        BinaryPrimitives.WriteInt16LittleEndian(span[20..], 1);
-        BinaryPrimitives.WriteInt16LittleEndian(span[22..], (short)clip.Channels);
-        BinaryPrimitives.WriteInt32LittleEndian(span[24..], AudioClip.SampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(span[28..], AudioClip.SampleRate * clip.Channels * 2);
-        BinaryPrimitives.WriteInt16LittleEndian(span[32..], (short)(clip.Channels * 2));
-        BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
-        "data"u8.CopyTo(span[36..]);
-        BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
-        var data = span.Slice(44, dataBytes);
-        for (int i = 0; i < samples.Length; i++)
-            BinaryPrimitives.WriteInt16LittleEndian(data[(2 * i)..], (short)MathF.Round(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue));
-        var tail = span[(44 + dataBytes)..];
+        var data = span.Slice(WavFile.HeaderBytes, dataBytes);
+        var tail = span[(WavFile.HeaderBytes + dataBytes)..];
         "kshs"u8.CopyTo(tail);
         BinaryPrimitives.WriteInt32LittleEndian(tail[4..], HashBytes);
         SHA256.HashData(data, tail[8..]);
