@@ -232,7 +232,17 @@ public class Transform : Component
 
     internal void DetachFromParentForDestroy()
     {
-        parent?.children.Remove(this);
+        if (parent is not null)
+        {
+            // By reference, from the end: the dead leave soon after they joined, and no equality comparer is needed.
+            var siblings = parent.children;
+            for (int i = siblings.Count - 1; i >= 0; i--)
+            {
+                if (!ReferenceEquals(siblings[i], this)) continue;
+                siblings.RemoveAt(i);
+                break;
+            }
+        }
         parent = null;
     }
 }

@@ -1,5 +1,6 @@
 using Keepstorm.Battle;
 using Keepstorm.Config;
+using Keepstorm.Engine;
 
 namespace Keepstorm.Game.Tests.Battle;
 
@@ -30,6 +31,33 @@ public sealed class SteadyFightAllocationTests : IDisposable
 
         Assert.Equal(20, battle.Game.allThinkingPlaceables.Count);
         Assert.True(battle.Game.allThinkingPlaceables.Count(p => p.state == ThinkingPlaceable.States.Attacking) >= 15);
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
+    public void The_fall_of_a_castle_in_the_middle_of_a_fight_allocates_nothing()
+    {
+        var castle = battle.Building("E_CastleLv1", Faction.Opponent, 8.5f, 0f);
+        for (int i = 0; i < 12; i++)
+        {
+            Tough(battle.Hero(Heroes[i % Heroes.Length], -1.5f - (i % 2) * 0.8f, -3f + i * 0.5f));
+            Tough(battle.Monster(Monsters[i % Monsters.Length], 1.5f + (i % 2) * 0.8f, -3f + i * 0.5f));
+        }
+        // Warm up, with one death on the way (its death signal is raised, and its object is disposed of later).
+        var first = battle.Monster(Monsters[0], 2.5f, 3.5f);
+        first.SetHealth(first.SufferDamage(1e7f));
+        battle.Host.RunSeconds(6f);
+        Assert.True(battle.Game.allThinkingPlaceables.Count(p => p.healthBar is { isHidden: false }) >= 12);
+        Assert.False(first.Exists());
+
+        // The end stops everyone, parks every bar, shows the destruction and counts down to the result.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        castle.SetHealth(castle.SufferDamage(1e7f));
+        battle.Host.RunFrames(60);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(battle.Game.gameOver);
+        Assert.True(battle.Game.IsWin);
         Assert.Equal(0, bytes);
     }
 
