@@ -151,7 +151,7 @@ internal sealed class Lifecycle
             for (int i = 0; i < count; i++)
             {
                 var c = updaters[i];
-                if (c.started && c.hookEnabled && !c.destroyed) Call(c, static x => x.OnUpdate(), "OnUpdate");
+                if (c.started && c.hookEnabled && !c.destroyed) CallUpdate(c);
             }
         }
         finally
@@ -171,7 +171,7 @@ internal sealed class Lifecycle
             for (int i = 0; i < count; i++)
             {
                 var c = lateUpdaters[i];
-                if (c.started && c.hookEnabled && !c.destroyed) Call(c, static x => x.OnLateUpdate(), "OnLateUpdate");
+                if (c.started && c.hookEnabled && !c.destroyed) CallLateUpdate(c);
             }
         }
         finally
@@ -328,6 +328,43 @@ internal sealed class Lifecycle
         foreach (var child in obj.Transform.Children) Collect(child.Owner, into, filter);
     }
 
+    // The per-frame calls without the delegate of the other hooks: they run for every active component every frame.
+    private void CallUpdate(Component c)
+    {
+        if (runtime.RethrowHookExceptions)
+        {
+            c.OnUpdate();
+            return;
+        }
+        try
+        {
+            c.OnUpdate();
+        }
+        catch (Exception e)
+        {
+            LogFailure(c, "OnUpdate", e);
+        }
+    }
+
+    private void CallLateUpdate(Component c)
+    {
+        if (runtime.RethrowHookExceptions)
+        {
+            c.OnLateUpdate();
+            return;
+        }
+        try
+        {
+            c.OnLateUpdate();
+        }
+        catch (Exception e)
+        {
+            LogFailure(c, "OnLateUpdate", e);
+        }
+    }
+
+    private static void LogFailure(Component c, string name, Exception e) => Log.Error($"{name} of {c.GetType().Name} on '{c.Owner.Name}' failed: {e}");
+
     private void Call(Component c, Action<Component> hook, string name)
     {
         if (runtime.RethrowHookExceptions)
@@ -341,7 +378,7 @@ internal sealed class Lifecycle
         }
         catch (Exception e)
         {
-            Log.Error($"{name} of {c.GetType().Name} on '{c.Owner.Name}' failed: {e}");
+            LogFailure(c, name, e);
         }
     }
 

@@ -96,6 +96,7 @@ public class Transform : Component
                 var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
                 localToWorld = parent is null ? local : local * parent.LocalToWorld;
                 worldDirty = false;
+                inverseKnown = false;
             }
             return localToWorld;
         }
@@ -207,7 +208,21 @@ public class Transform : Component
 
     /// <summary>World point to local point.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
-        => Matrix4x4.Invert(LocalToWorld, out var inv) ? Vector3.Transform(world, inv) : world - Position;
+    {
+        // The inverse is kept until the matrix changes: the children of a holder that stands still (shots, bars,
+        // numbers) are placed every frame, and inverting the same matrix again each time is most of that work.
+        var toWorld = LocalToWorld;
+        if (!inverseKnown)
+        {
+            inverseExists = Matrix4x4.Invert(toWorld, out worldToLocal);
+            inverseKnown = true;
+        }
+        return inverseExists ? Vector3.Transform(world, worldToLocal) : world - Position;
+    }
+
+    private Matrix4x4 worldToLocal;
+    private bool inverseKnown;
+    private bool inverseExists;
 
     /// <summary>Local direction to world direction (rotation only).</summary>
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
