@@ -35,4 +35,29 @@ public sealed class TransformTests : IDisposable
 
         Assert.True(Vector3.Distance(target, child.Position) < 1e-4f, $"{label}: {child.Position}");
     }
+
+    public static TheoryData<string, Vector3, float, Vector3> RootPoses => new()
+    {
+        { "plain", new Vector3(1.5f, -2f, 3.25f), 0f, Vector3.One },
+        { "turned and flipped", new Vector3(-0.1f, 0f, 7f), 2.3f, new Vector3(-1f, 1f, 1f) },
+        { "negative zeros", new Vector3(-0f, -0f, -0f), 0.7f, new Vector3(0.5f, 2f, -3f) },
+    };
+
+    // A root answers its position without its matrix; the answer must be the matrix's to the bit, or battles
+    // would play out differently.
+    [Theory]
+    [MemberData(nameof(RootPoses))]
+    public void A_roots_position_is_its_matrix_translation_to_the_bit(string label, Vector3 at, float yaw, Vector3 scale)
+    {
+        var t = new SceneObject("root").Transform;
+        t.LocalPosition = Vector3.One; // a zero set over the initial zero would change nothing
+        t.LocalPosition = at;
+        t.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+        t.LocalScale = scale;
+        var expected = t.LocalToWorld.Translation;
+        var actual = t.Position;
+        Assert.True(BitConverter.SingleToInt32Bits(expected.X) == BitConverter.SingleToInt32Bits(actual.X)
+            && BitConverter.SingleToInt32Bits(expected.Y) == BitConverter.SingleToInt32Bits(actual.Y)
+            && BitConverter.SingleToInt32Bits(expected.Z) == BitConverter.SingleToInt32Bits(actual.Z), $"{label}: {expected} vs {actual}");
+    }
 }

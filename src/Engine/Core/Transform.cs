@@ -65,7 +65,10 @@ public class Transform : Component
     /// <summary>Position in the world.</summary>
     public Vector3 Position
     {
-        get => LocalToWorld.Translation;
+        // A root's position is its local one: the translation row of its matrix is (0, 0, 0, 1) times the
+        // translation, which is the local position exactly, but for the sign of a zero, which adding zero gives too.
+        // Roots (the fighters, the shots) are asked for their position far more often than they stand still.
+        get => parent is null ? localPosition + Vector3.Zero : LocalToWorld.Translation;
         set => LocalPosition = parent is null ? value : parent.InverseTransformPoint(value);
     }
 
