@@ -61,6 +61,34 @@ public sealed class SteadyFightAllocationTests : IDisposable
         Assert.Equal(0, bytes);
     }
 
+    [Fact]
+    public void The_pause_of_the_special_heroes_after_each_kill_allocates_nothing()
+    {
+        var duruv = battle.Hero(Keepstorm.Foundation.GameDefine.DURUV_ID, 0f, 0f);
+        Tough(duruv);
+        for (int i = 0; i < 4; i++) Tough(battle.Monster(Monsters[0], 0.5f, -0.45f + i * 0.3f));
+        battle.Host.RunFrames(2);
+        KillTargetOf(duruv); // warm-up: the first kill makes the pause's timer
+        battle.Host.RunSeconds(3f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (int k = 0; k < 2; k++)
+        {
+            KillTargetOf(duruv);
+            battle.Host.RunSeconds(0.6f);
+        }
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Single(battle.Game.opponentUnits);
+        Assert.Equal(0, bytes);
+    }
+
+    private static void KillTargetOf(ThinkingPlaceable striker)
+    {
+        var t = striker.target ?? throw new InvalidOperationException("The striker has no target.");
+        t.SetHealth(t.SufferDamage(1e7f));
+    }
+
     private static void Tough(ThinkingPlaceable p)
     {
         p.hitPoints = 1e6f;
