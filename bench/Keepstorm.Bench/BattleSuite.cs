@@ -19,9 +19,13 @@ public static class BattleSuite
     private const int Level = 60;
     private const int Battles = 5;
 
-    // The JIT promotes the battle's code to its optimised tier over the first few battles of a run (the ratio climbs
-    // for about five of them): the measured battles start after that.
+    // The JIT promotes the battle's code to its optimised tier over the first battles of a run, and the measured
+    // battles start after that. Tiered compilation works on the wall clock (it waits for a pause in new compiling
+    // before it counts calls, then compiles in the background), so the faster a battle runs, the more battles the
+    // promotion takes: the warm-up is at least a number of battles and at least a span of real time.
     private const int WarmupBattles = 5;
+    private const double WarmupSeconds = 3.0;
+    private const int MaxWarmupBattles = 200;
     private const int PerSide = 150;
 
     /// <summary>Runs the suite: the level-60 battle, then 300 units at once.</summary>
@@ -41,7 +45,13 @@ public static class BattleSuite
             CardStrength = progression.CardStrengthAt(Level),
             HouseLevel = progression.HouseLevelAt(Level),
         };
-        for (int w = 0; w < WarmupBattles; w++) PlayOne(setup with { Seed = 1000 + w });
+        var warmup = Stopwatch.StartNew();
+        int warmed = 0;
+        while (warmed < MaxWarmupBattles && (warmed < WarmupBattles || warmup.Elapsed.TotalSeconds < WarmupSeconds))
+        {
+            PlayOne(setup with { Seed = 1000 + warmed % 50 });
+            warmed++;
+        }
 
         double gameSeconds = 0, realSeconds = 0;
         long steadyFrames = 0, steadyBytes = 0, frames = 0;
@@ -58,6 +68,7 @@ public static class BattleSuite
         Measure.Report("battle.level60.real_time_per_frame", realSeconds * 1e6 / frames, "us");
         Measure.Report("battle.level60.steady_bytes_per_frame", steadyFrames == 0 ? 0 : steadyBytes / (double)steadyFrames, "B");
         Measure.Report("battle.level60.steady_frame_share", frames == 0 ? 0 : steadyFrames / (double)frames, "of frames");
+        Measure.Report("battle.level60.warmup_battles", warmed, "count");
     }
 
     private readonly record struct BattleFigures(double GameSeconds, double RealSeconds, long Frames, long SteadyFrames, long SteadyBytes);

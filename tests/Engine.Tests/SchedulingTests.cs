@@ -119,6 +119,40 @@ public sealed class SchedulingTests : IDisposable
         Assert.Equal(3, repeat);
     }
 
+    [Fact]
+    public void A_rescheduled_call_runs_once_at_its_new_time_after_the_calls_scheduled_before_it_and_allocates_nothing()
+    {
+        var owner = MakeOwner();
+        var journal = new List<string>();
+        Action a = () => journal.Add("a"), b = () => journal.Add("b");
+        var call = owner.Invoke(a, 0.5f);
+        owner.Invoke(b, 1f);
+        host.RunSeconds(0.25f);
+        owner.CancelInvoke(a);
+        host.Runtime.Timers.Reschedule(call, 0.75f); // due with b now, but after it
+        host.RunSeconds(1f);
+        Assert.Equal(new[] { "b", "a" }, journal);
+
+        // Once run, and again while still pending: each re-arming runs once.
+        host.Runtime.Timers.Reschedule(call, 0.1f);
+        host.Runtime.Timers.Reschedule(call, 0.2f);
+        host.RunSeconds(0.5f);
+        Assert.Equal(new[] { "b", "a", "a" }, journal);
+        Assert.False(call.IsPending);
+
+        Assert.Equal(0, Allocations.InQuietestOf(3, () =>
+        {
+            host.Runtime.Timers.Reschedule(call, 0f);
+            host.RunFrames(2);
+        }));
+
+        SceneObject.Destroy(owner.Owner);
+        host.RunFrames(1);
+        host.Runtime.Timers.Reschedule(call, 0f);
+        host.RunFrames(2);
+        Assert.False(call.IsPending);
+    }
+
     private sealed class Ticker : Component
     {
         public int Ticks;

@@ -16,6 +16,7 @@ internal sealed class Lifecycle
     private List<Component> startScratch = new();
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<SceneObject> subtreeScratch = new();
+    private readonly Stack<SceneObject[]> spareSubtreeCopies = new();
     private bool iteratingUpdaters;
     private bool iteratingLateUpdaters;
     private bool anyDestroyed;
@@ -150,7 +151,7 @@ internal sealed class Lifecycle
             for (int i = 0; i < count; i++)
             {
                 var c = updaters[i];
-                if (c.started && c.hookEnabled && !c.destroyed) Call(c, static x => x.OnUpdate(), "OnUpdate");
+                if (c.started && c.hookEnabled && !c.destroyed) CallUpdate(c);
             }
         }
         finally
@@ -170,7 +171,7 @@ internal sealed class Lifecycle
             for (int i = 0; i < count; i++)
             {
                 var c = lateUpdaters[i];
-                if (c.started && c.hookEnabled && !c.destroyed) Call(c, static x => x.OnLateUpdate(), "OnLateUpdate");
+                if (c.started && c.hookEnabled && !c.destroyed) CallLateUpdate(c);
             }
         }
         finally
@@ -236,7 +237,7 @@ internal sealed class Lifecycle
         CollectSubtree(root, subtreeScratch);
         // A pooled copy: OnDestroy may destroy other objects, which reuses the scratch list.
         var count = subtreeScratch.Count;
-        var objects = System.Buffers.ArrayPool<SceneObject>.Shared.Rent(count);
+        var objects = RentSubtreeCopy(count);
         subtreeScratch.CopyTo(objects);
         subtreeScratch.Clear();
         try
@@ -245,7 +246,8 @@ internal sealed class Lifecycle
         }
         finally
         {
-            System.Buffers.ArrayPool<SceneObject>.Shared.Return(objects, clearArray: true);
+            Array.Clear(objects, 0, count);
+            spareSubtreeCopies.Push(objects);
         }
 
         if (root.Transform.Parent is not null) root.Transform.DetachFromParentForDestroy();
@@ -274,6 +276,18 @@ internal sealed class Lifecycle
             }
             obj.destroyed = true;
         }
+    }
+
+    // The runtime keeps its own copies rather than borrowing from the shared array pool, which lets go of what it
+    // holds when the collector runs under pressure: a death's disposal in the middle of a fight then allocates.
+    private SceneObject[] RentSubtreeCopy(int count)
+    {
+        while (spareSubtreeCopies.Count > 0)
+        {
+            var spare = spareSubtreeCopies.Pop();
+            if (spare.Length >= count) return spare;
+        }
+        return new SceneObject[Math.Max(16, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)count))];
     }
 
     private static void CollectSubtree(SceneObject obj, List<SceneObject> into)
@@ -314,6 +328,43 @@ internal sealed class Lifecycle
         foreach (var child in obj.Transform.Children) Collect(child.Owner, into, filter);
     }
 
+    // The per-frame calls without the delegate of the other hooks: they run for every active component every frame.
+    private void CallUpdate(Component c)
+    {
+        if (runtime.RethrowHookExceptions)
+        {
+            c.OnUpdate();
+            return;
+        }
+        try
+        {
+            c.OnUpdate();
+        }
+        catch (Exception e)
+        {
+            LogFailure(c, "OnUpdate", e);
+        }
+    }
+
+    private void CallLateUpdate(Component c)
+    {
+        if (runtime.RethrowHookExceptions)
+        {
+            c.OnLateUpdate();
+            return;
+        }
+        try
+        {
+            c.OnLateUpdate();
+        }
+        catch (Exception e)
+        {
+            LogFailure(c, "OnLateUpdate", e);
+        }
+    }
+
+    private static void LogFailure(Component c, string name, Exception e) => Log.Error($"{name} of {c.GetType().Name} on '{c.Owner.Name}' failed: {e}");
+
     private void Call(Component c, Action<Component> hook, string name)
     {
         if (runtime.RethrowHookExceptions)
@@ -327,7 +378,7 @@ internal sealed class Lifecycle
         }
         catch (Exception e)
         {
-            Log.Error($"{name} of {c.GetType().Name} on '{c.Owner.Name}' failed: {e}");
+            LogFailure(c, name, e);
         }
     }
 

@@ -65,7 +65,10 @@ public class Transform : Component
     /// <summary>Position in the world.</summary>
     public Vector3 Position
     {
-        get => LocalToWorld.Translation;
+        // A root's position is its local one: the translation row of its matrix is (0, 0, 0, 1) times the
+        // translation, which is the local position exactly, but for the sign of a zero, which adding zero gives too.
+        // Roots (the fighters, the shots) are asked for their position far more often than they stand still.
+        get => parent is null ? localPosition + Vector3.Zero : LocalToWorld.Translation;
         set => LocalPosition = parent is null ? value : parent.InverseTransformPoint(value);
     }
 
@@ -96,6 +99,7 @@ public class Transform : Component
                 var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
                 localToWorld = parent is null ? local : local * parent.LocalToWorld;
                 worldDirty = false;
+                inverseKnown = false;
             }
             return localToWorld;
         }
@@ -207,7 +211,21 @@ public class Transform : Component
 
     /// <summary>World point to local point.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
-        => Matrix4x4.Invert(LocalToWorld, out var inv) ? Vector3.Transform(world, inv) : world - Position;
+    {
+        // The inverse is kept until the matrix changes: the children of a holder that stands still (shots, bars,
+        // numbers) are placed every frame, and inverting the same matrix again each time is most of that work.
+        var toWorld = LocalToWorld;
+        if (!inverseKnown)
+        {
+            inverseExists = Matrix4x4.Invert(toWorld, out worldToLocal);
+            inverseKnown = true;
+        }
+        return inverseExists ? Vector3.Transform(world, worldToLocal) : world - Position;
+    }
+
+    private Matrix4x4 worldToLocal;
+    private bool inverseKnown;
+    private bool inverseExists;
 
     /// <summary>Local direction to world direction (rotation only).</summary>
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
@@ -232,7 +250,17 @@ public class Transform : Component
 
     internal void DetachFromParentForDestroy()
     {
-        parent?.children.Remove(this);
+        if (parent is not null)
+        {
+            // By reference, from the end: the dead leave soon after they joined, and no equality comparer is needed.
+            var siblings = parent.children;
+            for (int i = siblings.Count - 1; i >= 0; i--)
+            {
+                if (!ReferenceEquals(siblings[i], this)) continue;
+                siblings.RemoveAt(i);
+                break;
+            }
+        }
         parent = null;
     }
 }

@@ -52,26 +52,38 @@ internal static class NavCarver
             max = Vector2.Max(max, p);
         }
         var pad = new Vector2(inflate);
-        // The hull is copied into a small array so the per-cell test can read it (spans cannot be captured).
-        var polygon = hull.ToArray();
-        ForCellsIn(grid, min - pad, max + pad, (polygon, inflate * inflate), static (state, p) =>
-            InsideConvex(state.polygon, p) || DistanceSquaredToEdges(state.polygon, p) <= state.Item2);
+        var inflate2 = inflate * inflate;
+        // The cells are walked here rather than through a per-cell callback, so that the hull stays a span and a
+        // rebuild allocates nothing.
+        var (x0, z0, x1, z1) = CellRange(grid, min - pad, max + pad);
+        for (int z = z0; z <= z1; z++)
+            for (int x = x0; x <= x1; x++)
+            {
+                if (!grid.IsWalkable(x, z)) continue;
+                var p = grid.CellCenter(x, z);
+                if (InsideConvex(hull, p) || DistanceSquaredToEdges(hull, p) <= inflate2) grid.SetWalkable(x, z, false);
+            }
+    }
+
+    private static (int X0, int Z0, int X1, int Z1) CellRange(NavGrid grid, Vector2 min, Vector2 max)
+    {
+        var cs = grid.CellSize;
+        return (Math.Max(0, (int)MathF.Floor((min.X - grid.MinX) / cs)),
+            Math.Max(0, (int)MathF.Floor((min.Y - grid.MinZ) / cs)),
+            Math.Min(grid.Width - 1, (int)MathF.Floor((max.X - grid.MinX) / cs)),
+            Math.Min(grid.Depth - 1, (int)MathF.Floor((max.Y - grid.MinZ) / cs)));
     }
 
     private static void ForCellsIn<TState>(NavGrid grid, Vector2 min, Vector2 max, TState state, Func<TState, Vector2, bool> blocks)
     {
-        var cs = grid.CellSize;
-        var x0 = Math.Max(0, (int)MathF.Floor((min.X - grid.MinX) / cs));
-        var z0 = Math.Max(0, (int)MathF.Floor((min.Y - grid.MinZ) / cs));
-        var x1 = Math.Min(grid.Width - 1, (int)MathF.Floor((max.X - grid.MinX) / cs));
-        var z1 = Math.Min(grid.Depth - 1, (int)MathF.Floor((max.Y - grid.MinZ) / cs));
+        var (x0, z0, x1, z1) = CellRange(grid, min, max);
         for (int z = z0; z <= z1; z++)
             for (int x = x0; x <= x1; x++)
                 if (grid.IsWalkable(x, z) && blocks(state, grid.CellCenter(x, z)))
                     grid.SetWalkable(x, z, false);
     }
 
-    private static bool InsideConvex(Vector2[] polygon, Vector2 p)
+    private static bool InsideConvex(ReadOnlySpan<Vector2> polygon, Vector2 p)
     {
         if (polygon.Length < 3) return false;
         // Counter-clockwise hull: inside when left of (or on) every edge.
@@ -84,7 +96,7 @@ internal static class NavCarver
         return true;
     }
 
-    private static float DistanceSquaredToEdges(Vector2[] polygon, Vector2 p)
+    private static float DistanceSquaredToEdges(ReadOnlySpan<Vector2> polygon, Vector2 p)
     {
         var best = float.PositiveInfinity;
         for (int i = 0; i < polygon.Length; i++)

@@ -31,6 +31,41 @@ public sealed class TimerScheduler
         return call;
     }
 
+    /// <summary>
+    /// Schedules <paramref name="call"/> again, <paramref name="delay"/> seconds from now, exactly as cancelling it and
+    /// scheduling its action anew would: a pending run is dropped and it now runs after every call scheduled before
+    /// this. The same call object is used again, so that a component re-arming a timer on every hit or kill allocates
+    /// nothing. A repeating call keeps its interval; a call of a destroyed owner stays cancelled.
+    /// </summary>
+    public void Reschedule(TimedCall call, float delay)
+    {
+        // Its old place is taken by a finished stand-in rather than removed, so that this is safe while calls run.
+        var index = IndexOf(call);
+        if (index >= 0)
+        {
+            calls[index] = Retired;
+            anyDone = true;
+        }
+        if (call.Owner is not null && call.Owner.destroyed)
+        {
+            call.Pending = false;
+            return;
+        }
+        var now = call.Unscaled ? runtime.Clock.UnscaledTimeAsDouble : runtime.Clock.TimeAsDouble;
+        call.Due = now + Math.Max(0f, delay);
+        call.Pending = true;
+        calls.Add(call);
+    }
+
+    private static readonly TimedCall Retired = new(static () => { }, null, 0, 0f, false) { Pending = false };
+
+    private int IndexOf(TimedCall call)
+    {
+        for (int i = calls.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(calls[i], call)) return i;
+        return -1;
+    }
+
     /// <summary>Schedules a call with no owner, after <paramref name="delay"/> real or scaled seconds.</summary>
     public TimedCall After(float delay, Action action, bool unscaled = false) => Schedule(null, action, delay, 0f, unscaled);
 

@@ -94,6 +94,18 @@ public sealed class CardManager : Component
     public PlaceableData? dataToSpawn;
 
     private readonly Stack<CardUI> spareCards = new();
+
+    // The card handlers, made once: a card put in a slot after every play then allocates nothing.
+    private readonly Action<int> cardTapped;
+    private readonly Action<int, Vector2> cardDragged;
+    private readonly Action<int, bool, int> cardReleased;
+
+    public CardManager()
+    {
+        cardTapped = CardTapped;
+        cardDragged = CardDragged;
+        cardReleased = CardReleased;
+    }
     private readonly HandSlides slides = new(SlotCount + 1);
     private RectTransform? spareHolder;
 
@@ -242,9 +254,9 @@ public sealed class CardManager : Component
     {
         card.cardId = position;
         cards[position] = card;
-        card.OnTapDownAction += CardTapped;
-        card.OnDragAction += CardDragged;
-        card.OnTapReleaseAction += CardReleased;
+        card.OnTapDownAction += cardTapped;
+        card.OnDragAction += cardDragged;
+        card.OnTapReleaseAction += cardReleased;
         energyManager?.AddCard(card);
     }
 
@@ -336,9 +348,9 @@ public sealed class CardManager : Component
         // The ghosts are gone with the card; the next card dragged shows its own.
         cardIsActive = false;
         energyManager?.RemoveCard(card);
-        card.OnTapDownAction -= CardTapped;
-        card.OnDragAction -= CardDragged;
-        card.OnTapReleaseAction -= CardReleased;
+        card.OnTapDownAction -= cardTapped;
+        card.OnDragAction -= cardDragged;
+        card.OnTapReleaseAction -= cardReleased;
         cards[cardId] = null;
         if (isConstantCard)
         {

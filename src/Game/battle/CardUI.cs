@@ -80,11 +80,23 @@ public sealed class CardUI : Component, IPointerDownHandler, IInitializePotentia
     /// <summary>Whether the card takes touches now.</summary>
     public bool IsTouchable => canvasGroup is null || canvasGroup.BlocksInput;
 
+    private readonly Action maxPopulationHandler;
+
+    public CardUI() => maxPopulationHandler = OnMaxPopulationWhileShown;
+
+    // A card listens for its whole life rather than from each enabling to the next disabling: a played card's widget
+    // comes back for the next card, and joining the signal again at each deal would allocate. A card put aside
+    // ignores the signal, as one that is not listening.
     /// <inheritdoc />
-    protected override void OnEnable() => Signals.Get<OnMaxPopulationSignal>().AddListener(OnMaxPopulationHandle);
+    protected override void OnCreate() => Signals.Get<OnMaxPopulationSignal>().AddListener(maxPopulationHandler);
 
     /// <inheritdoc />
-    protected override void OnDisable() => Signals.Get<OnMaxPopulationSignal>().RemoveListener(OnMaxPopulationHandle);
+    protected override void OnDestroy() => Signals.Get<OnMaxPopulationSignal>().RemoveListener(maxPopulationHandler);
+
+    private void OnMaxPopulationWhileShown()
+    {
+        if (IsActiveAndEnabled) OnMaxPopulationHandle();
+    }
 
     /// <summary>Shows <paramref name="cData"/>: its cost and rarity from the hero table, its portrait and its rarity's frame.</summary>
     public void InitialiseWithData(PlaceableData cData, bool isConstantCard)
@@ -101,7 +113,7 @@ public sealed class CardUI : Component, IPointerDownHandler, IInitializePotentia
         ShowPicture(portraitImage, portrait, Color.Clear);
         if (portraitFallback is not null)
         {
-            portraitFallback.Text = portrait is null && row.heroName.Length > 0 ? row.heroName[..1].ToUpperInvariant() : "";
+            portraitFallback.Text = portrait is null ? InitialOf(row.heroName) : "";
             portraitFallback.Owner.SetActive(portrait is null);
         }
         var frame = config.unitPortraitData.GetCardBGAndBorderByID(row.cardType);
@@ -109,7 +121,34 @@ public sealed class CardUI : Component, IPointerDownHandler, IInitializePotentia
         ShowPicture(borderImage, frame is null ? null : resources.TryLoad<Texture>(frame.border), Color.Clear);
         if (energyTxt is not null) energyTxt.Text = energyNeed.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (nameTxt is not null) nameTxt.Text = row.heroName;
-        if (squadTxt is not null) squadTxt.Text = "\u00D7" + row.squadCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (squadTxt is not null) squadTxt.Text = SquadText(row.squadCount);
+    }
+
+    // The captions a refilled card shows are made once per value, so that dealing a card allocates no strings.
+    private static readonly Dictionary<string, string> Initials = new(StringComparer.Ordinal);
+    private static readonly Dictionary<int, string> SquadTexts = new();
+
+    /// <summary>The capital initial of a hero's name ("" for no name), standing in for a missing portrait.</summary>
+    public static string InitialOf(string name)
+    {
+        if (name.Length == 0) return "";
+        if (!Initials.TryGetValue(name, out var initial))
+        {
+            initial = name[..1].ToUpperInvariant();
+            Initials.Add(name, initial);
+        }
+        return initial;
+    }
+
+    /// <summary>The squad count as the card shows it ("×3").</summary>
+    public static string SquadText(int count)
+    {
+        if (!SquadTexts.TryGetValue(count, out var text))
+        {
+            text = "\u00D7" + count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            SquadTexts.Add(count, text);
+        }
+        return text;
     }
 
     // A picture in its own colours, or the plain colour of its role while the art is missing.

@@ -37,7 +37,16 @@ public sealed partial class GameManager
     /// <summary>Game clock (seconds) when the match was set up.</summary>
     public float startTimeCount;
 
-    private readonly Action onEndGameCutsceneOver;
+    // Game clock at which the result follows the end, or below 0 while none is due. Counted by the manager itself
+    // (as the dead are) rather than by a timed call, so that the end of a match allocates nothing.
+    private double cutsceneDue = -1;
+
+    private void RunCutsceneWhenDue()
+    {
+        if (cutsceneDue < 0 || Runtime.Clock.TimeAsDouble < cutsceneDue) return;
+        cutsceneDue = -1;
+        OnEndGameCutsceneOver();
+    }
 
     public bool IsWin => isWin;
 
@@ -106,7 +115,7 @@ public sealed partial class GameManager
             ui.RemoveHealthUI(t);
         }
         CPUOpponent?.StopActing();
-        Invoke(onEndGameCutsceneOver, CutsceneDelay);
+        cutsceneDue = Runtime.Clock.TimeAsDouble + CutsceneDelay;
         GlobalData.isLastGameWon = isWin;
         if (isShowDestroyEffect) ShowDestroyEffect();
     }

@@ -74,7 +74,8 @@ public sealed partial class GameManager : Component
     private readonly Action<Placeable> onCastleDead;
     private readonly Action<bool> onTimeX2;
     private bool rebuildQueued;
-    private readonly List<(ThinkingPlaceable Dead, float Due)> pendingDisposals = new();
+    // Room for a wave of deaths up front, so that the dead waiting to be disposed of allocate nothing.
+    private readonly List<(ThinkingPlaceable Dead, float Due)> pendingDisposals = new(128);
 
     public GameManager()
     {
@@ -84,7 +85,6 @@ public sealed partial class GameManager : Component
         onPlaceableDead = OnPlaceableDead;
         onCastleDead = OnCastleDead;
         onTimeX2 = OnTimeX2Handle;
-        onEndGameCutsceneOver = OnEndGameCutsceneOver;
     }
 
     protected override void OnCreate()
@@ -153,6 +153,7 @@ public sealed partial class GameManager : Component
     protected override void OnUpdate()
     {
         DisposeDue();
+        RunCutsceneWhenDue();
         if (gameOver || !startMatch) return;
         for (int i = 0; i < allThinkingPlaceables.Count; i++)
         {

@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Keepstorm.Battle;
 
 /// <summary>
@@ -46,11 +44,24 @@ internal sealed class HandlerList<T> where T : Delegate
         count = 0;
     }
 
+    // Copies handed back for the next raise. The shared array pool would do, but it drops what it holds when the
+    // collector runs under pressure, and a death in the fight would then allocate a new copy.
+    [ThreadStatic] private static Stack<T[]>? spare;
+
     /// <summary>A copy of the handlers to raise; hand it back with <see cref="Return"/>.</summary>
     public T[] Rent(out int n)
     {
         n = count;
-        var copy = ArrayPool<T>.Shared.Rent(Math.Max(1, count));
+        T[]? copy = null;
+        var stack = spare;
+        while (stack is not null && stack.Count > 0)
+        {
+            var candidate = stack.Pop();
+            if (candidate.Length < count) continue; // too small for this list: dropped, a larger one replaces it
+            copy = candidate;
+            break;
+        }
+        copy ??= new T[Math.Max(16, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)count))];
         Array.Copy(items, copy, count);
         return copy;
     }
@@ -58,6 +69,6 @@ internal sealed class HandlerList<T> where T : Delegate
     public static void Return(T[] copy, int n)
     {
         Array.Clear(copy, 0, n);
-        ArrayPool<T>.Shared.Return(copy);
+        (spare ??= new Stack<T[]>()).Push(copy);
     }
 }

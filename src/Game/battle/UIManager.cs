@@ -79,7 +79,11 @@ public sealed class UIManager : Singleton<UIManager>
     /// <summary>The player gave the battle up.</summary>
     public bool isSurrendered;
 
-    private readonly Stack<HealthBar> parkedBars = new();
+    // Room for the bars of a crowded field up front: parking them all at the end of a match allocates nothing.
+    private readonly Stack<HealthBar> parkedBars = new(ExpectedBars);
+
+    /// <summary>Bars the parking stack has room for before it grows.</summary>
+    public const int ExpectedBars = 256;
     private readonly Action<int> onPopulation;
     private readonly Action<int> onMonsterPopulation;
     private readonly Action<bool> onX2;
@@ -109,7 +113,7 @@ public sealed class UIManager : Singleton<UIManager>
     {
         if (healthBars is null)
         {
-            healthBars = new List<HealthBar>();
+            healthBars = new List<HealthBar>(ExpectedBars);
             healthBarContainer ??= new SceneObject("HealthBarContainer");
         }
         damageNumbers ??= new SceneObject("DamageNumbers").AddComponent<DamageNumbers>();
@@ -343,8 +347,10 @@ public sealed class UIManager : Singleton<UIManager>
     public void OnEndMatchHandle()
     {
         if (x2TimeToggle is not null) x2TimeToggle.Interactable = false;
-        foreach (var button in new[] { pauseBtn, settingBtn, resetGameBtn, outGameBtn })
-            if (button is not null) button.Interactable = false;
+        if (pauseBtn is not null) pauseBtn.Interactable = false;
+        if (settingBtn is not null) settingBtn.Interactable = false;
+        if (resetGameBtn is not null) resetGameBtn.Interactable = false;
+        if (outGameBtn is not null) outGameBtn.Interactable = false;
     }
 
     private static void PlayClick() => SoundManager.Instance.PlayButtonClickAudio();

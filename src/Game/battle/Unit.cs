@@ -42,6 +42,11 @@ public class Unit : ThinkingPlaceable
     private readonly Action resetSpellEffect;
     private readonly Action vizizDuruvAttack;
 
+    // The timers of the pause after a kill and of the spells' reset, made on first use and re-armed afterwards, so
+    // that kills and spell hits in the middle of a fight allocate nothing.
+    private TimedCall? vizizDuruvCall;
+    private TimedCall? resetSpellCall;
+
     public Unit()
     {
         burnTick = BurningDamageRepeat;
@@ -227,7 +232,7 @@ public class Unit : ThinkingPlaceable
             {
                 if (target is not null) target.OnDieSignal -= TargetIsDeadHandler;
                 CancelInvoke(vizizDuruvAttack);
-                Invoke(vizizDuruvAttack, 0.4f);
+                InvokeAgain(ref vizizDuruvCall, vizizDuruvAttack, 0.4f);
             }
         }
         else
@@ -315,7 +320,14 @@ public class Unit : ThinkingPlaceable
     private void RestartSpellTimer()
     {
         CancelInvoke(resetSpellEffect);
-        Invoke(resetSpellEffect, SpellEffectTime);
+        InvokeAgain(ref resetSpellCall, resetSpellEffect, SpellEffectTime);
+    }
+
+    // As Invoke, through the call object kept in <paramref name="call"/>.
+    private void InvokeAgain(ref TimedCall? call, Action action, float delay)
+    {
+        if (call is null) call = Invoke(action, delay);
+        else Runtime.Timers.Reschedule(call, delay);
     }
 
     /// <summary>Back to the configured rhythm, speed and damage (spells reach only the opponent's units).</summary>

@@ -97,6 +97,19 @@ public sealed class NavSurfaceTests : IDisposable
     }
 
     [Fact]
+    public void Rebuilding_around_boxes_and_spheres_allocates_nothing()
+    {
+        // Buildings falling in a fight rebuild the surface in the middle of it.
+        SphereObstacle(new Vector3(-5f, 0f, 0f), 0.5f);
+        BoxObstacle(new Vector3(5f, 0f, 0f), Vector3.One, yawDegrees: 45f);
+        BoxObstacle(Vector3.Zero, new Vector3(0.5f, 1f, 6f));
+        surface.Rebuild();
+        Assert.Equal(0, Allocations.InQuietestOf(3, surface.Rebuild));
+        Assert.False(surface.IsWalkable(new Vector3(5f, 0f, 0f)));
+        Assert.False(surface.IsWalkable(new Vector3(-5f, 0f, 0f)));
+    }
+
+    [Fact]
     public void A_cut_off_destination_gives_a_partial_path_to_the_nearest_reachable_point()
     {
         // A pen of four walls round (5, 0): its inside is walkable but cannot be reached from outside.

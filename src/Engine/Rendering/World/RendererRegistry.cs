@@ -6,7 +6,12 @@ namespace Keepstorm.Engine;
 /// </summary>
 public sealed class RendererRegistry
 {
-    private readonly List<Renderer> renderers = new();
+    // Room for a crowded battle up front: a health bar or an effect shown for the first time in the middle of a
+    // fight then joins without the list growing.
+    private readonly List<Renderer> renderers = new(InitialCapacity);
+
+    /// <summary>Renderers the registry has room for before its list grows.</summary>
+    public const int InitialCapacity = 2048;
 
     /// <summary>The registry of <paramref name="runtime"/>, made on first use.</summary>
     public static RendererRegistry Of(Runtime runtime)
