@@ -7,8 +7,8 @@ public enum BotSkill
     Good,
 
     /// <summary>
-    /// Hesitates a few seconds before each card, drops squads a little off the point it meant, answers a threat
-    /// only every other time and casts spells on whatever enemy it sees.
+    /// Hesitates a few seconds before each card, picks cards at random, drops squads anywhere in its own half and a
+    /// little off the point it meant, answers a threat only every other time and casts spells on whatever enemy it sees.
     /// </summary>
     Sloppy,
 }

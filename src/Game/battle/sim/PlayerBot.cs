@@ -9,7 +9,7 @@ namespace Keepstorm.Battle.Sim;
 /// like a player: squads go between the nearest threat and the castle, or just behind the middle line to push when
 /// nothing threatens; tanks in front of that point, ranged cards behind it, healers behind the front-most hero;
 /// spells only on a cluster of enemies. A <see cref="BotSkill.Sloppy"/> bot waits a while before each card, places
-/// it roughly, often ignores threats and wastes spells.
+/// it roughly and often deep in its own half, picks cards at random, often ignores threats and wastes spells.
 /// </summary>
 public sealed class PlayerBot : IBattleDriver
 {
@@ -25,10 +25,13 @@ public sealed class PlayerBot : IBattleDriver
     private static readonly Vector2 SpellBoxHalf = new(2.22f, 1.1f);
 
     /// <summary>Seconds a sloppy bot hesitates before each card: drawn between these two.</summary>
-    public const float SloppyDelayMin = 1.5f, SloppyDelayMax = 5f;
+    public const float SloppyDelayMin = 2f, SloppyDelayMax = 7f;
 
     /// <summary>How far (ground units, each axis) a sloppy bot's squads land from the point it meant.</summary>
     public const float SloppyScatter = 1.5f;
+
+    /// <summary>Nearest x to the castle at which a sloppy bot may drop a squad when no threat draws it (the castle stands at −8.8).</summary>
+    public const float SloppyDeepestDrop = -7f;
 
     private readonly RandomService random;
     private readonly BotSkill skill;
@@ -62,7 +65,7 @@ public sealed class PlayerBot : IBattleDriver
             if (card is null || card.cardData is null || !card.IsTouchable || !session.IsSettled(slot)) continue;
             var role = CardRoles.Of(config, card.cardData.id);
             if (!TryPlace(session, role, card.cardData.id, threat, cluster, out var point)) continue;
-            int score = Priority(role, threat.HasValue) * 100 + card.energyNeed * 10 + random.Range(0, 10);
+            int score = skill == BotSkill.Sloppy ? random.Range(0, 100) : Priority(role, threat.HasValue) * 100 + card.energyNeed * 10 + random.Range(0, 10);
             if (score <= bestScore) continue;
             bestScore = score;
             bestSlot = slot;
@@ -166,7 +169,9 @@ public sealed class PlayerBot : IBattleDriver
         }
         var anchor = threat is { } t
             ? new Vector2(Math.Clamp(t.X - 1.2f, -8f, -0.8f), t.Y)
-            : new Vector2(-1.2f, random.Range(-1.2f, 1.2f));
+            : skill == BotSkill.Sloppy
+                ? new Vector2(random.Range(SloppyDeepestDrop, -1.2f), random.Range(-3f, 3f))
+                : new Vector2(-1.2f, random.Range(-1.2f, 1.2f));
         float shift = role switch
         {
             CardRole.Tank => 0.6f,
