@@ -18,6 +18,10 @@ public static class BattleSuite
 {
     private const int Level = 60;
     private const int Battles = 5;
+
+    // The JIT promotes the battle's code to its optimised tier over the first few battles of a run (the ratio climbs
+    // for about five of them): the measured battles start after that.
+    private const int WarmupBattles = 5;
     private const int PerSide = 150;
 
     /// <summary>Runs the suite: the level-60 battle, then 300 units at once.</summary>
@@ -37,7 +41,7 @@ public static class BattleSuite
             CardStrength = progression.CardStrengthAt(Level),
             HouseLevel = progression.HouseLevelAt(Level),
         };
-        PlayOne(setup with { Seed = 1000 }); // warms up the code paths
+        for (int w = 0; w < WarmupBattles; w++) PlayOne(setup with { Seed = 1000 + w });
 
         double gameSeconds = 0, realSeconds = 0;
         long steadyFrames = 0, steadyBytes = 0, frames = 0;
@@ -58,8 +62,9 @@ public static class BattleSuite
 
     private readonly record struct BattleFigures(double GameSeconds, double RealSeconds, long Frames, long SteadyFrames, long SteadyBytes);
 
-    // Plays one battle frame by frame. A frame counts as steady fighting when units of both sides are on the field
-    // and neither side played a card in it or in the frames of the drag before it.
+    // Plays one battle frame by frame. A frame counts as steady fighting when units of both sides are on the field,
+    // no drag is under way (from the press on the card to its release) and neither side played a card in it or in
+    // the frame before, when the new squad sets off.
     private static BattleFigures PlayOne(BattleSetup setup)
     {
         using var session = BattleSession.Start(setup);
@@ -71,6 +76,7 @@ public static class BattleSuite
         var start = clock.TimeAsDouble;
         var watch = new Stopwatch();
         long frames = 0, steadyFrames = 0, steadyBytes = 0;
+        int cardsLastFrame = 0;
         while (session.MatchRunning || !session.Match.startMatch)
         {
             if (clock.TimeAsDouble - start > setup.TimeLimit) break;
@@ -82,7 +88,10 @@ public static class BattleSuite
             watch.Stop();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             frames++;
-            if (fighting && cardsThisFrame == 0)
+            // The press of a drag starts inside the step, so the gesture is asked about again after it.
+            var settled = fighting && !session.Gesture.IsRunning && cardsThisFrame == 0 && cardsLastFrame == 0;
+            cardsLastFrame = cardsThisFrame;
+            if (settled)
             {
                 steadyFrames++;
                 steadyBytes += bytes;

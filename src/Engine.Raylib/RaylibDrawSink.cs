@@ -122,6 +122,19 @@ public sealed class RaylibDrawSink : IDrawSink, IDisposable
         fixed (Vector2* p = fan) RaylibApi.DrawTriangleFan(p, segments + 2, ToRay(color));
     }
 
+    /// <summary>One picture of a soft disc, stretched to the radii and tinted, rather than stacked ellipses.</summary>
+    public void FillSoftEllipse(Vector2 center, Vector2 radii, Color color, float softness)
+    {
+        if (radii.X <= 0f || radii.Y <= 0f) return;
+        if (softness <= 0f)
+        {
+            FillEllipse(center, radii, color);
+            return;
+        }
+        var disc = SoftDisc.For(softness);
+        DrawTexture(disc, new RectF(0, 0, disc.Width, disc.Height), new RectF(center.X - radii.X, center.Y - radii.Y, radii.X * 2f, radii.Y * 2f), Vector2.Zero, 0f, color);
+    }
+
     /// <inheritdoc />
     public void PushClip(RectF rect) => ApplyClip(clips.Push(rect));
 

@@ -72,6 +72,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The art baker with the game's pictures.</summary>
     public ArtBaker Art { get; }
 
+    /// <summary>How long the last frame's update and draw submission took (the buffer swap and vsync not included).</summary>
+    public TimeSpan LastStepTime { get; private set; }
+
     /// <summary>
     /// Makes the runtime and opens the window; check for a display first. Throws <see cref="WindowUnavailableException"/>
     /// when the window cannot be opened.
@@ -138,10 +141,21 @@ public sealed class DesktopHost : IDisposable
 
             Window.BeginFrame();
             sink.BeginFrame();
+            var stepStart = Stopwatch.GetTimestamp();
             Runtime.Step(delta);
+            LastStepTime = Stopwatch.GetElapsedTime(stepStart);
             frames++;
             var lastFrame = options.Frames is { } limit && frames >= limit;
             if (lastFrame && options.ScreenshotPath is { } path) exitCode = WriteScreenshot(path);
+            if (options.Script?.AfterFrame(Runtime) is { } step)
+            {
+                if (step.Screenshot is { } shot && WriteScreenshot(shot) != 0) exitCode = 1;
+                if (step.Finish)
+                {
+                    exitCode = Math.Max(exitCode, step.ExitCode);
+                    lastFrame = true;
+                }
+            }
             sink.EndFrame();
             Window.EndFrame();
 

@@ -29,8 +29,11 @@ public sealed class DesktopHostOptions
     /// <summary>The most frames per second (the fallback when vsync does not hold); 0 for none.</summary>
     public int FrameCap { get; init; } = 60;
 
-    /// <summary>True for scripted runs (a frame count or a screenshot): the player's window settings are left alone.</summary>
-    public bool IsScripted => Frames is not null || ScreenshotPath is not null;
+    /// <summary>Watches the run frame by frame (screenshots at moments of a battle, the end of a check).</summary>
+    public IRunScript? Script { get; init; }
+
+    /// <summary>True for scripted runs (a frame count, a screenshot or a script): the player's window settings are left alone.</summary>
+    public bool IsScripted => Frames is not null || ScreenshotPath is not null || Script is not null;
 
     internal WindowMode DefaultMode => WindowMode.Windowed;
 }

@@ -16,6 +16,8 @@ public static class Program
         new ArtSheetCommand(),
         new DialogPreviewCommand(),
         new WorldArtSheetCommand(),
+        new BattleCommand(),
+        new BenchFrameCommand(),
         new PlayCommand(),
     };
 

@@ -15,9 +15,10 @@ public sealed class UnitAnimator : Component
 {
     private const int MaxStepsPerFrame = 64;
 
-    private readonly Dictionary<int, bool> flags = new();
-    private readonly Dictionary<int, float> values = new();
-    private readonly List<int> pendingTriggers = new();
+    // Sized up front: the first flag, value or trigger a unit sets (as it first walks or strikes) then allocates nothing.
+    private readonly Dictionary<int, bool> flags = new(4);
+    private readonly Dictionary<int, float> values = new(4);
+    private readonly List<int> pendingTriggers = new(2);
     private readonly Dictionary<int, Action?> handlers = new();
     private UnitAnimatorController? controller;
     private AnimatorState? state;

@@ -234,15 +234,34 @@ internal sealed class Lifecycle
     {
         subtreeScratch.Clear();
         CollectSubtree(root, subtreeScratch);
-        var objects = subtreeScratch.ToArray();
+        // A pooled copy: OnDestroy may destroy other objects, which reuses the scratch list.
+        var count = subtreeScratch.Count;
+        var objects = System.Buffers.ArrayPool<SceneObject>.Shared.Rent(count);
+        subtreeScratch.CopyTo(objects);
         subtreeScratch.Clear();
+        try
+        {
+            DestroyAll(objects, count);
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<SceneObject>.Shared.Return(objects, clearArray: true);
+        }
 
-        foreach (var obj in objects)
-            foreach (var c in obj.ComponentList)
+        if (root.Transform.Parent is not null) root.Transform.DetachFromParentForDestroy();
+        else root.Scene?.RemoveRoot(root);
+        anyDestroyed = true;
+    }
+
+    private void DestroyAll(SceneObject[] objects, int count)
+    {
+        for (int k = 0; k < count; k++)
+            foreach (var c in objects[k].ComponentList)
                 DisableHook(c);
 
-        foreach (var obj in objects)
+        for (int k = 0; k < count; k++)
         {
+            var obj = objects[k];
             var list = obj.ComponentList;
             for (int i = 0; i < list.Count; i++)
             {
@@ -255,10 +274,6 @@ internal sealed class Lifecycle
             }
             obj.destroyed = true;
         }
-
-        if (root.Transform.Parent is not null) root.Transform.DetachFromParentForDestroy();
-        else root.Scene?.RemoveRoot(root);
-        anyDestroyed = true;
     }
 
     private static void CollectSubtree(SceneObject obj, List<SceneObject> into)

@@ -45,6 +45,7 @@ public sealed class Runtime : IDisposable
         Clock = new FrameClock();
         UtcClock = options.UtcClock ?? new SystemUtcClock();
         Random = options.Seed is { } seed ? new RandomService(seed) : RandomService.FromClock();
+        CosmeticRandom = new RandomService(Random.Seed ^ CosmeticSeedMask);
         DataFolderPath = options.DataFolderPath;
         Preferences = options.DataFolderPath is null ? new PreferenceStore() : PreferenceStore.Open(options.DataFolderPath);
         Lifecycle = new Lifecycle(this);
@@ -66,6 +67,15 @@ public sealed class Runtime : IDisposable
 
     /// <summary>The random source.</summary>
     public RandomService Random { get; }
+
+    /// <summary>
+    /// A second random source for what is only seen or heard (particles, effect scatter, breathing phases), so that
+    /// presentation never draws from <see cref="Random"/> and a simulation plays the same with or without it.
+    /// </summary>
+    public RandomService CosmeticRandom { get; }
+
+    /// <summary>Mixed into a seed to derive the cosmetic source's seed from the simulation's.</summary>
+    public const int CosmeticSeedMask = 0x2C05_3E71;
 
     /// <summary>The data folder, or none when running without one.</summary>
     public string? DataFolderPath { get; }

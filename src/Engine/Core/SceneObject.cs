@@ -178,9 +178,12 @@ public sealed class SceneObject
     public static void Destroy(SceneObject? obj, float delay = 0f)
     {
         if (obj is null || obj.destroyed) return;
-        if (delay > 0f) obj.Runtime.Timers.Schedule(null, () => Destroy(obj), delay, 0f, false);
+        if (delay > 0f) DestroyLater(obj, delay);
         else obj.Runtime.Lifecycle.RequestDestroy(obj);
     }
+
+    // Apart, so that the closure is made only for a delayed destroy rather than on every call.
+    private static void DestroyLater(SceneObject obj, float delay) => obj.Runtime.Timers.Schedule(null, () => Destroy(obj), delay, 0f, false);
 
     /// <summary>Destroys the object and its descendants now, running their disabled and destroyed hooks.</summary>
     public static void DestroyImmediate(SceneObject? obj)

@@ -20,21 +20,39 @@ public class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set
+        {
+            if (localPosition == value) return;
+            localPosition = value;
+            MarkDirty();
+            OnLocalChanged();
+        }
     }
 
     /// <summary>Rotation relative to the parent.</summary>
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = value; MarkDirty(); }
+        set
+        {
+            if (localRotation == value) return;
+            localRotation = value;
+            MarkDirty();
+            OnLocalChanged();
+        }
     }
 
     /// <summary>Scale relative to the parent. A negative x mirrors the object (used to flip sprites).</summary>
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set
+        {
+            if (localScale == value) return;
+            localScale = value;
+            MarkDirty();
+            OnLocalChanged();
+        }
     }
 
     /// <summary>Local rotation as Euler angles in degrees.</summary>
@@ -107,8 +125,8 @@ public class Transform : Component
     /// <summary>The child at <paramref name="index"/> in sibling order.</summary>
     public Transform GetChild(int index) => children[index];
 
-    /// <summary>Direct children in sibling order (do not change while iterating).</summary>
-    public IReadOnlyList<Transform> Children => children;
+    /// <summary>Direct children in sibling order (do not change while iterating); a foreach over them allocates nothing.</summary>
+    public ChildList Children => new(children);
 
     /// <summary>Index among the parent's children (or among the scene's roots).</summary>
     public int GetSiblingIndex() => parent is not null ? parent.children.IndexOf(this) : Owner.Scene?.IndexOfRoot(Owner) ?? 0;
@@ -162,6 +180,7 @@ public class Transform : Component
             localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
         }
         MarkDirty();
+        OnLocalChanged();
         OnParentChanged();
         Owner.Runtime.Lifecycle.HierarchyActivityChanged(Owner, wasActive);
     }
@@ -192,6 +211,9 @@ public class Transform : Component
 
     /// <summary>Local direction to world direction (rotation only).</summary>
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+
+    /// <summary>Called after the local position, rotation or scale was set, or the parent changed; the UI rectangle uses it to be placed again.</summary>
+    protected virtual void OnLocalChanged() { }
 
     /// <summary>Called after the parent changed; the UI rectangle uses it to re-layout.</summary>
     protected virtual void OnParentChanged() { }

@@ -15,7 +15,7 @@ public static class HeadlessHostUiExtensions
         var rect = RectOf(widget);
         var ui = UiSystem.For(host.Runtime);
         ui.Refresh();
-        if (rect.refreshedFrame != ui.RefreshCount || !widget.Owner.ActiveInHierarchy)
+        if (rect.refreshedFrame < 0 || rect.rootCanvas is not { ready: true } || !widget.Owner.ActiveInHierarchy)
             throw new InvalidOperationException($"'{widget.Name}' is not on an active canvas, so it has no place on the screen.");
         return rect.ScreenRect.Center;
     }

@@ -8,7 +8,8 @@ namespace Keepstorm.Engine;
 /// </summary>
 public sealed class NavPath
 {
-    private Vector3[] corners = new Vector3[8];
+    // Room for a long way round at once, so an agent's first paths do not grow it in the middle of a fight.
+    private Vector3[] corners = new Vector3[32];
 
     /// <summary>Number of corners (0 for no path).</summary>
     public int Count { get; private set; }

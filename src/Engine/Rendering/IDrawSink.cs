@@ -35,6 +35,28 @@ public interface IDrawSink
     /// <summary>Fills an ellipse.</summary>
     void FillEllipse(Vector2 center, Vector2 radii, Color color);
 
+    /// <summary>
+    /// Fills an ellipse whose colour reaches <paramref name="color"/> in the middle and fades to nothing over the
+    /// outer <paramref name="softness"/> share (0 to 1) of its radii: a soft shadow. This default stacks a few
+    /// shrinking ellipses; a backend may draw one soft picture instead.
+    /// </summary>
+    void FillSoftEllipse(Vector2 center, Vector2 radii, Color color, float softness)
+    {
+        softness = Math.Clamp(softness, 0f, 1f);
+        if (softness <= 0f)
+        {
+            FillEllipse(center, radii, color);
+            return;
+        }
+        // Each layer adds the same share, so the middle reaches the full colour and the edge fades to nothing.
+        var layerAlpha = 1f - MathF.Pow(1f - Math.Clamp(color.A, 0f, 0.999f), 1f / SoftEllipseLayers);
+        var layerColor = color.WithAlpha(layerAlpha);
+        for (int i = 0; i < SoftEllipseLayers; i++) FillEllipse(center, radii * (1f - softness * i / SoftEllipseLayers), layerColor);
+    }
+
+    /// <summary>Ellipses the default <see cref="FillSoftEllipse"/> stacks.</summary>
+    const int SoftEllipseLayers = 5;
+
     /// <summary>Limits drawing to a rectangle until the matching <see cref="PopClip"/>; clips nest by intersection.</summary>
     void PushClip(RectF rect);
 

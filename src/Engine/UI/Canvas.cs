@@ -36,8 +36,19 @@ public sealed class Canvas : UiBehaviour
     /// <summary>Screen overlay (default) or world space.</summary>
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenOverlay;
 
+    private int sortOrder;
+
     /// <summary>Canvases with a higher sort order are drawn later, on top.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => sortOrder;
+        set
+        {
+            if (sortOrder == value) return;
+            sortOrder = value;
+            UiChanges.Bump();
+        }
+    }
 
     /// <summary>The size the screen layout is designed for.</summary>
     public Vector2 ReferenceResolution { get; set; } = new(1920f, 1080f);

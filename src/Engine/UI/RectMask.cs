@@ -7,10 +7,18 @@ public sealed class RectMask : UiBehaviour
     {
         EnsureFree(rt.mask, this, "mask");
         rt.mask = this;
+        rt.MarkPlacementDirty();
     }
 
     internal override void Detach(RectTransform rt)
     {
         if (rt.mask == this) rt.mask = null;
+        rt.MarkPlacementDirty();
     }
+
+    /// <inheritdoc />
+    protected internal override void OnEnable() => RectTransform.MarkPlacementDirty();
+
+    /// <inheritdoc />
+    protected internal override void OnDisable() => RectTransform.MarkPlacementDirty();
 }

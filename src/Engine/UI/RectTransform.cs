@@ -47,6 +47,17 @@ public sealed class RectTransform : Transform, IHasAnchoredPosition
     internal float rasterScale = 1f;
     internal long refreshedFrame = -1;
 
+    // What the placement pass last gave this rectangle and passed on to its children; a rectangle that has not
+    // changed and gets the same again keeps its results, and a subtree without changes is not walked.
+    internal bool placementDirty = true;
+    internal bool subtreeDirty = true;
+    internal RectPass.Placement lastPlacement;
+    internal RectPass.Inherited passedDown;
+
+    // The screen box of this rectangle and every active one below it, as of the last pass: the pointer's hit test
+    // skips a subtree whose box does not hold the point.
+    internal RectF subtreeBounds;
+
     // Layout bookkeeping: kept on the top-most rectangle of a tree.
     internal bool layoutDirty = true;
     internal bool inLayoutPass;
@@ -256,6 +267,11 @@ public sealed class RectTransform : Transform, IHasAnchoredPosition
     /// <summary>Sets the values the canvas drives on its root rectangle.</summary>
     internal void SetCanvasDriven(Vector2 rootSize, Vector2 position, float scale)
     {
+        // A steady canvas changes nothing, so that a steady screen is not placed again.
+        var lp = LocalPosition;
+        var ls0 = LocalScale;
+        if (ParentRect is null && sizeDelta == rootSize && anchoredPosition == position && anchorMin == new Vector2(0.5f) && anchorMax == new Vector2(0.5f)
+            && lp.X == position.X && lp.Y == position.Y && ls0.X == scale && ls0.Y == scale && size == rootSize) return;
         // The canvas owns these values: moves made elsewhere are dropped, not adopted.
         var current = LocalPosition;
         writtenLocal = new Vector2(current.X, current.Y);
@@ -287,8 +303,22 @@ public sealed class RectTransform : Transform, IHasAnchoredPosition
         writtenLocal = new Vector2(lp.X, lp.Y);
     }
 
+    /// <summary>Makes the next placement pass place this rectangle (and so whatever it passes on) again.</summary>
+    internal void MarkPlacementDirty()
+    {
+        UiChanges.Bump();
+        placementDirty = true;
+        // A hidden rectangle is not placed; it marks the way down to it again when it is shown.
+        if (!Owner.ActiveInHierarchy) return;
+        for (var t = ParentRect; t is not null; t = t.ParentRect) t.subtreeDirty = true;
+    }
+
+    /// <inheritdoc />
+    protected override void OnLocalChanged() => MarkPlacementDirty();
+
     private void Recalculate(bool childrenToo = false)
     {
+        MarkPlacementDirty();
         AdoptOutsideMove();
         var parentRect = ParentRect;
         var newSize = parentRect is null ? sizeDelta : (anchorMax - anchorMin) * parentRect.size + sizeDelta;
@@ -349,17 +379,24 @@ public sealed class RectTransform : Transform, IHasAnchoredPosition
     }
 
     /// <inheritdoc />
-    protected override void OnSiblingOrderChanged() => ParentRect?.NotifyLayoutInputChanged();
+    protected override void OnSiblingOrderChanged()
+    {
+        // The order decides which of two overlapping widgets is on top.
+        UiChanges.Bump();
+        ParentRect?.NotifyLayoutInputChanged();
+    }
 
     /// <inheritdoc />
     protected internal override void OnEnable()
     {
+        MarkPlacementDirty();
         if (ParentRect?.layoutGroup is not null) ParentRect.MarkLayoutDirty();
     }
 
     /// <inheritdoc />
     protected internal override void OnDisable()
     {
+        MarkPlacementDirty();
         if (ParentRect?.layoutGroup is not null) ParentRect.MarkLayoutDirty();
     }
 }

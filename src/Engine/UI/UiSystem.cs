@@ -82,9 +82,15 @@ public sealed class UiSystem
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
+            var wasReady = canvas.ready;
             canvas.ready = false;
-            if (!canvas.IsActiveAndEnabled || !canvas.IsRootCanvas || !Prepare(canvas, screen, out var pivot, out var scale, out var raster)) continue;
+            if (!canvas.IsActiveAndEnabled || !canvas.IsRootCanvas || !Prepare(canvas, screen, out var pivot, out var scale, out var raster))
+            {
+                if (wasReady) UiChanges.Bump();
+                continue;
+            }
             canvas.ready = true;
+            if (!wasReady) UiChanges.Bump();
             var rt = canvas.RectTransform;
             if (rt.TopRect.layoutDirty) LayoutPass.Run(rt);
             RectPass.Run(canvas, pivot, scale, screen.Y, raster, refreshes);
@@ -117,12 +123,14 @@ public sealed class UiSystem
     internal void Register(Canvas canvas)
     {
         if (!canvases.Contains(canvas)) canvases.Add(canvas);
+        UiChanges.Bump();
     }
 
     internal void Unregister(Canvas canvas)
     {
         canvas.ready = false;
         canvases.Remove(canvas);
+        UiChanges.Bump();
     }
 
     private void RunInputPhase()

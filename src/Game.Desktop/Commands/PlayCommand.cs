@@ -1,21 +1,19 @@
 using System.Globalization;
-using Keepstorm.Content;
 using Keepstorm.Content.Demo;
 using Keepstorm.Engine;
 using Keepstorm.Engine.Raylib;
-using Keepstorm.Foundation;
 
 namespace Keepstorm.Desktop;
 
 /// <summary>
-/// The default command: opens the window and plays. "--demo" opens the engine demo scene instead of the game;
+/// The default command: opens the window and plays, from the splash through the start-up to the title screen.
+/// "--demo" opens the engine demo scene instead of the game;
 /// "--window WxH" sets the window size; "--frames N" stops after N frames and "--screenshot PATH" writes the
 /// last of them as a PNG (30 frames unless given).
 /// </summary>
 public sealed class PlayCommand : IDesktopCommand
 {
     private const int DefaultScreenshotFrames = 30;
-    private const int NoDisplayExitCode = 3;
 
     /// <inheritdoc />
     public bool Matches(CommandLine commandLine) => commandLine.Verb is null or "play";
@@ -32,44 +30,39 @@ public sealed class PlayCommand : IDesktopCommand
         if (unknown.Length > 0 || commandLine.Arguments.Count > 0)
             throw new FormatException("Unknown option: " + string.Join(" ", unknown.Concat(commandLine.Arguments)));
 
+        var options = new DesktopHostOptions
+        {
+            DataFolder = context.DataFolder,
+            Seed = context.Seed,
+            WindowSize = window,
+            Frames = frames,
+            ScreenshotPath = screenshot,
+        };
+        return demo ? RunDemo(options) : GameStart.Run(context, options);
+    }
+
+    private static int RunDemo(DesktopHostOptions options)
+    {
         if (!DisplayProbe.HasDisplay(out _))
         {
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
-            return NoDisplayExitCode;
+            return GameStart.NoDisplayExitCode;
         }
-
         DesktopHost host;
         try
         {
-            host = DesktopHost.Open(new DesktopHostOptions
-            {
-                DataFolder = context.DataFolder,
-                Seed = context.Seed,
-                WindowSize = window,
-                Frames = frames,
-                ScreenshotPath = screenshot,
-            });
+            host = DesktopHost.Open(options);
         }
         catch (WindowUnavailableException e)
         {
             Console.Error.WriteLine(e.Message);
-            return NoDisplayExitCode;
+            return GameStart.NoDisplayExitCode;
         }
-
         using (host)
         {
-            host.Runtime.Scenes.Load(demo ? DemoSceneName(host.Runtime) : FirstScene(host.Runtime));
+            host.Runtime.Scenes.Load(DemoSceneName(host.Runtime));
             return host.Run();
         }
-    }
-
-    // The game's scenes start with the splash screen once they are registered; until then the art showcase
-    // gives the window something real to show.
-    private static string FirstScene(Runtime runtime)
-    {
-        if (runtime.Scenes.IsRegistered(GameDefine.SplashScene)) return GameDefine.SplashScene;
-        ArtShowcaseScene.Register(runtime.Scenes);
-        return ArtShowcaseScene.Name;
     }
 
     private static string DemoSceneName(Runtime runtime)
@@ -78,7 +71,7 @@ public sealed class PlayCommand : IDesktopCommand
         return DemoScene.Name;
     }
 
-    private static (int, int)? ParseWindowSize(string? text)
+    internal static (int, int)? ParseWindowSize(string? text)
     {
         if (text is null) return null;
         var parts = text.Split('x', 'X');

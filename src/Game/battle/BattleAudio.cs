@@ -1,5 +1,5 @@
 using Keepstorm.Engine;
-using Keepstorm.Profile;
+using Keepstorm.Shell;
 
 namespace Keepstorm.Battle;
 
@@ -14,13 +14,5 @@ public static class BattleAudio
         => string.IsNullOrEmpty(path) ? null : Runtime.Current.Resources.TryLoad<AudioClip>(path);
 
     /// <summary>0 while the player has sounds off, else 1.</summary>
-    public static float Volume
-    {
-        get
-        {
-            if (!DataAPIManager.HasInstance) return 1f;
-            var profile = DataAPIManager.Instance;
-            return profile.IsReady && profile.PlayerSetting.isSoundOff ? 0f : 1f;
-        }
-    }
+    public static float Volume => SoundSwitches.SoundVolume;
 }

@@ -48,6 +48,14 @@ public sealed class BattlePool
         return created;
     }
 
+    /// <summary>Makes sure at least <paramref name="count"/> objects of <paramref name="template"/> are parked, so the first uses make none.</summary>
+    public void Prewarm(Template template, int count)
+    {
+        var made = new List<SceneObject>(count);
+        while (ParkedCount(template) + made.Count < count) made.Add(Get(template, Vector3.Zero));
+        foreach (var obj in made) Release(obj);
+    }
+
     /// <summary>Parks <paramref name="obj"/> for reuse; an object that did not come from a pool is destroyed.</summary>
     public void Release(SceneObject obj)
     {

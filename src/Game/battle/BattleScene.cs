@@ -1,17 +1,20 @@
 using System.Numerics;
+using Keepstorm.Battle.Autoplay;
 using Keepstorm.Config;
 using Keepstorm.Content.Battle.Field;
 using Keepstorm.Engine;
 using Keepstorm.Engine.UI;
 using Keepstorm.Foundation;
+using Keepstorm.Shell;
 
 namespace Keepstorm.Battle;
 
 /// <summary>
 /// Builds the battle scene ("InGame"): the top-down camera, the walkable surface, the field's hit boxes (the
 /// playable ground and the opponent's half, where squads may not be placed), the battle screen with the hand, and
-/// the battle's main object with the match manager, the level set-up, the hand, the energy bar and the opponent.
-/// The level set-up builds the rest of the field when the scene first runs.
+/// the battle's main object with the match manager, the level set-up, the hand, the energy bar and the opponent;
+/// the camera is fitted to the window's shape, the effect pool is made ahead where the world is drawn, and the
+/// battle's music starts. The level set-up builds the rest of the field when the scene first runs.
 /// </summary>
 public static class BattleScene
 {
@@ -20,6 +23,9 @@ public static class BattleScene
 
     /// <summary>The camera's height above the field (it looks straight down).</summary>
     public const float CameraHeight = 10f;
+
+    /// <summary>What shows beyond the field on very wide windows: a deep green-grey that suits every map type.</summary>
+    public static readonly Color FieldBackground = Color.FromHex("#1F2A24");
 
     /// <summary>Registers the scene builder and the field's content in a runtime.</summary>
     public static void Register(Runtime runtime)
@@ -37,7 +43,8 @@ public static class BattleScene
 
         var cameraObject = new SceneObject("Main Camera");
         cameraObject.Transform.Position = new Vector3(0f, CameraHeight, 0f);
-        cameraObject.AddComponent<Camera>();
+        cameraObject.AddComponent<Camera>().Background = FieldBackground;
+        cameraObject.AddComponent<CameraScaler>();
 
         var navObject = new SceneObject("NavMesh");
         var nav = navObject.AddComponent<NavSurface>();
@@ -57,6 +64,7 @@ public static class BattleScene
         var energy = main.AddComponent<EnergyManager>();
         var cards = main.AddComponent<CardManager>();
         main.AddComponent<CPUOpponent>();
+        main.AddComponent<BattleScenePrewarm>();
         gameManager.gameLevelInitialise = setUp;
         gameManager.autoStart = true;
         gameManager.navMesh = nav;
@@ -72,6 +80,10 @@ public static class BattleScene
         cards.cardsPanel = hand.Panel;
 
         BattleSceneScreen.Create(gameManager, hand);
+        if (BattlePresentation.IsDrawn(runtime)) BattleEffects.Instance.Prepare();
+        // The battle's music where the game's sounds are installed (the simulator runs without them).
+        if (runtime.Resources.Contains(InGameSoundData.ResourcePath)) new SceneObject("InGameSound").AddComponent<InGameSound>();
+        if (BattleAutoplay.Of(runtime) is not null) new SceneObject("Autoplay").AddComponent<BattleAutoplayer>();
         main.SetActive(true);
     }
 }

@@ -20,6 +20,7 @@ public static class BattleSceneSeed
     {
         var seed = Requested ?? RandomService.ClockSeed();
         runtime.Random.Reseed(seed);
+        runtime.CosmeticRandom.Reseed(seed ^ Runtime.CosmeticSeedMask);
         Current = seed;
         Log.Info("Battle seed: " + seed);
         return seed;

@@ -20,8 +20,12 @@ public class Building : ThinkingPlaceable
 
     protected override void OnCreate() => audioSource = GetComponent<AudioSource>();
 
+    /// <summary>Room for the death listeners of a building's attackers over a whole battle.</summary>
+    public const int ExpectedAttackerChoices = 512;
+
     public void Activate(Faction pFaction, PlaceableData pData)
     {
+        ReserveDieListeners(ExpectedAttackerChoices);
         var house = ConfigManager.Instance.mainHouseConfig.GetConfigData(DataAPIManager.Instance.GetMainHouseLevel);
         if (house is not null)
         {

@@ -93,6 +93,10 @@ public sealed class CardManager : Component
     /// <summary>The card being dragged.</summary>
     public PlaceableData? dataToSpawn;
 
+    private readonly Stack<CardUI> spareCards = new();
+    private readonly HandSlides slides = new(SlotCount + 1);
+    private RectTransform? spareHolder;
+
     /// <summary>Whether anyone listens to <see cref="OnCardUsed"/>.</summary>
     public bool HasCardUsedListener => OnCardUsed is not null;
 
@@ -103,6 +107,9 @@ public sealed class CardManager : Component
         previewHolder = new SceneObject("PreviewHolder");
         cards = new CardUI?[SlotCount];
     }
+
+    /// <inheritdoc />
+    protected override void OnUpdate() => slides.Advance(GameTime.DeltaTime);
 
     /// <summary>The anchored position of hand slot <paramref name="slot"/> in the dashboard.</summary>
     public Vector2 SlotPosition(int slot) => new(slot * spaceBetweenCards + 50, 0f);
@@ -192,9 +199,7 @@ public sealed class CardManager : Component
         }
         else
         {
-            var duration = position * 0.05f + 0.2f;
-            rect.TweenAnchoredPosition(target, duration).SetEase(Ease.OutQuad).SetLink(card.Owner);
-            rect.TweenScale(1f, duration).SetEase(Ease.OutQuad).SetLink(card.Owner);
+            slides.Start(rect, target, 1f, position * 0.05f + 0.2f);
         }
         PutInSlot(card, position);
     }
@@ -202,10 +207,35 @@ public sealed class CardManager : Component
     private CardUI CreateCard(RectTransform? parent, PlaceableData data, bool isConstant)
     {
         if (cardPrefab is null) throw new InvalidOperationException("The hand has no card template.");
-        var obj = cardPrefab.Instantiate(parent);
-        var card = obj.GetComponent<CardUI>() ?? throw new InvalidOperationException($"The card template '{cardPrefab.Name}' has no CardUI.");
+        CardUI card;
+        if (spareCards.Count > 0)
+        {
+            // A played card's widget comes back for the next card, so refilling the hand makes no new objects.
+            card = spareCards.Pop();
+            card.Rect.SetParent(parent, worldPositionStays: false);
+            card.Owner.SetActive(true);
+            if (card.canvasGroup is not null) card.canvasGroup.Alpha = 1f;
+        }
+        else
+        {
+            var obj = cardPrefab.Instantiate(parent);
+            card = obj.GetComponent<CardUI>() ?? throw new InvalidOperationException($"The card template '{cardPrefab.Name}' has no CardUI.");
+        }
         card.InitialiseWithData(data, isConstant);
         return card;
+    }
+
+    // A played card leaves the hand: its widget waits out of sight, under neither of the hand's containers.
+    private void Retire(CardUI card)
+    {
+        slides.Stop(card.Rect);
+        if (spareHolder is null)
+        {
+            spareHolder = RectTransform.Create("SpareCards", cardsDashboard?.Parent, active: false);
+        }
+        card.Owner.SetActive(false);
+        card.Rect.SetParent(spareHolder, worldPositionStays: false);
+        spareCards.Push(card);
     }
 
     private void PutInSlot(CardUI card, int position)
@@ -231,6 +261,7 @@ public sealed class CardManager : Component
         var card = cards[cardId];
         if (card is null) return;
         planeHit = forbiddenHit = false;
+        slides.Stop(card.Rect);
         card.Rect.AnchoredPosition += card.Rect.ScreenDeltaToLocal(dragAmount);
         DragOver(card, Runtime.Input.PointerPosition);
     }
@@ -292,7 +323,7 @@ public sealed class CardManager : Component
         if (card is null) return;
         if (forbiddenHit || !planeHit)
         {
-            card.Rect.TweenAnchoredPosition(SlotPosition(cardId), 0.2f).SetEase(Ease.OutQuad).SetLink(card.Owner);
+            slides.Start(card.Rect, SlotPosition(cardId), card.Rect.LocalScale.X, 0.2f);
             if (cardIsActive) Deactivate(card);
             planeHit = false;
             forbiddenHit = false;
@@ -309,7 +340,6 @@ public sealed class CardManager : Component
         card.OnDragAction -= CardDragged;
         card.OnTapReleaseAction -= CardReleased;
         cards[cardId] = null;
-        SceneObject.Destroy(card.Owner);
         if (isConstantCard)
         {
             var again = playersDeck.GetTwoConstantCardFromDeck(cardId);
@@ -326,6 +356,8 @@ public sealed class CardManager : Component
             PromoteCardFromDeck(cardId, RefillDelay, false);
             AddCardToDeck(WaitingCardIndex, RefillDelay);
         }
+        // Put aside after the constant card's widget was taken, so that one is always another.
+        Retire(card);
         var squad = ConfigManager.Instance.summaryHeroConfig.GetConfigData(data.id)?.squadCount ?? 1;
         Signals.Get<OnPopulationSignal>().Dispatch(squad);
         Signals.Get<OnCardUIUsedSignal>().Dispatch(cardEnergy);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keepstorm.Battle.Hud;
 using Keepstorm.Config;
 using Keepstorm.Engine;
 using Keepstorm.Engine.UI;
@@ -7,9 +8,10 @@ using Keepstorm.Foundation;
 namespace Keepstorm.Battle;
 
 /// <summary>
-/// One card of the hand. It shows its hero, rarity and cost, a cover that shrinks while energy builds up towards
-/// the cost, and takes touches only while the energy is strictly above the cost and the army is not spent. It
-/// reports touch-down, every drag step and the release to the hand by its slot number.
+/// One card of the hand. It shows its hero, rarity, cost and squad size, a cover that shrinks while energy builds
+/// up towards the cost, and takes touches only while the energy is strictly above the cost and the army is not
+/// spent (then it shows a lock). It flashes when it becomes playable, and reports touch-down, every drag step
+/// and the release to the hand by its slot number.
 /// </summary>
 public sealed class CardUI : Component, IPointerDownHandler, IInitializePotentialDragHandler, IDragHandler, IPointerUpHandler
 {
@@ -55,6 +57,23 @@ public sealed class CardUI : Component, IPointerDownHandler, IInitializePotentia
     /// <summary>The army is spent: the card stays covered and untouchable.</summary>
     public bool isMaxPoplation;
 
+    /// <summary>The hero's name on the card's plate.</summary>
+    public Label? nameTxt;
+
+    /// <summary>How many fighters the card sends (what it takes from the army).</summary>
+    public Label? squadTxt;
+
+    /// <summary>The hero's initial, shown where no portrait is drawn.</summary>
+    public Label? portraitFallback;
+
+    /// <summary>Shown once the army is spent.</summary>
+    public SceneObject? lockedMark;
+
+    /// <summary>The flash of the moment the card becomes playable.</summary>
+    public CardReadyFlash? readyFlash;
+
+    private bool wasTouchable;
+
     /// <summary>The card's rectangle.</summary>
     public RectTransform Rect => (RectTransform)Transform;
 
@@ -78,22 +97,47 @@ public sealed class CardUI : Component, IPointerDownHandler, IInitializePotentia
             ?? throw new ArgumentException($"Card {cData.id} has no row in the hero table.", nameof(cData));
         energyNeed = row.spawnCost;
         var resources = Runtime.Resources;
-        if (portraitImage is not null && config.unitPortraitData.GetUnitPortraitByID(cData.id) is { } portrait)
-            portraitImage.Texture = resources.TryLoad<Texture>(portrait);
-        if (config.unitPortraitData.GetCardBGAndBorderByID(row.cardType) is { } frame)
+        var portrait = config.unitPortraitData.GetUnitPortraitByID(cData.id) is { } path ? resources.TryLoad<Texture>(path) : null;
+        ShowPicture(portraitImage, portrait, Color.Clear);
+        if (portraitFallback is not null)
         {
-            if (backGroundImage is not null) backGroundImage.Texture = resources.TryLoad<Texture>(frame.bg);
-            if (borderImage is not null) borderImage.Texture = resources.TryLoad<Texture>(frame.border);
+            portraitFallback.Text = portrait is null && row.heroName.Length > 0 ? row.heroName[..1].ToUpperInvariant() : "";
+            portraitFallback.Owner.SetActive(portrait is null);
         }
+        var frame = config.unitPortraitData.GetCardBGAndBorderByID(row.cardType);
+        ShowPicture(backGroundImage, frame is null ? null : resources.TryLoad<Texture>(frame.bg), RarityColour(row.cardType));
+        ShowPicture(borderImage, frame is null ? null : resources.TryLoad<Texture>(frame.border), Color.Clear);
         if (energyTxt is not null) energyTxt.Text = energyNeed.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (nameTxt is not null) nameTxt.Text = row.heroName;
+        if (squadTxt is not null) squadTxt.Text = "\u00D7" + row.squadCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
+
+    // A picture in its own colours, or the plain colour of its role while the art is missing.
+    private static void ShowPicture(Image? image, Texture? texture, Color fallback)
+    {
+        if (image is null) return;
+        image.Texture = texture;
+        image.Color = texture is null ? fallback : Color.White;
+    }
+
+    /// <summary>The colour of a rarity's frame: Normal silver-grey, Elite blue, Epic purple, Legendary gold.</summary>
+    public static Color RarityColour(CardType rarity) => rarity switch
+    {
+        CardType.Elite => Color.FromHex("#60A5FA"),
+        CardType.Epic => Color.FromHex("#A855F7"),
+        CardType.Legendary => Color.FromHex("#F59E0B"),
+        _ => Color.FromHex("#9CA3AF"),
+    };
 
     /// <summary>Covers the card by the share of the cost still missing; touchable exactly when the cost is below the energy.</summary>
     public void UpdateStatus(float currentEnergy)
     {
         if (isMaxPoplation) return;
         if (progress is not null) progress.FillAmount = energyNeed <= 0 ? 0f : 1f - currentEnergy / energyNeed;
-        if (canvasGroup is not null) canvasGroup.BlocksInput = energyNeed < currentEnergy;
+        var touchable = energyNeed < currentEnergy;
+        if (canvasGroup is not null) canvasGroup.BlocksInput = touchable;
+        if (touchable && !wasTouchable) readyFlash?.Play();
+        wasTouchable = touchable;
     }
 
     /// <summary>The army is spent: covered and untouchable for the rest of the match.</summary>
@@ -102,6 +146,7 @@ public sealed class CardUI : Component, IPointerDownHandler, IInitializePotentia
         isMaxPoplation = true;
         if (progress is not null) progress.FillAmount = 1f;
         if (canvasGroup is not null) canvasGroup.BlocksInput = false;
+        lockedMark?.SetActive(true);
     }
 
     /// <inheritdoc />

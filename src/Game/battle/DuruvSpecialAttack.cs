@@ -19,6 +19,8 @@ public sealed class DuruvSpecialAttack : Component
     {
         this.damage = damage * 1.5f;
         this.faction = faction;
-        AreaStrike.Strike(AreaStrike.BodyOf(this) - CenterOffset, explosionRadius, unitLayerMask, this.damage, faction, tint: false);
+        var at = AreaStrike.BodyOf(this) - CenterOffset;
+        BattleFeedback.Blast(this, EffectKind.Slam, at, explosionRadius);
+        AreaStrike.Strike(at, explosionRadius, unitLayerMask, this.damage, faction, tint: false);
     }
 }

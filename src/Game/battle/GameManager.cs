@@ -413,6 +413,7 @@ public sealed partial class GameManager : Component
     {
         var t = p.target;
         if (t is null || t.state == ThinkingPlaceable.States.Dead) return;
+        BattleFeedback.Struck(t);
         t.SetHealth(t.SufferDamage(p.damage));
     }
 
@@ -483,17 +484,14 @@ public sealed partial class GameManager : Component
         }
     }
 
-    /// <summary>Rebuilds the walkable surface at the end of the current frame (once, however many asked).</summary>
-    public void RebuildNavmesh()
-    {
-        if (rebuildQueued) return;
-        rebuildQueued = true;
-        StartRoutine(RebuildAtEndOfFrame());
-    }
+    /// <summary>Rebuilds the walkable surface late in the current frame, after every update (once, however many asked).</summary>
+    public void RebuildNavmesh() => rebuildQueued = true;
 
-    private IEnumerator<Wait> RebuildAtEndOfFrame()
+    // The frame's deaths have all happened by now; the agents walk the new ground from the next frame on. A flag
+    // rather than a routine per fall, so that a building's death allocates nothing here.
+    protected override void OnLateUpdate()
     {
-        yield return Wait.EndOfFrame;
+        if (!rebuildQueued) return;
         rebuildQueued = false;
         navMesh?.Rebuild();
     }

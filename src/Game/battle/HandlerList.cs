@@ -9,10 +9,17 @@ namespace Keepstorm.Battle;
 /// </summary>
 internal sealed class HandlerList<T> where T : Delegate
 {
-    private T[] items = new T[4];
+    // A tough fighter can be the target of a crowd; room for it up front keeps re-targeting free.
+    private T[] items = new T[64];
     private int count;
 
     public int Count => count;
+
+    /// <summary>Makes room for <paramref name="capacity"/> handlers now.</summary>
+    public void Reserve(int capacity)
+    {
+        if (items.Length < capacity) Array.Resize(ref items, capacity);
+    }
 
     /// <summary>Appends the handler; adding the same handler twice keeps both.</summary>
     public void Add(T handler)

@@ -1,116 +1,174 @@
 using System.Numerics;
+using Keepstorm.Battle.Hud;
 using Keepstorm.Config;
+using Keepstorm.Content;
 using Keepstorm.Engine;
 
 namespace Keepstorm.Battle;
 
 /// <summary>
 /// A fighter's floating health bar on the field. It follows its placeable after every frame's updates, stays hidden
-/// until the first hurt, and shows the share of the hit points it was created with.
+/// until the first hurt, and shows the share of the hit points it was created with; what a hit took away lingers
+/// as a pale trail that drains after a moment, and each hit pops its amount over the bar.
 /// </summary>
 public sealed class HealthBar : Component
 {
     /// <summary>Size of the bar in field units.</summary>
-    public static readonly Vector2 BarSize = new(0.6f, 0.08f);
+    public static readonly Vector2 BarSize = new(0.7f, 0.11f);
+
+    /// <summary>Sorting order of the bars' backs; the trail and the fill are drawn just above, the dragon's bar above all others.</summary>
+    public const int SortingOrderBase = 40;
+
+    /// <summary>How much higher the dragon's bar sorts than the others.</summary>
+    public const int DragonSortingBoost = 5;
+
+    /// <summary>Seconds the trail of a hit holds before it drains.</summary>
+    public const float TrailHold = 0.3f;
+
+    /// <summary>Share of the bar the trail drains per second.</summary>
+    public const float TrailSpeed = 0.8f;
 
     public static readonly Color PlayerColor = Color.FromHex("#22C55E");
     public static readonly Color OpponentColor = Color.FromHex("#EF4444");
+    public static readonly Color TrailColor = new(1f, 0.96f, 0.82f, 0.9f);
     public static readonly Color BackColor = new(0.08f, 0.08f, 0.1f, 0.85f);
 
     /// <summary>The fill.</summary>
     public SpriteRenderer? bar;
 
-    /// <summary>The visible part (background and fill).</summary>
+    /// <summary>The visible part (back, trail and fill).</summary>
     public SceneObject? wholeWidget;
     public SpriteRenderer? background;
+
+    /// <summary>What the last hits took, draining behind the fill.</summary>
+    public SpriteRenderer? trail;
+
     public bool isHidden = true;
     public float originalHP;
     public float currentHP;
     public Transform? transformToFollow;
     public Vector3 followPos;
 
+    /// <summary>Where the hits' numbers pop; none pops nothing.</summary>
+    public DamageNumbers? damageNumbers;
+
+    private bool placed;
+    private bool onPlayerSide;
+    private Vector3 offset;
+    private float trailHold;
     private static Texture? white;
 
-    /// <summary>A plain white picture the bars tint.</summary>
+    /// <summary>A plain white picture the bars tint where their art is not loaded.</summary>
     public static Texture White => white ??= Texture.Solid(4, 4, Color.White, "health-bar");
 
-    /// <summary>The default bar: a dark back and a coloured fill that shrinks to the left.</summary>
+    /// <summary>The default bar: a dark back, the trail and a coloured fill that shrinks to the left.</summary>
     public static readonly Template DefaultTemplate = new DelegateTemplate("HealthBar", Build);
 
     /// <summary>Builds a bar on <paramref name="root"/>.</summary>
     public static void Build(SceneObject root)
     {
+        var back = HudArtKeys.TryLoad(HudArtKeys.HealthBack);
+        var fillArt = HudArtKeys.TryLoad(HudArtKeys.HealthFill);
         var whole = new SceneObject("Whole", root.Transform);
-        var back = whole.AddComponent<SpriteRenderer>();
-        back.Texture = White;
-        back.Size = BarSize + new Vector2(0.04f, 0.04f);
-        back.Color = BackColor;
-        back.SortingOrder = 3;
-        var fill = new SceneObject("Bar", whole.Transform);
-        fill.Transform.LocalPosition = new Vector3(-BarSize.X * 0.5f, 0f, 0f);
-        var sprite = fill.AddComponent<SpriteRenderer>();
-        sprite.Texture = White;
-        sprite.Size = BarSize;
-        sprite.Pivot = new Vector2(0f, 0.5f);
-        sprite.SortingOrder = 4;
+        var backSprite = whole.AddComponent<SpriteRenderer>();
+        backSprite.Texture = back ?? White;
+        backSprite.Size = BarSize + new Vector2(0.06f, 0.06f);
+        backSprite.Color = back is null ? BackColor : Color.White;
+        backSprite.SortingOrder = SortingOrderBase;
         var bar = root.AddComponent<HealthBar>();
         bar.wholeWidget = whole;
-        bar.background = back;
-        bar.bar = sprite;
+        bar.background = backSprite;
+        bar.trail = Fill(whole, "Trail", fillArt, TrailColor, SortingOrderBase + 1);
+        bar.bar = Fill(whole, "Bar", fillArt, Color.White, SortingOrderBase + 2);
+    }
+
+    private static SpriteRenderer Fill(SceneObject whole, string name, Texture? art, Color color, int order)
+    {
+        var obj = new SceneObject(name, whole.Transform);
+        obj.Transform.LocalPosition = new Vector3(-BarSize.X * 0.5f, 0f, 0f);
+        var sprite = obj.AddComponent<SpriteRenderer>();
+        sprite.Texture = art ?? White;
+        sprite.Size = BarSize;
+        sprite.Pivot = new Vector2(0f, 0.5f);
+        sprite.Color = color;
+        sprite.SortingOrder = order;
+        return sprite;
     }
 
     public void Initialise(ThinkingPlaceable p)
     {
         originalHP = currentHP = p.hitPoints;
         transformToFollow = p.Transform;
+        onPlayerSide = p.faction == Faction.Player;
         if (bar is not null) bar.FillAmount = 1f;
-        var player = p.faction == Faction.Player;
+        if (trail is not null) trail.FillAmount = 1f;
         var unit = p.pType is PlaceableType.Hero or PlaceableType.Monster;
-        Vector2 offset;
+        Vector2 at;
         var scale = Vector3.One;
-        var order = 0;
+        var boost = 0;
         if (p.IsDragon)
         {
-            offset = new Vector2(-1.25f, 1.038f);
+            at = new Vector2(-1.25f, 1.038f);
             scale = new Vector3(1.5f, 1f, 1.5f);
-            order = 5;
+            boost = DragonSortingBoost;
         }
         else if (unit)
         {
-            offset = player ? new Vector2(0.1f, 0.5f) : new Vector2(0.1f, 0.56f);
+            at = onPlayerSide ? new Vector2(0.1f, 0.5f) : new Vector2(0.1f, 0.56f);
         }
         else
         {
-            offset = player ? new Vector2(-0.37f, 1.8f) : new Vector2(0.37f, 1.8f);
+            at = onPlayerSide ? new Vector2(-0.37f, 1.8f) : new Vector2(0.37f, 1.8f);
+            scale = new Vector3(1.5f, 1f, 1f);
         }
-        if (!unit && !p.IsDragon) scale = new Vector3(1.5f, 1f, 1f);
+        offset = new Vector3(at.X, 0f, at.Y);
         if (bar is not null)
         {
-            bar.Color = player && !p.IsDragon ? PlayerColor : OpponentColor;
-            bar.SortingOrder = 4 + order;
+            bar.Color = onPlayerSide && !p.IsDragon ? PlayerColor : OpponentColor;
+            bar.SortingOrder = SortingOrderBase + 2 + boost;
         }
-        if (background is not null) background.SortingOrder = 3 + order;
+        if (trail is not null) trail.SortingOrder = SortingOrderBase + 1 + boost;
+        if (background is not null) background.SortingOrder = SortingOrderBase + boost;
         if (wholeWidget is not null)
         {
-            wholeWidget.Transform.LocalPosition = new Vector3(offset.X, 0f, offset.Y);
+            wholeWidget.Transform.LocalPosition = offset;
             wholeWidget.Transform.LocalScale = scale;
             wholeWidget.SetActive(false);
         }
         isHidden = true;
         placed = false;
+        trailHold = 0f;
         Move();
     }
 
     public void SetHealth(float newHP)
     {
+        var taken = currentHP - newHP;
         currentHP = newHP;
         if (isHidden)
         {
             isHidden = false;
             wholeWidget?.SetActive(true);
         }
-        if (bar is not null) bar.FillAmount = newHP > 0f && originalHP > 0f ? newHP / originalHP : 0f;
+        if (bar is not null) bar.FillAmount = FillOf(newHP);
+        if (taken > 0f)
+        {
+            trailHold = TrailHold;
+            PopNumber(taken);
+        }
     }
+
+    /// <summary>The killing blow: the bar goes with its placeable, but the hit still pops its amount.</summary>
+    public void ShowFinalBlow(float hitPointsLeft)
+    {
+        var taken = currentHP - hitPointsLeft;
+        currentHP = hitPointsLeft;
+        if (taken > 0f) PopNumber(taken);
+    }
+
+    private void PopNumber(float taken) => damageNumbers?.Pop(Transform.Position + offset + new Vector3(0f, 0f, 0.3f), taken, onPlayerSide);
+
+    private float FillOf(float hp) => hp > 0f && originalHP > 0f ? hp / originalHP : 0f;
 
     /// <summary>Stands at the placeable's ground point while the placeable exists.</summary>
     public void Move()
@@ -129,7 +187,23 @@ public sealed class HealthBar : Component
             Transform.Position = next;
     }
 
-    private bool placed;
+    /// <summary>Drains the trail of the last hits towards the fill.</summary>
+    public void Animate(float deltaTime)
+    {
+        if (trail is null || bar is null || isHidden) return;
+        var fill = bar.FillAmount;
+        if (trail.FillAmount <= fill)
+        {
+            trail.FillAmount = fill;
+            return;
+        }
+        if (trailHold > 0f)
+        {
+            trailHold -= deltaTime;
+            return;
+        }
+        trail.FillAmount = MathF.Max(fill, trail.FillAmount - TrailSpeed * deltaTime);
+    }
 
     /// <summary>Forgets its placeable before it is parked for reuse.</summary>
     public void Clear()

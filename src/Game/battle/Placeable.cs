@@ -41,6 +41,12 @@ public class Placeable : Component
     /// <summary>How many handlers listen to its full hit points.</summary>
     public int FullHPListenerCount => fullHPHandlers.Count;
 
+    /// <summary>
+    /// Makes room for <paramref name="capacity"/> death listeners up front. Every attacker that chooses this placeable
+    /// adds one, and one added to an earlier target stays there, so a castle collects many over a battle.
+    /// </summary>
+    protected void ReserveDieListeners(int capacity) => dieHandlers.Reserve(capacity);
+
     /// <summary>Raises <see cref="OnDieSignal"/> with this placeable.</summary>
     protected void RaiseDie()
     {

@@ -274,6 +274,7 @@ public class ThinkingPlaceable : Placeable
     {
         var effective = MathF.Max(amount - armor, 0f);
         hitPoints -= effective;
+        BattleFeedback.Damaged(this, effective);
         if (state != States.Dead && hitPoints <= 0f)
         {
             state = States.Dead;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keepstorm.Battle.Hud;
 using Keepstorm.Config;
 using Keepstorm.Engine;
 using Keepstorm.Engine.UI;
@@ -9,22 +10,34 @@ using Keepstorm.Shell;
 namespace Keepstorm.Battle;
 
 /// <summary>
-/// The battle screen's service: every fighter's health bar (pooled), the army and monster counters, the double-speed,
-/// pause, settings, restart and surrender controls, the game-over screen that leads back to the main menu, and the
-/// first-run tutorial hand. Widgets the scene does not provide are built in a simple form.
+/// The battle screen's service: every fighter's health bar (pooled) and the numbers its hits pop, the army and
+/// monster counters, the double-speed, pause, settings, restart and surrender controls with their dialogs, the
+/// game-over screen that leads back to the main menu, and the first-run tutorial hand. The scene builder gives it
+/// its widgets; made without them (through <see cref="Singleton{T}.Instance"/>) it builds a screen of its own.
 /// </summary>
 public sealed class UIManager : Singleton<UIManager>
 {
     public const string ResetQuestion = "Reset game?";
     public const string SurrenderQuestion = "Do you want to surrender?";
 
-    /// <summary>Resource paths of the screen's sounds; nothing plays until a clip is registered there.</summary>
+    /// <summary>Paths the sound catalogue gives the click and the win jingle too; the screen plays them through the sound services.</summary>
     public const string ButtonClickSound = "Sounds/UI/ButtonClick";
     public const string StageCompletedSound = "Sounds/Battle/StageCompleted";
-    public const string GameOverSound = "Sounds/Battle/GameOver";
 
     /// <summary>Seconds of game time from the game-over screen to the main menu.</summary>
     public const float ReturnDelay = 5f;
+
+    /// <summary>The scale the shown result panel grows to, and the seconds it takes (real time).</summary>
+    public const float ResultPanelScale = 0.375f;
+    public const float ResultPanelTime = 0.2f;
+
+    /// <summary>The game-over overlay's final opacity, its delay and its fade (real time).</summary>
+    public const float OverlayAlpha = 0.6666667f;
+    public const float OverlayDelay = 0.15f;
+    public const float OverlayTime = 0.15f;
+
+    /// <summary>Sort order of the canvas of a screen the manager builds for itself.</summary>
+    public const int OwnCanvasSortOrder = 10;
 
     public GameManager? gameManager;
     public SceneObject? gameOverUI;
@@ -54,11 +67,17 @@ public sealed class UIManager : Singleton<UIManager>
     public RectTransform? handTut;
     public RectTransform? activeCardsContainer;
 
-    /// <summary>The yes-or-no question of restart and surrender.</summary>
-    public ConfirmPanel? confirmPanel;
+    /// <summary>The game-over panels' captions and countdown.</summary>
+    public GameOverScreen? gameOverScreen;
+
+    /// <summary>The numbers the hits pop over the fighters.</summary>
+    public DamageNumbers? damageNumbers;
 
     /// <summary>The result the game-over screen shows, once shown.</summary>
     public bool? shownResult;
+
+    /// <summary>The player gave the battle up.</summary>
+    public bool isSurrendered;
 
     private readonly Stack<HealthBar> parkedBars = new();
     private readonly Action<int> onPopulation;
@@ -68,7 +87,9 @@ public sealed class UIManager : Singleton<UIManager>
     private readonly Action onReset;
     private readonly Action onOutGame;
     private readonly Action onSetting;
+    private readonly Action onEndMatch;
     private Routine? tutorialRoutine;
+    private Canvas? ownCanvas;
 
     public UIManager()
     {
@@ -79,6 +100,7 @@ public sealed class UIManager : Singleton<UIManager>
         onReset = OnResetGameBtnClicked;
         onOutGame = OnOutGameClicked;
         onSetting = OnSettingBtnClicked;
+        onEndMatch = OnEndMatchHandle;
     }
 
     private static bool IsFarm => GlobalData.gameType == GameType.Farm;
@@ -90,7 +112,8 @@ public sealed class UIManager : Singleton<UIManager>
             healthBars = new List<HealthBar>();
             healthBarContainer ??= new SceneObject("HealthBarContainer");
         }
-        BattleHud.BuildMissing(this);
+        damageNumbers ??= new SceneObject("DamageNumbers").AddComponent<DamageNumbers>();
+        if (populationText is null) BuildOwnScreen();
         farmMonsterPanel?.SetActive(false);
         var house = ConfigManager.Instance.mainHouseConfig.GetConfigData(DataAPIManager.Instance.GetMainHouseLevel);
         maxPopulation = curPopulation = house?.population ?? 0;
@@ -103,6 +126,28 @@ public sealed class UIManager : Singleton<UIManager>
             ShowMonsterPopulation();
         }
         outOfArmy?.SetActive(false);
+        // A restarted battle keeps the chosen speed: the switch shows it.
+        x2TimeToggle?.SetIsOnWithoutNotify(GlobalData.timeScale >= 2f);
+    }
+
+    // A screen of the manager's own, on a canvas of its own, for a battle whose scene gave it no widgets. Its
+    // dialogs are made when first asked for.
+    private void BuildOwnScreen()
+    {
+        var canvasRect = RectTransform.Create("BattleHud", Transform);
+        ownCanvas = canvasRect.Owner.AddComponent<Canvas>();
+        ownCanvas.SortOrder = OwnCanvasSortOrder;
+        BattleHudBuilder.Build(canvasRect, this, withDialogs: false);
+    }
+
+    /// <summary>The scene's dialog manager; a screen of the manager's own makes one on its canvas when first asked.</summary>
+    private DialogManager Dialogs
+    {
+        get
+        {
+            if (Runtime.FindFirst<DialogManager>() is { } found) return found;
+            return ownCanvas.Exists() ? DialogManager.CreateIn(ownCanvas!) : DialogManager.Instance;
+        }
     }
 
     protected override void OnEnable()
@@ -114,6 +159,7 @@ public sealed class UIManager : Singleton<UIManager>
         settingBtn?.OnClick.AddListener(onSetting);
         Signals.Get<OnPopulationSignal>().AddListener(onPopulation);
         if (IsFarm) Signals.Get<OnMonsterPopulationSignal>().AddListener(onMonsterPopulation);
+        Signals.Get<OnEndMatchSignal>().AddListener(onEndMatch);
     }
 
     protected override void OnDisable()
@@ -125,22 +171,30 @@ public sealed class UIManager : Singleton<UIManager>
         settingBtn?.OnClick.RemoveListener(onSetting);
         Signals.Get<OnPopulationSignal>().RemoveListener(onPopulation);
         Signals.Get<OnMonsterPopulationSignal>().RemoveListener(onMonsterPopulation);
+        Signals.Get<OnEndMatchSignal>().RemoveListener(onEndMatch);
     }
 
-    // ---- Health bars ---------------------------------------------------------------------------------------
+    // ---- Health bars and hit numbers ---------------------------------------------------------------------------
 
-    /// <summary>After every frame's updates each bar moves to its placeable.</summary>
+    /// <summary>After every frame's updates each bar moves to its placeable, and the trails of hits drain.</summary>
     protected override void OnLateUpdate()
     {
         var bars = healthBars;
         if (bars is null) return;
-        for (int i = 0; i < bars.Count; i++) bars[i].Move();
+        var dt = GameTime.DeltaTime;
+        for (int i = 0; i < bars.Count; i++)
+        {
+            var bar = bars[i];
+            bar.Move();
+            bar.Animate(dt);
+        }
     }
 
     public void AddHealthUI(ThinkingPlaceable p)
     {
         var bar = TakeBar(p.Transform.Position);
         p.healthBar = bar;
+        bar.damageNumbers = damageNumbers;
         bar.Initialise(p);
         healthBars!.Add(bar);
     }
@@ -152,10 +206,15 @@ public sealed class UIManager : Singleton<UIManager>
         healthBars?.Remove(bar);
         p.healthBar = null;
         if (!bar.Exists()) return;
+        // A bar leaves with its placeable's death, before the hit that killed it reaches the bar.
+        if (p.state == ThinkingPlaceable.States.Dead) bar.ShowFinalBlow(p.hitPoints);
         bar.Clear();
         bar.Owner.SetActive(false);
         parkedBars.Push(bar);
     }
+
+    /// <summary>Pops <paramref name="amount"/> over the field at <paramref name="at"/>, in the colour of the side that was hit.</summary>
+    public void PopDamage(Vector3 at, float amount, Faction victim) => damageNumbers?.Pop(at, amount, victim == Faction.Player);
 
     private HealthBar TakeBar(Vector3 at)
     {
@@ -215,77 +274,101 @@ public sealed class UIManager : Singleton<UIManager>
 
     public void OnX2TimeToggleClicked(bool isOn)
     {
-        PlaySound(ButtonClickSound);
+        PlayClick();
         Signals.Get<OnX2TimeSignal>().Dispatch(isOn);
     }
 
+    /// <summary>Stops time and shows the pause panel, whose close buttons give the chosen speed back.</summary>
     public void OnPauseBtnClicked()
     {
-        PlaySound(ButtonClickSound);
+        PlayClick();
         GameTime.TimeScale = 0f;
         pauseDialog?.SetActive(true);
     }
 
-    /// <summary>The pause dialog's close button: back to the chosen speed.</summary>
-    public void ClosePauseDialog()
-    {
-        PlaySound(ButtonClickSound);
-        Helpers.SetTimeScale(GlobalData.timeScale);
-        pauseDialog?.SetActive(false);
-    }
-
-    /// <summary>
-    /// Stops time for the settings. Until the settings dialog is part of the battle, the pause dialog stands in for
-    /// it, so that closing it gives the time back.
-    /// </summary>
+    /// <summary>Saves the running speed for the settings dialog, stops time and opens the dialog, which puts the speed back when it closes.</summary>
     public void OnSettingBtnClicked()
     {
-        PlaySound(ButtonClickSound);
+        PlayClick();
         GlobalData.curTimeScale = GameTime.TimeScale;
         GameTime.TimeScale = 0f;
-        pauseDialog?.SetActive(true);
+        Dialogs.ShowDialog(DialogIndex.SettingDialog, null, null);
     }
 
+    /// <summary>Asks "Reset game?" with time stopped: yes reloads the battle behind the loading screen, no carries on.</summary>
     public void OnResetGameBtnClicked()
     {
-        PlaySound(ButtonClickSound);
-        GameTime.TimeScale = 0f;
-        confirmPanel?.Open(ResetQuestion, () =>
+        PlayClick();
+        Dialogs.ShowDialog(DialogIndex.ConfirmDialog, new ConfirmDialogParam
         {
-            GameTime.TimeScale = GlobalData.timeScale;
-            LoadingManager.Instance.Show(() => LoadScene(GameDefine.PlayScene));
-        }, RestoreSpeed);
+            content = ResetQuestion,
+            yesCallBack = RestartBattle,
+            noCallBack = RestoreSpeed,
+        }, null);
+        GameTime.TimeScale = 0f;
     }
 
+    /// <summary>Asks "Do you want to surrender?" with time stopped: yes loses the battle at normal speed, no carries on.</summary>
     public void OnOutGameClicked()
     {
-        PlaySound(ButtonClickSound);
-        GameTime.TimeScale = 0f;
-        confirmPanel?.Open(SurrenderQuestion, () =>
+        PlayClick();
+        Dialogs.ShowDialog(DialogIndex.ConfirmDialog, new ConfirmDialogParam
         {
-            Helpers.SetTimeScale(1f);
-            (gameManager ?? GameManager.Instance)?.EndMatch(false);
-        }, RestoreSpeed);
+            content = SurrenderQuestion,
+            yesCallBack = Surrender,
+            noCallBack = RestoreSpeed,
+        }, null);
+        GameTime.TimeScale = 0f;
+    }
+
+    private void RestartBattle()
+    {
+        RestoreSpeed();
+        LoadingManager.Instance.Show(() => LoadScene(GameDefine.PlayScene));
+    }
+
+    private void Surrender()
+    {
+        isSurrendered = true;
+        Helpers.SetTimeScale(1f);
+        (gameManager ?? GameManager.Instance)?.EndMatch(false);
     }
 
     private static void RestoreSpeed() => GameTime.TimeScale = GlobalData.timeScale;
 
+    /// <summary>
+    /// The battle is decided: the controls stop reacting, so that the moment before the result (when a win's
+    /// rewards are still to come) cannot be restarted, surrendered or stopped.
+    /// </summary>
+    public void OnEndMatchHandle()
+    {
+        if (x2TimeToggle is not null) x2TimeToggle.Interactable = false;
+        foreach (var button in new[] { pauseBtn, settingBtn, resetGameBtn, outGameBtn })
+            if (button is not null) button.Interactable = false;
+    }
+
+    private static void PlayClick() => SoundManager.Instance.PlayButtonClickAudio();
+
     // ---- Game over -------------------------------------------------------------------------------------------------
 
-    /// <summary>Shows the victory or defeat panel and returns to the main menu 5 s later.</summary>
+    /// <summary>Shows the victory or defeat panel with its sound and returns to the main menu 5 s of game time later.</summary>
     public void ShowGameOverUI(bool isWin)
     {
         shownResult = isWin;
-        PlaySound(isWin ? StageCompletedSound : GameOverSound);
         gameOverUI?.SetActive(true);
+        // The battle's sound service plays the closing sound (a battle without the game's sounds has none).
+        var sound = Runtime.FindFirst<InGameSound>();
+        if (isWin) sound?.PlayStageCompleted();
+        else sound?.PlayGameOver();
         var shown = isWin ? winTrans : loseTrans;
         (isWin ? loseTrans : winTrans)?.Owner.SetActive(false);
         if (shown is not null)
         {
             shown.Owner.SetActive(true);
-            shown.TweenScale(0.375f, 0.2f).SetUnscaled();
+            shown.TweenScale(ResultPanelScale, ResultPanelTime).SetUnscaled();
         }
-        overlayImg?.TweenOpacity(0.6666667f, 0.15f).SetDelay(0.15f).SetUnscaled();
+        overlayImg?.TweenOpacity(OverlayAlpha, OverlayTime).SetDelay(OverlayDelay).SetUnscaled();
+        gameOverScreen?.Show(isWin, isSurrendered, ReturnDelay);
         Invoke(ReturnMainMenu, ReturnDelay);
     }
 
@@ -303,18 +386,6 @@ public sealed class UIManager : Singleton<UIManager>
             return;
         }
         Runtime.Scenes.Load(name);
-    }
-
-    private void PlaySound(string path)
-    {
-        var clip = BattleAudio.Clip(path);
-        if (clip is null) return;
-        var obj = new SceneObject("ScreenSound", Transform);
-        var source = obj.AddComponent<AudioSource>();
-        source.Volume = BattleAudio.Volume;
-        source.PlayOneShot(clip);
-        // Timed on real time: the screen's sounds play while the battle is paused.
-        Runtime.Timers.After(clip.Length, () => SceneObject.Destroy(obj), unscaled: true);
     }
 
     // ---- Tutorial hand -------------------------------------------------------------------------------------------
@@ -349,7 +420,7 @@ public sealed class UIManager : Singleton<UIManager>
     {
         if (isOffTut) return;
         preventImg?.Owner.SetActive(false);
-        hand?.Owner.SetActive(false);
+        if (hand.Exists()) hand!.Owner.SetActive(false);
         Runtime.Preferences.SetInt(GameDefine.TUTORIAL_KEY, 1);
         isOffTut = true;
     }

@@ -162,7 +162,11 @@ public class Unit : ThinkingPlaceable
         }
         FaceTarget();
         dataBinding?.PlayIdleImmediately();
-        if (dataBinding is not null) dataBinding.IsMoving = true;
+        if (dataBinding is not null)
+        {
+            dataBinding.MoveSpeed = speed;
+            dataBinding.IsMoving = true;
+        }
     }
 
     public void FlipX(bool isFlip)

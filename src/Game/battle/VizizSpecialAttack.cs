@@ -19,6 +19,8 @@ public sealed class VizizSpecialAttack : Component
     {
         this.damage = damage * 1.5f;
         this.faction = faction;
-        AreaStrike.Strike(AreaStrike.BodyOf(this) - center, explosionRadius, unitLayerMask, this.damage, faction, tint: true);
+        var at = AreaStrike.BodyOf(this) - center;
+        BattleFeedback.Blast(this, EffectKind.FlameBurst, at, explosionRadius);
+        AreaStrike.Strike(at, explosionRadius, unitLayerMask, this.damage, faction, tint: true);
     }
 }

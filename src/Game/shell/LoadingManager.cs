@@ -7,7 +7,8 @@ namespace Keepstorm.Shell;
 /// <summary>
 /// The loading screen that covers every scene change after start-up. <see cref="Show"/> brings it up and calls back at
 /// once; <see cref="Hide"/> finishes the bar over 0.2 s of real time, takes the screen down and then calls back.
-/// Its object survives scene loads.
+/// Its object survives scene loads. A manager given no screen builds the game's own (switched off), which shows a
+/// new hint each time it comes up.
 /// </summary>
 public sealed class LoadingManager : Singleton<LoadingManager>
 {
@@ -29,6 +30,12 @@ public sealed class LoadingManager : Singleton<LoadingManager>
     /// <summary>The random fill of the current fake progress.</summary>
     public float radProgressValue;
 
+    /// <summary>The line with a hint, when the screen has one.</summary>
+    public Label? tipTxt;
+
+    /// <summary>How many times the screen came up (which hint it shows).</summary>
+    public int shownCount;
+
     private float progress;
     private Tween? progressTween;
 
@@ -43,14 +50,36 @@ public sealed class LoadingManager : Singleton<LoadingManager>
         }
     }
 
+    /// <summary>A manager kept across scene loads with the game's own loading screen, already showing (the splash's).</summary>
+    public static LoadingManager CreateShowing()
+    {
+        var manager = new SceneObject("LoadingManager").AddComponent<LoadingManager>();
+        manager.EnsureScreen();
+        manager.Progress = 0f;
+        manager.loadingPanel?.SetActive(true);
+        manager.isShowing = true;
+        return manager;
+    }
+
     protected override void OnCreate()
     {
         if (Transform.Parent is null) Runtime.Scenes.KeepAcrossLoads(Owner);
     }
 
+    // A screen given by whoever made the manager is set by the time it first runs; without one the manager builds its own.
+    protected override void OnStart() => EnsureScreen();
+
+    private void EnsureScreen()
+    {
+        if (loadingPanel is null) LoadingScreen.Build(this);
+    }
+
     /// <summary>Brings the loading screen up and calls <paramref name="callBack"/> at once.</summary>
     public void Show(Action? callBack)
     {
+        EnsureScreen();
+        if (tipTxt is not null) tipTxt.Text = LoadingTips.At(shownCount);
+        shownCount++;
         FakeLoadProgress();
         loadingPanel?.SetActive(true);
         isShowing = true;
@@ -70,6 +99,7 @@ public sealed class LoadingManager : Singleton<LoadingManager>
     /// <summary>Finishes the bar over 0.2 s of real time, hides the screen, then calls <paramref name="callBack"/>.</summary>
     public void Hide(Action? callBack)
     {
+        EnsureScreen();
         progressTween?.Kill();
         progressTween = Tweens.To(() => Progress, v => Progress = v, 1f, FinishTime).SetUnscaled().SetLink(Owner).OnComplete(() =>
         {

@@ -118,7 +118,8 @@ public sealed class BattleScreenTests : IDisposable
         ui.OnPauseBtnClicked();
         Assert.Equal(0f, GameTime.TimeScale);
         Assert.True(ui.pauseDialog!.ActiveSelf);
-        ui.ClosePauseDialog();
+        ui.pauseDialog.GetComponent<Keepstorm.Battle.Hud.PauseDialog>()!.OnCloseBtnClicked();
+        battle.Host.RunRealSeconds(0.35f);
         Assert.Equal(2f, GameTime.TimeScale);
         Assert.False(ui.pauseDialog.ActiveSelf);
     }

@@ -88,8 +88,9 @@ public sealed class MatchEndTests : IDisposable
 
         UIManager.Instance.OnOutGameClicked();
         Assert.Equal(0f, GameTime.TimeScale);
-        Assert.Equal(UIManager.SurrenderQuestion, UIManager.Instance.confirmPanel!.Question);
-        UIManager.Instance.confirmPanel.Answer(true);
+        var confirm = (Keepstorm.Shell.ConfirmDialog)Keepstorm.Shell.DialogManager.Instance.dicDialog[Keepstorm.Shell.DialogIndex.ConfirmDialog];
+        Assert.Equal(UIManager.SurrenderQuestion, confirm.contentTxt!.Text);
+        confirm.OnYesBtnClicked();
 
         Assert.True(battle.Game.gameOver);
         Assert.False(battle.Game.IsWin);

@@ -164,7 +164,7 @@ public sealed class ParticleEmitter : Renderer
 
     private void Spawn(Vector2 origin)
     {
-        var random = Runtime.Random;
+        var random = Runtime.CosmeticRandom;
         var baseAngle = Direction == Vector2.Zero ? MathF.PI / 2f : MathF.Atan2(Direction.Y, Direction.X);
         var spread = SpreadDegrees * (MathF.PI / 180f);
         var angle = baseAngle + random.Range(-0.5f, 0.5f) * spread;

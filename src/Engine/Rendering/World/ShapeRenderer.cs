@@ -9,7 +9,6 @@ namespace Keepstorm.Engine;
 public sealed class ShapeRenderer : Renderer, IHasColor, IHasOpacity
 {
     private const int RingSegments = 40;
-    private const int SoftLayers = 5;
     private Vector2[] scratch = new Vector2[8];
     private Vector2[] points = Array.Empty<Vector2>();
 
@@ -192,16 +191,7 @@ public sealed class ShapeRenderer : Renderer, IHasColor, IHasOpacity
             else sink.FillEllipse(center, radii, Color);
             return;
         }
-        // Stacked layers shrinking towards the centre: each adds the same share, so the middle reaches the
-        // full colour and the edge fades to nothing.
-        var layerAlpha = 1f - MathF.Pow(1f - Math.Clamp(Color.A, 0f, 0.999f), 1f / SoftLayers);
-        var layerColor = Color.WithAlpha(layerAlpha);
-        for (int i = 0; i < SoftLayers; i++)
-        {
-            var f = 1f - softness * i / SoftLayers;
-            if (circle) sink.FillCircle(center, radii.X * f, layerColor);
-            else sink.FillEllipse(center, radii * f, layerColor);
-        }
+        sink.FillSoftEllipse(center, radii, Color, softness);
     }
 
     private void DrawRect(IDrawSink sink, in WorldView view, in GroundAxes axes)

@@ -21,6 +21,10 @@ internal sealed class PointerRouter
     private Component? dragTarget;
     private Component? focused;
     private Vector2 lastPosition;
+    private Graphic? lastHit;
+    private float lastHitScale = 1f;
+    private Vector2 lastHitPosition = new(float.NaN);
+    private long lastHitVersion = -1;
 
     public PointerRouter(UiSystem ui) => this.ui = ui;
 
@@ -35,7 +39,15 @@ internal sealed class PointerRouter
     public void Route(InputState input)
     {
         var pos = input.PointerPosition;
-        var hit = ui.HitTest(pos, out var canvasScale);
+        // The same pointer over an unchanged screen hits the same graphic.
+        if (pos != lastHitPosition || UiChanges.Version != lastHitVersion || lastHit is not null && !lastHit.Exists())
+        {
+            lastHit = ui.HitTest(pos, out lastHitScale);
+            lastHitPosition = pos;
+            lastHitVersion = UiChanges.Version;
+        }
+        var hit = lastHit;
+        var canvasScale = lastHitScale;
         var hitObject = hit?.Owner;
         data.Position = pos;
         data.Hovered = hitObject;

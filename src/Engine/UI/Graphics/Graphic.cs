@@ -32,8 +32,25 @@ public abstract class Graphic : UiBehaviour, IHasColor, IHasOpacity
         set => Color = color.WithAlpha(MathUtil.Clamp01(value));
     }
 
+    private bool receivesPointer = true;
+
     /// <summary>Whether the graphic takes the pointer (and so hides what lies beneath from it).</summary>
-    public bool ReceivesPointer { get; set; } = true;
+    public bool ReceivesPointer
+    {
+        get => receivesPointer;
+        set
+        {
+            if (receivesPointer == value) return;
+            receivesPointer = value;
+            UiChanges.Bump();
+        }
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnEnable() => UiChanges.Bump();
+
+    /// <inheritdoc />
+    protected internal override void OnDisable() => UiChanges.Bump();
 
     /// <summary>The size a layout gives the graphic when it controls its children's sizes.</summary>
     public virtual Vector2 PreferredSize => Vector2.Zero;

@@ -24,8 +24,20 @@ public abstract class Selectable : UiBehaviour, IPointerEnterHandler, IPointerEx
     private bool pointerInside;
     private bool pointerDown;
 
+    private bool interactableFlag = true;
+    private float pressScale = 1f;
+
     /// <summary>Whether the widget reacts.</summary>
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => interactableFlag;
+        set
+        {
+            if (interactableFlag == value) return;
+            interactableFlag = value;
+            StateChanged();
+        }
+    }
 
     /// <summary>The graphic tinted by state; the graphic on the same object when not set.</summary>
     public Graphic? TargetGraphic
@@ -53,7 +65,16 @@ public abstract class Selectable : UiBehaviour, IPointerEnterHandler, IPointerEx
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     /// <summary>Scale of the drawing while pressed (1 for none); the pointer area keeps its size.</summary>
-    public float PressScale { get; set; } = 1f;
+    public float PressScale
+    {
+        get => pressScale;
+        set
+        {
+            if (pressScale == value) return;
+            pressScale = value;
+            if (Transform is RectTransform rt) rt.MarkPlacementDirty();
+        }
+    }
 
     /// <summary>True when the widget and every group above it are usable.</summary>
     public bool IsInteractable => Interactable && IsActiveAndEnabled && RectTransform.interactable;
@@ -86,6 +107,13 @@ public abstract class Selectable : UiBehaviour, IPointerEnterHandler, IPointerEx
     {
         rt.selectable ??= this;
         TargetGraphic ??= rt.graphic;
+        rt.MarkPlacementDirty();
+    }
+
+    // The press scale follows the state, and it is part of the placement of what is drawn.
+    private void StateChanged()
+    {
+        if (pressScale != 1f && Transform is RectTransform rt) rt.MarkPlacementDirty();
     }
 
     internal override void Detach(RectTransform rt)
@@ -99,17 +127,34 @@ public abstract class Selectable : UiBehaviour, IPointerEnterHandler, IPointerEx
     {
         pointerInside = false;
         pointerDown = false;
+        StateChanged();
     }
 
     /// <inheritdoc />
-    public virtual void OnPointerEnter(PointerEventData e) => pointerInside = true;
+    public virtual void OnPointerEnter(PointerEventData e)
+    {
+        pointerInside = true;
+        StateChanged();
+    }
 
     /// <inheritdoc />
-    public virtual void OnPointerExit(PointerEventData e) => pointerInside = false;
+    public virtual void OnPointerExit(PointerEventData e)
+    {
+        pointerInside = false;
+        StateChanged();
+    }
 
     /// <inheritdoc />
-    public virtual void OnPointerDown(PointerEventData e) => pointerDown = true;
+    public virtual void OnPointerDown(PointerEventData e)
+    {
+        pointerDown = true;
+        StateChanged();
+    }
 
     /// <inheritdoc />
-    public virtual void OnPointerUp(PointerEventData e) => pointerDown = false;
+    public virtual void OnPointerUp(PointerEventData e)
+    {
+        pointerDown = false;
+        StateChanged();
+    }
 }

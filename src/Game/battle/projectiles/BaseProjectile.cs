@@ -9,7 +9,7 @@ namespace Keepstorm.Battle.Projectiles;
 /// or an arc lifting along +z), and strikes on arrival. The kinds differ only in what arrival does. Shots come from
 /// the battle pool and go back to it when they are done.
 /// </summary>
-public abstract class BaseProjectile : Component
+public abstract class BaseProjectile : Component, IFlightPath
 {
     public ThinkingPlaceable? target;
     public Faction faction;
@@ -44,6 +44,11 @@ public abstract class BaseProjectile : Component
     public ThinkingPlaceable? parent;
 
     private long launchFrame = -1;
+    private IProjectileLanding? landing;
+    private bool landingLooked;
+
+    /// <inheritdoc />
+    public Vector3 GroundPosition => currentPosition;
 
     /// <summary>Takes the launcher's target, side and path and fixes the damage: double for a special shot, half for a burning one.</summary>
     public virtual void Setup(ThinkingPlaceable target, ThinkingPlaceable parent, bool isSpecialAttack, bool isBurningDamage)
@@ -127,7 +132,16 @@ public abstract class BaseProjectile : Component
     }
 
     /// <summary>The shot is done: back to the pool.</summary>
-    protected void Finish() => BattlePool.Of(Runtime).Release(Owner);
+    protected void Finish()
+    {
+        if (!landingLooked)
+        {
+            landing = GetComponent<IProjectileLanding>();
+            landingLooked = true;
+        }
+        landing?.Landed(this);
+        BattlePool.Of(Runtime).Release(Owner);
+    }
 
     /// <summary>Whether <paramref name="t"/> can still be struck.</summary>
     protected static bool IsAlive(ThinkingPlaceable? t) => t.Exists() && t!.state != ThinkingPlaceable.States.Dead;

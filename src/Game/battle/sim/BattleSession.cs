@@ -11,7 +11,7 @@ namespace Keepstorm.Battle.Sim;
 /// record shaped by the set-up, the battle scene built as the game builds it, and the player's side played by a
 /// driver through the pointer. It records the player's card plays, so that the battle can be replayed.
 /// </summary>
-public sealed class BattleSession : IDisposable
+public sealed class BattleSession : IBattleTable, IDisposable
 {
     /// <summary>Frames the battle gets after its end, for the result to be awarded (1.5 s, and a little).</summary>
     public const float AfterEndSeconds = 1.6f;
@@ -88,40 +88,20 @@ public sealed class BattleSession : IDisposable
     /// <summary>Game seconds since the match was set up.</summary>
     public float MatchTime => (float)(Host.Runtime.Clock.TimeAsDouble - Match.startTimeCount);
 
-    /// <summary>Whether the card in <paramref name="slot"/> has come to rest in its slot.</summary>
-    public bool IsSettled(int slot)
-    {
-        var card = Hand.cards[slot];
-        if (card is null || card.Transform.Parent != Hand.cardsDashboard) return false;
-        return Vector2.DistanceSquared(card.Rect.AnchoredPosition, Hand.SlotPosition(slot)) < 1f
-               && MathF.Abs(card.Transform.LocalScale.X - 1f) < 0.01f;
-    }
+    /// <inheritdoc />
+    public bool IsDragging => Gesture.IsRunning;
 
-    /// <summary>
-    /// The point to release card <paramref name="cardId"/> on so that its squad stands centred on
-    /// <paramref name="squadCentre"/> (ground x, z): the card lands one unit up from the release point and its
-    /// formation reaches back and down from there.
-    /// </summary>
-    public Vector2 SquadReleasePoint(int cardId, Vector2 squadCentre)
-    {
-        var row = ConfigManager.Instance.summaryHeroConfig.GetConfigData(cardId);
-        var offsets = SquadUnitPosition.GetSquadPos(row?.squadCount ?? 1);
-        var mean = Vector2.Zero;
-        foreach (var o in offsets) mean += new Vector2(o.X, o.Z);
-        mean /= offsets.Length;
-        var offset = Hand.inputCreationOffset;
-        var point = squadCentre - mean - new Vector2(offset.X, offset.Z);
-        return ClampToOwnHalf(point);
-    }
+    /// <summary>Whether the card in <paramref name="slot"/> has come to rest in its slot.</summary>
+    public bool IsSettled(int slot) => HandGeometry.IsSettled(Hand, slot);
+
+    /// <inheritdoc />
+    public Vector2 SquadReleasePoint(int cardId, Vector2 squadCentre) => HandGeometry.SquadReleasePoint(Hand, cardId, squadCentre);
 
     /// <summary>Keeps a release point on the playable ground and out of the opponent's half.</summary>
-    public static Vector2 ClampToOwnHalf(Vector2 point)
-        => new(Math.Clamp(point.X, Content.Battle.Field.FieldLayout.LaneMin.X + 0.3f, Content.Battle.Field.FieldLayout.ForbiddenFromX - 0.3f),
-               Math.Clamp(point.Y, Content.Battle.Field.FieldLayout.LaneMin.Y + 0.3f, Content.Battle.Field.FieldLayout.LaneMax.Y - 0.3f));
+    public static Vector2 ClampToOwnHalf(Vector2 point) => HandGeometry.ClampToOwnHalf(point);
 
     /// <summary>The screen point over ground point (x, z) of the touch plane.</summary>
-    public Vector2 ScreenPointOf(Vector2 ground)
-        => Hand.mainCamera!.WorldToScreenPoint(new Vector3(ground.X, Content.Battle.Field.FieldLayout.TouchPlaneY, ground.Y));
+    public Vector2 ScreenPointOf(Vector2 ground) => HandGeometry.ScreenPointOf(Hand, ground);
 
     /// <summary>Starts dragging the card of <paramref name="slot"/> to ground point <paramref name="ground"/>.</summary>
     public void Play(int slot, Vector2 ground) => PlayToScreen(slot, ScreenPointOf(ground));

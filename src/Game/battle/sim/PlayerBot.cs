@@ -46,9 +46,12 @@ public sealed class PlayerBot : IBattleDriver
     }
 
     /// <inheritdoc />
-    public void BeforeFrame(BattleSession session)
+    public void BeforeFrame(BattleSession session) => Act(session);
+
+    /// <summary>Plays one card of <paramref name="session"/>'s hand if one is worth playing now.</summary>
+    public void Act(IBattleTable session)
     {
-        if (session.Gesture.IsRunning || !session.MatchRunning) return;
+        if (session.IsDragging || !session.MatchRunning) return;
         if (skill == BotSkill.Sloppy && !Hesitated(session)) return;
         var hand = session.Hand;
         var config = ConfigManager.Instance.Config;
@@ -80,8 +83,10 @@ public sealed class PlayerBot : IBattleDriver
         session.Play(bestSlot, bestPoint);
     }
 
+    private static float MatchTime(IBattleTable table) => (float)(table.Match.Runtime.Clock.TimeAsDouble - table.Match.startTimeCount);
+
     // A sloppy player notices an affordable card only some seconds after it became affordable.
-    private bool Hesitated(BattleSession session)
+    private bool Hesitated(IBattleTable session)
     {
         bool anyPlayable = false;
         for (int slot = 0; slot < CardManager.SlotCount && !anyPlayable; slot++)
@@ -94,8 +99,8 @@ public sealed class PlayerBot : IBattleDriver
             readyAt = -1f;
             return false;
         }
-        if (readyAt < 0f) readyAt = session.MatchTime + random.Range(SloppyDelayMin, SloppyDelayMax);
-        return session.MatchTime >= readyAt;
+        if (readyAt < 0f) readyAt = MatchTime(session) + random.Range(SloppyDelayMin, SloppyDelayMax);
+        return MatchTime(session) >= readyAt;
     }
 
     private static int Priority(CardRole role, bool threatened) => role switch
@@ -107,7 +112,7 @@ public sealed class PlayerBot : IBattleDriver
         _ => 1,
     };
 
-    private void CollectEnemies(BattleSession session)
+    private void CollectEnemies(IBattleTable session)
     {
         enemies.Clear();
         var list = session.Match.opponentUnits;
@@ -152,7 +157,7 @@ public sealed class PlayerBot : IBattleDriver
     }
 
     // The ground point (x, z) where the card is released, or false when the card is better kept.
-    private bool TryPlace(BattleSession session, CardRole role, int id, Vector2? threat, Vector2? cluster, out Vector2 point)
+    private bool TryPlace(IBattleTable session, CardRole role, int id, Vector2? threat, Vector2? cluster, out Vector2 point)
     {
         point = default;
         switch (role)
@@ -182,7 +187,7 @@ public sealed class PlayerBot : IBattleDriver
         return true;
     }
 
-    private static Vector2? FrontHero(BattleSession session)
+    private static Vector2? FrontHero(IBattleTable session)
     {
         Vector2? best = null;
         var list = session.Match.playerUnits;

@@ -73,7 +73,7 @@ public sealed class UnitView : Component
     protected override void OnCreate()
     {
         // Squad members spawned together should not breathe or beat their wings in step.
-        phase = Runtime.Random.Range(0f, 1f);
+        phase = Runtime.CosmeticRandom.Range(0f, 1f);
     }
 
     /// <inheritdoc />

@@ -1,5 +1,6 @@
 using Keepstorm.Battle;
 using Keepstorm.Config;
+using Keepstorm.Content.Sound;
 using Keepstorm.Engine;
 using Keepstorm.Foundation;
 
@@ -9,8 +10,9 @@ namespace Keepstorm.Content.Battle;
 /// Registers every battle asset under the path the battle loads it from: a <see cref="HeroPlaceableData"/> for each
 /// hero card and spell ("Placeables/Heroes/"), a <see cref="PlaceableData"/> for each monster ("Placeables/Monsters/")
 /// and dragon ("Placeables/Dragons/"), a <see cref="BuildingPlaceableData"/> for each castle and sub-tower tier and
-/// dragon tower ("Placeables/Buildings/"), and the shots and effects ("Projectiles/", "Effects/"). Assets are made on
-/// first load; their templates build their trees when instantiated.
+/// dragon tower ("Placeables/Buildings/"), and the shots and effects ("Projectiles/", "Effects/"). Each asset names its
+/// attack, death and cheer clips from the sound catalogue. Assets are made on first load; their templates build their
+/// trees when instantiated.
 /// </summary>
 public static class BattleContent
 {
@@ -40,20 +42,19 @@ public static class BattleContent
         for (int tier = 1; tier <= PlayerCastleTiers; tier++)
         {
             var n = tier;
-            resources.RegisterFactory(GameDefine.BuildingPlaceablePath + "P_CastleLv" + n, () => BuildingTemplates.Castle("P_CastleLv" + n, true, n, "Buildings/P_CastleLv" + n, Color.FromHex("#3B82F6")));
-            resources.RegisterFactory(GameDefine.BuildingPlaceablePath + "P_SubTowerLv" + n, () => BuildingTemplates.SubTower("P_SubTowerLv" + n, n, "Buildings/P_SubTowerLv" + n, Color.FromHex("#60A5FA")));
+            resources.RegisterFactory(GameDefine.BuildingPlaceablePath + "P_CastleLv" + n, () => BuildingTemplates.Castle("P_CastleLv" + n, player: true));
+            resources.RegisterFactory(GameDefine.BuildingPlaceablePath + "P_SubTowerLv" + n, () => BuildingTemplates.SubTower("P_SubTowerLv" + n));
         }
         for (int tier = 1; tier <= OpponentTiers; tier++)
         {
             var n = tier;
-            resources.RegisterFactory(GameDefine.BuildingPlaceablePath + "E_CastleLv" + n, () => BuildingTemplates.Castle("E_CastleLv" + n, false, n, "Buildings/E_CastleLv" + n, Color.FromHex("#EF4444")));
-            resources.RegisterFactory(GameDefine.BuildingPlaceablePath + "E_SubTowerLv" + n, () => BuildingTemplates.SubTower("E_SubTowerLv" + n, n, "Buildings/E_SubTowerLv" + n, Color.FromHex("#F87171")));
+            resources.RegisterFactory(GameDefine.BuildingPlaceablePath + "E_CastleLv" + n, () => BuildingTemplates.Castle("E_CastleLv" + n, player: false));
+            resources.RegisterFactory(GameDefine.BuildingPlaceablePath + "E_SubTowerLv" + n, () => BuildingTemplates.SubTower("E_SubTowerLv" + n));
         }
         foreach (var d in config.dragonLevelConfig.lsItems)
         {
             var name = d.dragonTowerPrefabName;
-            var tint = DragonTowerTint(d.dragonType);
-            resources.RegisterFactory(GameDefine.BuildingPlaceablePath + name, () => BuildingTemplates.Castle(name, false, 5, "Buildings/" + name, tint));
+            resources.RegisterFactory(GameDefine.BuildingPlaceablePath + name, () => BuildingTemplates.Castle(name, player: false));
         }
     }
 
@@ -61,18 +62,10 @@ public static class BattleContent
     {
         var data = new HeroPlaceableData();
         kind.ApplyTo(data);
-        if (kind.pType == PlaceableType.Spell)
-        {
-            data.associatedPrefab = SpellTemplates.Build(row.prefabName, row.id);
-            data.attackClip = BattleSoundNames.SpellCast;
-            data.cheerClip = BattleSoundNames.SpellCast;
-            return data;
-        }
-        var b = UnitBlueprint.ForHero(row, kind);
-        data.associatedPrefab = UnitTemplates.Build(b);
-        data.attackClip = b.AttackClip;
-        data.dieClip = b.DieClip;
-        data.cheerClip = b.CheerClip;
+        SoundCatalogue.ForHero(row, kind).ApplyTo(data);
+        data.associatedPrefab = kind.pType == PlaceableType.Spell
+            ? SpellTemplates.Build(row.prefabName, row.id)
+            : UnitTemplates.Build(UnitBlueprint.ForHero(row, kind));
         return data;
     }
 
@@ -80,20 +73,8 @@ public static class BattleContent
     {
         var data = new PlaceableData();
         kind.ApplyTo(data);
-        var b = UnitBlueprint.ForMonster(row, kind);
-        data.associatedPrefab = UnitTemplates.Build(b);
-        data.attackClip = b.AttackClip;
-        data.dieClip = b.DieClip;
-        data.cheerClip = b.CheerClip;
+        SoundCatalogue.ForMonster(row, kind).ApplyTo(data);
+        data.associatedPrefab = UnitTemplates.Build(UnitBlueprint.ForMonster(row, kind));
         return data;
     }
-
-    private static Color DragonTowerTint(int dragon) => dragon switch
-    {
-        22 => Color.FromHex("#C2410C"),
-        23 => Color.FromHex("#0891B2"),
-        24 => Color.FromHex("#57534E"),
-        25 => Color.FromHex("#6D28D9"),
-        _ => Color.FromHex("#0F766E"),
-    };
 }

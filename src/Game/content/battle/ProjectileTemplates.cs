@@ -1,4 +1,3 @@
-using System.Numerics;
 using Keepstorm.Battle;
 using Keepstorm.Battle.Projectiles;
 using Keepstorm.Engine;
@@ -6,9 +5,11 @@ using Keepstorm.Engine;
 namespace Keepstorm.Content.Battle;
 
 /// <summary>
-/// The battle's shots and short effects, registered under "Projectiles/" and "Effects/". Each shot is a small
-/// picture on a root that carries its kind; speeds and arcs are chosen so that arrows are quick and flat, thrown
-/// stones and cannon balls slower and higher, magic in between.
+/// The battle's shots, registered under "Projectiles/", and the closing destruction effect under "Effects/". A
+/// shot's path decides how it flies and what it does (speeds and arcs make arrows quick and flat, thrown stones and
+/// cannon balls slower and higher, magic in between) and what it shows where it lands; its picture is chosen per
+/// shooter (<see cref="Get(string?, ProjectileArtKind?)"/>), so one kind of shot can be an axe for one hero and a
+/// stone for another.
 /// </summary>
 public static class ProjectileTemplates
 {
@@ -28,74 +29,87 @@ public static class ProjectileTemplates
     public const string HealBurst = "Projectiles/HealBurst";
     public const string VizizFlame = "Projectiles/VizizFlame";
 
-    public const string ExplosionEffect = "Effects/Explosion";
-    public const string FrostEffect = "Effects/FrostBurst";
-    public const string HealEffect = "Effects/HealRing";
     public const string BuildingDestroyEffect = GameManager.DestroyEffectPath;
 
-    private static readonly Template Explosion = Effect("Explosion", Color.FromHex("#F97316"), 0.45f, ring: true);
-    private static readonly Template Frost = Effect("FrostBurst", Color.FromHex("#A5F3FC"), 0.45f, ring: true);
-    private static readonly Template Heal = Effect("HealRing", Color.FromHex("#4ADE80"), 0.5f, ring: true);
-    // Placed once in the battle scene and shown where the main tower fell, so it hides rather than going to the pool.
-    private static readonly Template Destroy = Effect("BuildingDestroy", Color.FromHex("#78716C"), 1.4f, ring: false, size: 2.4f, pooled: false);
+    /// <summary>How one kind of shot flies and lands.</summary>
+    private sealed record Shot(Func<SceneObject, BaseProjectile> Add, float Speed, float Arc, EffectKind? Impact, bool SplashWide, float ImpactRadius, ProjectileArtKind? Look);
 
-    /// <summary>Every template by resource path.</summary>
-    public static IReadOnlyDictionary<string, Template> All { get; } = new Dictionary<string, Template>
+    private static Shot Of<T>(float speed, float arc, EffectKind? impact, ProjectileArtKind? look, bool splash = false, float radius = 1f)
+        where T : BaseProjectile, new()
+        => new(o => o.AddComponent<T>(), speed, arc, impact, splash, radius, look);
+
+    private static readonly Dictionary<string, Shot> Shots = new(StringComparer.Ordinal)
     {
-        [Arrow] = Shot<SingleProjectile>("Arrow", Color.FromHex("#FDE68A"), 0.18f, speed: 12f, arc: 0.12f),
-        [Stone] = Shot<SingleProjectile>("Stone", Color.FromHex("#A8A29E"), 0.16f, speed: 9f, arc: 0.22f),
-        [Spear] = Shot<SingleProjectile>("Spear", Color.FromHex("#E5E7EB"), 0.22f, speed: 11f, arc: 0.1f),
-        [FireArrow] = Shot<SingleProjectile>("FireArrow", Color.FromHex("#FB923C"), 0.2f, speed: 12f, arc: 0.12f),
-        [Bolt] = Shot<SingleProjectile>("Bolt", Color.FromHex("#FEF3C7"), 0.2f, speed: 13f, arc: 0.08f),
-        [Fireball] = Shot<ExplosionProjectile>("Fireball", Color.FromHex("#F97316"), 0.24f, speed: 8f, arc: 0.15f, effect: Explosion),
-        [FrostBall] = Shot<ExplosionProjectile>("FrostBall", Color.FromHex("#67E8F9"), 0.24f, speed: 8f, arc: 0.15f, effect: Frost),
-        [CannonBall] = Shot<ExplosionProjectile>("CannonBall", Color.FromHex("#334155"), 0.22f, speed: 7f, arc: 0.3f, effect: Explosion),
-        [Boulder] = Shot<ExplosionProjectile>("Boulder", Color.FromHex("#78716C"), 0.34f, speed: 6.5f, arc: 0.3f, effect: Explosion),
-        [DragonFire] = Shot<ExplosionProjectile>("DragonFire", Color.FromHex("#EF4444"), 0.34f, speed: 7f, arc: 0.12f, effect: Explosion),
-        [DragonBlast] = Shot<ExplosionProjectile>("DragonBlast", Color.FromHex("#FBBF24"), 0.5f, speed: 6f, arc: 0.18f, effect: Explosion),
-        [Shockwave] = Shot<SingleProjectile>("Shockwave", Color.FromHex("#D6D3D1"), 0.3f, speed: 14f, arc: 0f),
-        [HealOrb] = Shot<GuardSingleProjectile>("HealOrb", Color.FromHex("#86EFAC"), 0.2f, speed: 9f, arc: 0.05f),
-        [HealBurst] = Shot<GuadAngelExplosionProjectile>("HealBurst", Color.FromHex("#4ADE80"), 0.26f, speed: 8f, arc: 0.15f, effect: Heal),
-        [VizizFlame] = Shot<VizizProjectile>("VizizFlame", Color.FromHex("#FB923C"), 0.36f, speed: 0f, arc: 0f),
-        [ExplosionEffect] = Explosion,
-        [FrostEffect] = Frost,
-        [HealEffect] = Heal,
-        [BuildingDestroyEffect] = Destroy,
+        [Arrow] = Of<SingleProjectile>(12f, 0.12f, EffectKind.HitSpark, ProjectileArtKind.Arrow),
+        [Stone] = Of<SingleProjectile>(9f, 0.22f, EffectKind.HitSpark, ProjectileArtKind.Stone),
+        [Spear] = Of<SingleProjectile>(11f, 0.1f, EffectKind.HitSpark, ProjectileArtKind.Javelin),
+        [FireArrow] = Of<SingleProjectile>(12f, 0.12f, EffectKind.FlameBurst, ProjectileArtKind.Arrow, radius: 0.35f),
+        [Bolt] = Of<SingleProjectile>(13f, 0.08f, EffectKind.HitSpark, ProjectileArtKind.Bolt),
+        [Fireball] = Of<ExplosionProjectile>(8f, 0.15f, EffectKind.Explosion, ProjectileArtKind.Fireball, splash: true),
+        [FrostBall] = Of<ExplosionProjectile>(8f, 0.15f, EffectKind.SplashRing, ProjectileArtKind.IceShard, splash: true),
+        [CannonBall] = Of<ExplosionProjectile>(7f, 0.3f, EffectKind.Explosion, ProjectileArtKind.Cannonball, splash: true),
+        [Boulder] = Of<ExplosionProjectile>(6.5f, 0.3f, EffectKind.Slam, ProjectileArtKind.Stone, splash: true),
+        [DragonFire] = Of<ExplosionProjectile>(7f, 0.12f, EffectKind.Explosion, ProjectileArtKind.Fireball, splash: true),
+        [DragonBlast] = Of<ExplosionProjectile>(6f, 0.18f, EffectKind.Explosion, ProjectileArtKind.Fireball, splash: true),
+        // The boss's ground wave: nothing flies, the slam shows where it reaches.
+        [Shockwave] = Of<SingleProjectile>(14f, 0f, EffectKind.Slam, null, radius: 0.5f),
+        [HealOrb] = Of<GuardSingleProjectile>(9f, 0.05f, EffectKind.Heal, ProjectileArtKind.HealOrb),
+        [HealBurst] = Of<GuadAngelExplosionProjectile>(8f, 0.15f, EffectKind.HealSplash, ProjectileArtKind.HealOrb, splash: true),
+        [VizizFlame] = Of<VizizProjectile>(0f, 0f, null, ProjectileArtKind.Flame),
     };
 
-    /// <summary>The template at <paramref name="path"/>, or none for an empty path.</summary>
-    public static Template? Get(string? path) => path is not null && All.TryGetValue(path, out var t) ? t : null;
+    private static readonly Dictionary<(string, ProjectileArtKind?), Template> Variants = new();
 
-    private static Template Shot<T>(string name, Color color, float size, float speed, float arc, Template? effect = null) where T : BaseProjectile, new()
-        => new DelegateTemplate(name, root =>
-        {
-            var body = new SceneObject("Body", root.Transform);
-            var sprite = body.AddComponent<SpriteRenderer>();
-            sprite.Texture = BattleArt.Resolve("Projectiles/" + name, color);
-            sprite.Size = new Vector2(size, size);
-            sprite.SortingOrder = 2;
-            var shot = root.AddComponent<T>();
-            shot.speed = speed;
-            shot.arcFactor = arc;
-            switch (shot)
-            {
-                case ExplosionProjectile e: e.explosionEffect = effect; break;
-                case GuadAngelExplosionProjectile h: h.explosionEffect = effect; break;
-            }
-        });
+    /// <summary>Every shot by resource path with its own picture, and the destruction effect.</summary>
+    public static IReadOnlyDictionary<string, Template> All { get; } = BuildAll();
 
-    private static Template Effect(string name, Color color, float lifetime, bool ring, float size = 1f, bool pooled = true)
-        => new DelegateTemplate(name, root =>
+    private static Dictionary<string, Template> BuildAll()
+    {
+        var all = new Dictionary<string, Template>(StringComparer.Ordinal);
+        foreach (var (path, shot) in Shots) all[path] = Get(path, shot.Look)!;
+        all[BuildingDestroyEffect] = new DelegateTemplate("BuildingDestroy", root =>
         {
-            var shape = new SceneObject("Shape", root.Transform).AddComponent<ShapeRenderer>();
-            if (ring) shape.SetRing(0.5f * size, 0.12f * size);
-            else shape.SetCircle(0.5f * size, softness: 0.6f);
-            shape.Color = color.WithAlpha(0.85f);
-            shape.SortingOrder = 1;
-            var effect = root.AddComponent<BattleEffect>();
-            effect.lifetime = lifetime;
-            effect.startScale = 0.35f;
-            effect.endScale = 1f;
-            effect.returnToPool = pooled;
+            // Placed once in the battle scene and switched on where the main tower fell.
+            var cue = root.AddComponent<EffectCue>();
+            cue.kind = EffectKind.Destruction;
+            cue.radius = 1.6f;
         });
+        return all;
+    }
+
+    /// <summary>The shot at <paramref name="path"/> with its own picture, or none for an empty or unknown path.</summary>
+    public static Template? Get(string? path) => path is not null && Shots.TryGetValue(path, out var shot) ? Get(path, shot.Look) : null;
+
+    /// <summary>
+    /// The shot at <paramref name="path"/> drawn as <paramref name="look"/> (for a shot that shows no picture of its
+    /// own, none is added), one template per pair; none for an empty or unknown path.
+    /// </summary>
+    public static Template? Get(string? path, ProjectileArtKind? look)
+    {
+        if (path is null || !Shots.TryGetValue(path, out var shot)) return null;
+        var key = (path, shot.Look is null ? null : look ?? shot.Look);
+        lock (Variants)
+        {
+            if (Variants.TryGetValue(key, out var known)) return known;
+            var name = path["Projectiles/".Length..] + (key.Item2 is { } k ? "-" + k : "");
+            var template = new DelegateTemplate(name, root => Assemble(root, shot, key.Item2));
+            Variants[key] = template;
+            return template;
+        }
+    }
+
+    private static void Assemble(SceneObject root, Shot shot, ProjectileArtKind? look)
+    {
+        if (shot.Impact is { } impact)
+        {
+            var landing = root.AddComponent<ProjectileImpact>();
+            landing.kind = impact;
+            landing.widthOfSplash = shot.SplashWide;
+            landing.radius = shot.ImpactRadius;
+        }
+        var projectile = shot.Add(root);
+        projectile.speed = shot.Speed;
+        projectile.arcFactor = shot.Arc;
+        if (look is { } kind && BattlePresentation.IsDrawn(root.Runtime)) ProjectileView.Attach(root, kind);
+    }
 }

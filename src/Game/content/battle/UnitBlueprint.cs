@@ -5,8 +5,8 @@ using Keepstorm.Foundation;
 namespace Keepstorm.Content.Battle;
 
 /// <summary>
-/// Everything a unit's template is built from: how it looks (size, lift, colour, art key), how its attacks are
-/// animated (which moment each attack reaches, with what rhythm) and which projectiles it fires.
+/// Everything a unit's template is built from besides its figure's rig: which moment each attack reaches, and which
+/// projectiles it fires and how they look.
 /// </summary>
 public sealed class UnitBlueprint
 {
@@ -32,31 +32,16 @@ public sealed class UnitBlueprint
     public string? ProjectilePath;
     public string? SpecialProjectilePath;
 
-    /// <summary>Diameter of the body in field units, its lift along +z above the ground point, the hit box's radius.</summary>
-    public float BodySize = 0.62f;
-    public float BodyLift = 0.3f;
-    public float HitRadius = 0.26f;
-
-    public Color Tint = Color.White;
-
-    /// <summary>Resource key of the body's picture under "Art/".</summary>
-    public string ArtKey = "";
-
-    public string AttackClip = "";
-    public string DieClip = "";
-    public string CheerClip = "";
-
-    public UnitRhythm Rhythm => UnitRhythm.For(AttackRatio, Speed, AttackType == AttackType.Melee);
+    /// <summary>The pictures of its normal and special projectiles.</summary>
+    public ProjectileArtKind ProjectileArt = ProjectileArtKind.Arrow;
+    public ProjectileArtKind SpecialProjectileArt = ProjectileArtKind.Arrow;
 
     public static UnitBlueprint ForHero(SummaryHeroConfigData row, PlaceableKindConfigData kind)
     {
         var b = Common(row.prefabName, row.id, kind, row.attackRatio, row.speed);
         b.IsHero = true;
-        b.ArtKey = "Units/Heroes/" + row.prefabName;
-        b.DieClip = BattleSoundNames.UnitDeath;
-        b.CheerClip = BattleSoundNames.HeroCheer;
-        b.Tint = HeroTint(row.id, kind);
         b.ProjectilePath = ProjectileFor(row.id, kind.projectile, hero: true);
+        b.ProjectileArt = b.SpecialProjectileArt = Keepstorm.Battle.ProjectileArt.ForHero(row.id);
         switch (row.id)
         {
             case GameDefine.VIZIZ_ID:
@@ -66,14 +51,12 @@ public sealed class UnitBlueprint
             case GameDefine.DURUV_ID:
                 b.Normal = AttackMoment.Hit;
                 b.Long = AttackMoment.Special;
-                b.BodySize = 0.72f;
                 break;
             case GameDefine.ZIVAZ_ID:
                 b.Long = AttackMoment.Special;
                 b.SpecialProjectilePath = ProjectileTemplates.FireArrow;
                 break;
         }
-        if (Helpers.IsCanon(row.id)) b.BodySize = 0.7f;
         return b;
     }
 
@@ -82,16 +65,10 @@ public sealed class UnitBlueprint
         var b = Common(row.prefabName, row.id, kind, row.attackRatio, row.speed);
         b.IsDragon = Helpers.IsDragon(row.id);
         b.IsBoss = Helpers.IsMonsterBoss(row.id);
-        b.ArtKey = (b.IsDragon ? "Units/Dragons/" : "Units/Monsters/") + row.prefabName;
-        b.DieClip = BattleSoundNames.MonsterDeath;
-        b.CheerClip = BattleSoundNames.MonsterCheer;
-        b.Tint = MonsterTint(row.id, kind);
         b.ProjectilePath = ProjectileFor(row.id, kind.projectile, hero: false);
+        b.ProjectileArt = b.SpecialProjectileArt = Keepstorm.Battle.ProjectileArt.ForMonster(row.id);
         if (b.IsBoss)
         {
-            b.BodySize = 0.93f;
-            b.BodyLift = 0.45f;
-            b.HitRadius = 0.38f;
             if (kind.attackType == AttackType.Ranged)
             {
                 // Close: a smash; farther: a thrown boulder.
@@ -110,13 +87,9 @@ public sealed class UnitBlueprint
         }
         if (b.IsDragon)
         {
-            b.BodySize = 1.6f;
-            b.BodyLift = 0.9f;
-            b.HitRadius = 0.6f;
             b.Normal = AttackMoment.Shot;
             b.Long = AttackMoment.Special;
             b.SpecialProjectilePath = ProjectileTemplates.DragonBlast;
-            b.AttackClip = BattleSoundNames.DragonRoar;
         }
         return b;
     }
@@ -136,18 +109,8 @@ public sealed class UnitBlueprint
             Speed = speed,
             Normal = moment,
             Long = moment,
-            BodyLift = kind.unitType == UnitType.Winged ? 0.7f : 0.3f,
-            AttackClip = melee ? BattleSoundNames.MeleeHit : ShotClip(kind.projectile),
         };
     }
-
-    private static string ShotClip(ProjectileKind kind) => kind switch
-    {
-        ProjectileKind.Explosion => BattleSoundNames.MagicShot,
-        ProjectileKind.GuardSingle or ProjectileKind.GuardExplosion => BattleSoundNames.HealCast,
-        ProjectileKind.Viziz => BattleSoundNames.MagicShot,
-        _ => BattleSoundNames.BowShot,
-    };
 
     /// <summary>The projectile template of a unit's normal shot.</summary>
     public static string? ProjectileFor(int id, ProjectileKind kind, bool hero)
@@ -184,24 +147,4 @@ public sealed class UnitBlueprint
             _ => ProjectileTemplates.Arrow,
         };
     }
-
-    // The player's side wears blues; roles shift the shade so that a healer or a cannon reads apart.
-    private static Color HeroTint(int id, PlaceableKindConfigData kind)
-    {
-        if (Helpers.IsGuardUnit(id)) return Color.FromHex("#A7F3D0");
-        if (Helpers.IsCanon(id)) return Color.FromHex("#64748B");
-        if (kind.projectile == ProjectileKind.Explosion || kind.projectile == ProjectileKind.Viziz) return Color.FromHex("#818CF8");
-        return kind.attackType == AttackType.Melee ? Color.FromHex("#3B82F6") : Color.FromHex("#60A5FA");
-    }
-
-    private static Color MonsterTint(int id, PlaceableKindConfigData kind) => id switch
-    {
-        22 => Color.FromHex("#F97316"),
-        23 => Color.FromHex("#A5F3FC"),
-        24 => Color.FromHex("#A8A29E"),
-        25 => Color.FromHex("#C4B5FD"),
-        26 => Color.FromHex("#5EEAD4"),
-        _ when Helpers.IsMonsterBoss(id) => Color.FromHex("#B91C1C"),
-        _ => kind.attackType == AttackType.Melee ? Color.FromHex("#EF4444") : Color.FromHex("#F87171"),
-    };
 }

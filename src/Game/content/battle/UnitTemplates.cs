@@ -1,5 +1,6 @@
 using System.Numerics;
 using Keepstorm.Battle;
+using Keepstorm.Battle.View;
 using Keepstorm.Config;
 using Keepstorm.Engine;
 using Keepstorm.Foundation;
@@ -7,75 +8,76 @@ using Keepstorm.Foundation;
 namespace Keepstorm.Content.Battle;
 
 /// <summary>
-/// Builds the template of a hero, monster or dragon from its blueprint. The tree is:
-/// the root (the <see cref="Unit"/>, its navigation agent and sound source), then "Body" (the animated picture with
-/// its animator and animation link; a flyer's wings are its first child), "Shadow", "HitBox" (the hit box, on the
-/// placeables' layer, switched on by the unit's activation), the spawn points of its shots, and last "BloodMark",
-/// which grows when the unit dies.
+/// Builds the template of a hero, monster or dragon from its blueprint. The tree is: the root (the <see cref="Unit"/>,
+/// its navigation agent and sound source), then "Body" lifted to the middle of the figure (its animator and
+/// animation link, and where the world is drawn its posed figure, its soft shadow as first child and its death
+/// puff), "HitBox" around the body (on the placeables' layer, switched on by the unit's activation), the spawn
+/// points of its shots, and last "BloodMark", which grows on the ground when the unit dies. The figure's rig gives
+/// the body's height, the hit box, where shots leave and the animations' lengths; the blueprint decides which
+/// moment each attack reaches.
 /// </summary>
 public static class UnitTemplates
 {
     public static Template Build(UnitBlueprint b)
     {
-        // One controller per kind: it only describes states and moments; each animator keeps its own play state.
-        var controller = b.Rhythm.Controller(b.Normal, b.Long);
-        var projectile = ProjectileTemplates.Get(b.ProjectilePath);
-        var special = ProjectileTemplates.Get(b.SpecialProjectilePath);
-        return new DelegateTemplate(b.Name, root => Assemble(root, b, controller, projectile, special));
+        // One rig and one controller per kind: the controller only describes states and moments; each animator
+        // keeps its own play state.
+        var rig = UnitRig.For(b.Name).FitTo(b.AttackRatio);
+        var controller = Controller(rig, b);
+        var projectile = ProjectileTemplates.Get(b.ProjectilePath, b.ProjectileArt);
+        var special = ProjectileTemplates.Get(b.SpecialProjectilePath, b.SpecialProjectileArt);
+        var template = new DelegateTemplate(b.Name, root => Assemble(root, b, rig, controller, projectile, special));
+        Shots.AddOrUpdate(template, new UnitShots(projectile, special));
+        return template;
     }
 
-    private static void Assemble(SceneObject root, UnitBlueprint b, UnitAnimatorController controller, Template? projectile, Template? special)
+    /// <summary>The shots a unit template fires, normal and special (for filling the pools before a battle).</summary>
+    public sealed record UnitShots(Template? Projectile, Template? Special);
+
+    // Kept with the templates: the entries go when their templates do.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Template, UnitShots> Shots = new();
+
+    /// <summary>The shots of <paramref name="unitTemplate"/>, or none for a template not made here.</summary>
+    public static UnitShots? ShotsOf(Template unitTemplate) => Shots.TryGetValue(unitTemplate, out var shots) ? shots : null;
+
+    /// <summary>The five states at the rig's lengths, the attacks reaching the blueprint's moments at the rig's moments.</summary>
+    public static UnitAnimatorController Controller(UnitRig rig, UnitBlueprint b)
+    {
+        var c = UnitAnimatorController.CreateStandard(rig.IdleLength, rig.WalkLength, rig.AttackLength, rig.AttackLongLength, rig.DeadLength);
+        c.GetState(UnitAnimatorController.Attack)!.AddEvent(rig.AttackMoment, UnitRhythm.EventOf(b.Normal));
+        c.GetState(UnitAnimatorController.AttackLong)!.AddEvent(rig.AttackLongMoment, UnitRhythm.EventOf(b.Long));
+        return c;
+    }
+
+    private static void Assemble(SceneObject root, UnitBlueprint b, UnitRig rig, UnitAnimatorController controller, Template? projectile, Template? special)
     {
         var t = root.Transform;
-        var lift = new Vector3(0f, 0f, b.BodyLift);
+        var lift = new Vector3(0f, 0f, rig.BodyLift);
 
-        var body = new SceneObject("Body", t);
-        body.Transform.LocalPosition = lift;
-        if (b.UnitType == UnitType.Winged)
-        {
-            // Hidden when the flyer dies, so that it drops to the ground.
-            var wings = new SceneObject("Wings", body.Transform).AddComponent<ShapeRenderer>();
-            wings.SetEllipse(b.BodySize * 0.7f, b.BodySize * 0.22f);
-            wings.Color = Color.Lerp(b.Tint, Color.White, 0.5f).WithAlpha(0.9f);
-            wings.SortingOrder = -1;
-        }
-        var sprite = body.AddComponent<SpriteRenderer>();
-        sprite.Texture = BattleArt.Resolve(b.ArtKey, b.Tint);
-        sprite.Size = new Vector2(b.BodySize, b.BodySize);
-        var animator = body.AddComponent<UnitAnimator>();
-        animator.Controller = controller;
+        var body = BattlePresentation.IsDrawn(root.Runtime) ? UnitViewBuilder.CreateBody(root, b.Name).Owner : BareBody(root, lift);
+        body.AddComponent<UnitAnimator>().Controller = controller;
         body.AddComponent<UnitDataBinding>();
-
-        var shadow = new SceneObject("Shadow", t).AddComponent<ShapeRenderer>();
-        shadow.SetEllipse(b.BodySize * 0.38f, b.BodySize * 0.14f, softness: 0.7f);
-        shadow.Color = new Color(0f, 0f, 0f, 0.3f);
-        shadow.SortingOrder = -2;
 
         var hitBox = new SceneObject("HitBox", t) { Layer = BattleLayers.Placeables };
         hitBox.Transform.LocalPosition = lift;
         var collider = hitBox.AddComponent<SphereCollider>();
-        collider.Radius = b.HitRadius;
+        collider.Radius = rig.HitRadius;
         collider.Enabled = false;
 
+        // Shots leave from the weapon facing +x; the unit's flip mirrors the point with it.
+        var muzzle = new Vector3(rig.ShotOrigin.X, 0f, rig.ShotOrigin.Y);
         Transform? shotPoint = null;
         if (projectile is not null)
         {
             shotPoint = new SceneObject("ProjectileSpawn", t).Transform;
-            shotPoint.LocalPosition = lift + new Vector3(b.BodySize * 0.3f, 0f, b.BodySize * 0.1f);
+            shotPoint.LocalPosition = muzzle;
         }
         Transform? specialPoint = null;
         if (special is not null)
         {
             specialPoint = new SceneObject("SpecialSpawn", t).Transform;
-            specialPoint.LocalPosition = lift + new Vector3(b.BodySize * 0.35f, 0f, b.BodySize * 0.2f);
+            specialPoint.LocalPosition = muzzle;
         }
-
-        var blood = new SceneObject("BloodMark", t);
-        blood.Transform.LocalScale = Vector3.Zero;
-        var mark = blood.AddComponent<ShapeRenderer>();
-        mark.SetEllipse(b.BodySize * 0.45f, b.BodySize * 0.25f);
-        mark.Color = b.IsHero ? new Color(0.45f, 0.05f, 0.08f, 0.75f) : new Color(0.3f, 0.08f, 0.05f, 0.75f);
-        mark.SortingOrder = -3;
 
         root.AddComponent<StatusEffects>().Enabled = false;
         var agent = root.AddComponent<NavAgent>();
@@ -98,5 +100,25 @@ public static class UnitTemplates
         unit.projectileSpawnPoint = shotPoint;
         unit.specicalProjectilePrefab = special;
         unit.specicalSpawnPos = specialPoint;
+
+        if (BattlePresentation.IsDrawn(root.Runtime)) UnitViewBuilder.CreateBloodMark(root, b.Name);
+        else BareBloodMark(root);
+    }
+
+    // Where nothing is drawn: the same tree without pictures. The body keeps a sprite renderer for the burn tint
+    // and a first child (a flyer hides it on death).
+    private static SceneObject BareBody(SceneObject root, Vector3 lift)
+    {
+        var body = new SceneObject(UnitViewBuilder.BodyName, root.Transform);
+        body.Transform.LocalPosition = lift;
+        body.AddComponent<SpriteRenderer>().Enabled = false;
+        new SceneObject(UnitViewBuilder.ShadowName, body.Transform);
+        return body;
+    }
+
+    private static void BareBloodMark(SceneObject root)
+    {
+        var mark = new SceneObject(UnitViewBuilder.BloodMarkName, root.Transform);
+        mark.Transform.LocalScale = new Vector3(0f, 0f, 1f);
     }
 }

@@ -51,7 +51,7 @@ public sealed class EffectInstance : Component
         scale = sizeScale;
         Age = 0f;
         Transform.Position = position;
-        var random = Runtime.Random;
+        var random = Runtime.CosmeticRandom;
         for (int i = 0; i < parts.Length; i++)
         {
             ref readonly var part = ref parts[i];

@@ -107,7 +107,7 @@ public sealed class SpellAreaView : Component
         var interval = Kind == SpellArtKind.Thunder ? 0.28f : 0.12f;
         while (age >= nextPiece && age < Duration - FadeOut)
         {
-            var random = Runtime.Random;
+            var random = Runtime.CosmeticRandom;
             targets[pieceIndex] = new Vector2(random.Range(-halfExtents.X, halfExtents.X) * 0.85f, random.Range(-halfExtents.Y, halfExtents.Y) * 0.8f);
             starts[pieceIndex] = nextPiece;
             pieceIndex = (pieceIndex + 1) % Pieces;

@@ -22,18 +22,11 @@ public static class FieldContent
             eTowerPos = (System.Numerics.Vector3[])FieldLayout.OpponentTowers.Clone(),
             dragonPos = FieldLayout.Dragon,
         };
-        foreach (var theme in MapTheme.All)
-        {
-            var map = FieldTemplates.MapType(theme);
-            switch (theme.Map)
-            {
-                case MapType.Forest: field.forestMap = map; break;
-                case MapType.Ice: field.iceMap = map; break;
-                case MapType.Volcano: field.volcanoMap = map; break;
-                case MapType.Mountains: field.mountainsMap = map; break;
-                case MapType.Desert: field.desertMap = map; break;
-            }
-        }
+        field.forestMap = FieldTemplates.MapType(MapType.Forest);
+        field.iceMap = FieldTemplates.MapType(MapType.Ice);
+        field.volcanoMap = FieldTemplates.MapType(MapType.Volcano);
+        field.mountainsMap = FieldTemplates.MapType(MapType.Mountains);
+        field.desertMap = FieldTemplates.MapType(MapType.Desert);
         return field;
     }
 

@@ -1,0 +1,45 @@
+using Keepstorm.Battle;
+using Keepstorm.Engine.Raylib;
+using Keepstorm.Foundation;
+using Keepstorm.Shell;
+
+namespace Keepstorm.Desktop;
+
+/// <summary>
+/// Starts the game in its window: checks the balance data and the display, opens the host, registers the game's
+/// scenes and loads the splash, from which start-up goes on by itself.
+/// </summary>
+internal static class GameStart
+{
+    /// <summary>The exit code when there is no display to open a window on.</summary>
+    public const int NoDisplayExitCode = 3;
+
+    /// <summary>Runs the game until the window closes or the run's script ends it; <paramref name="beforeStart"/> sees the host first.</summary>
+    public static int Run(DesktopContext context, DesktopHostOptions options, Action<DesktopHost>? beforeStart = null)
+    {
+        if (!ValidateDataCommand.CheckAtStartup(Console.Error)) return 1;
+        if (!DisplayProbe.HasDisplay(out _))
+        {
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            return NoDisplayExitCode;
+        }
+        DesktopHost host;
+        try
+        {
+            host = DesktopHost.Open(options);
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return NoDisplayExitCode;
+        }
+        using (host)
+        {
+            BattleSceneSeed.Requested = context.Seed;
+            StartupScenes.Register(host.Runtime);
+            beforeStart?.Invoke(host);
+            host.Runtime.Scenes.Load(GameDefine.SplashScene);
+            return host.Run();
+        }
+    }
+}

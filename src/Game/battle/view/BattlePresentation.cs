@@ -1,0 +1,15 @@
+using Keepstorm.Engine;
+
+namespace Keepstorm.Battle;
+
+/// <summary>
+/// Whether the battle's look is built: pictures, poses, shadows, projectiles' sprites, effects and hit numbers
+/// exist only in a runtime whose world is drawn (one with a <see cref="WorldRenderer"/>). Headless battles (the
+/// simulator, the rules' tests) build the same trees without them, so they run fast and need no art; the views
+/// draw from the cosmetic random source, so a battle plays the same either way.
+/// </summary>
+public static class BattlePresentation
+{
+    /// <summary>True when <paramref name="runtime"/> draws its world.</summary>
+    public static bool IsDrawn(Runtime runtime) => runtime.Services.TryGet<WorldRenderer>() is not null;
+}
