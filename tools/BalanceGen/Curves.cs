@@ -27,8 +27,11 @@ internal static class Curves
     /// <summary>… and F2 = S / this; the formula then grows about like the heroes up to level 13.</summary>
     public const double MonsterQuadraticDivisor = 60.0;
 
-    /// <summary>Monster level of a map level: 1 + 3 per zone + 1 per band of 10, + 1 on a zone's last level.</summary>
-    public static int MonsterLevel(int zone, int band, bool lastOfZone) => 1 + 3 * (zone - 1) + band + (lastOfZone ? 1 : 0);
+    /// <summary>
+    /// Monster level of a map level: 1 + 3 per zone + 1 per band of 10, + 1 on a zone's last level; the last zone
+    /// starts one level higher still, past the third zone's climax.
+    /// </summary>
+    public static int MonsterLevel(int zone, int band, bool lastOfZone) => 1 + 3 * (zone - 1) + (zone >= 4 ? 1 : 0) + band + (lastOfZone ? 1 : 0);
 
     /// <summary>Seconds before the opponent's next card: [min, min + 3], faster with each zone, band and level of the band.</summary>
     public static int SpawnMin(int zone, int band, int step) => Math.Max(3, (int)Math.Round(8.0 - 0.5 * (zone - 1) - band - 0.1 * step));
@@ -58,8 +61,8 @@ internal static class Curves
 
     /// <summary>Main house levels: castle and tower strength grow by these factors per level; the army by a fixed step.</summary>
     public const int MainHouseLevels = 12;
-    public const int CastleHitPoints = 1500, TowerHitPoints = 600, CastleDamage = 30, TowerDamage = 18;
-    public const double BuildingHitPointGrowth = 1.12, BuildingDamageGrowth = 1.10;
+    public const int CastleHitPoints = 7350, TowerHitPoints = 720, CastleDamage = 30, TowerDamage = 18;
+    public const double BuildingHitPointGrowth = 1.04, BuildingDamageGrowth = 1.10;
     public const int ArmyFirst = 24, ArmyStep = 3;
     public static readonly int[] MainHouseGold = { 300, 600, 1100, 1800, 2800, 4200, 6000, 8500, 12000, 16000, 21000 };
 }

@@ -41,11 +41,11 @@ internal static class Monsters
         new(20, "Cyclops", 1, Role.Splash, 3000, 95, 6, 0.7f, 2.0f, 3.0f, 1.0f),
         new(21, "Pharaoh", 1, Role.Splash, 3200, 90, 5, 0.8f, 1.8f, 3.2f, 1.2f),
         // Dragons, in unlock order Fire, Ice, Wind, Rock, Skull
-        new(22, "Fire Dragon", 1, Role.FlyerSplash, 2400, 55, 2, 0.6f, 2.0f, 3.0f, 1.0f),
-        new(23, "Ice Dragon", 1, Role.FlyerSplash, 3600, 70, 3, 0.6f, 2.0f, 3.0f, 1.0f),
-        new(24, "Rock Dragon", 1, Role.FlyerSplash, 6400, 105, 5, 0.5f, 2.2f, 3.0f, 1.1f),
-        new(25, "Skull Dragon", 1, Role.FlyerSplash, 8000, 125, 5, 0.6f, 2.0f, 3.2f, 1.2f),
-        new(26, "Wind Dragon", 1, Role.FlyerSplash, 4800, 85, 3, 0.8f, 1.8f, 3.0f, 1.0f),
+        new(22, "Fire Dragon", 1, Role.SiegeFlyerSplash, 2400, 55, 2, 0.6f, 2.0f, 3.0f, 1.0f),
+        new(23, "Ice Dragon", 1, Role.SiegeFlyerSplash, 3600, 70, 3, 0.6f, 2.0f, 3.0f, 1.0f),
+        new(24, "Rock Dragon", 1, Role.SiegeFlyerSplash, 6400, 105, 5, 0.5f, 2.2f, 3.0f, 1.1f),
+        new(25, "Skull Dragon", 1, Role.SiegeFlyerSplash, 8000, 125, 5, 0.6f, 2.0f, 3.0f, 1.0f),
+        new(26, "Wind Dragon", 1, Role.SiegeFlyerSplash, 4800, 85, 3, 0.8f, 1.8f, 3.0f, 1.0f),
         // Volcano
         new(27, "Magma Brute", 1, Role.Tank, 500, 36, 3, 0.8f, 1.4f, 0.7f),
         new(28, "Flame Cultist", 2, Role.Thrower, 75, 16, 0, 1.0f, 1.2f, 3.2f),

@@ -2,14 +2,35 @@ using Keepstorm.Config;
 
 namespace Keepstorm.Tools.BalanceGen;
 
-/// <summary>Writes every balance table into the data folder (default: src/Game/data of this repository).</summary>
+/// <summary>
+/// Writes the balance tables into the data folder (default: src/Game/data of this repository). The map levels, the
+/// dragon battles and the monsters have been tuned past these curves with the simulator; an existing file of those
+/// tables is kept unless --all is given, so that regenerating never undoes the tuning by accident.
+/// </summary>
 internal static class Program
 {
+    /// <summary>Tables whose shipped JSON was calibrated by simulation rather than written from the curves.</summary>
+    private static readonly HashSet<string> TunedTables = new(StringComparer.Ordinal)
+    {
+        ConfigFiles.Levels, ConfigFiles.DragonLevels, ConfigFiles.Monsters,
+    };
+
     public static int Main(string[] args)
     {
-        var folder = args.Length > 0 ? args[0] : Path.Combine(FindRepositoryRoot(), "src", "Game", "data");
+        bool all = args.Contains("--all");
+        var positional = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
+        var folder = positional.Length > 0 ? positional[0] : Path.Combine(FindRepositoryRoot(), "src", "Game", "data");
         Directory.CreateDirectory(folder);
-        void Write(string file, string text) => File.WriteAllText(Path.Combine(folder, file), text);
+        void Write(string file, string text)
+        {
+            var path = Path.Combine(folder, file);
+            if (!all && TunedTables.Contains(file) && File.Exists(path))
+            {
+                Console.WriteLine($"{file}: kept (tuned with the simulator; --all rewrites it from the curves and loses that tuning)");
+                return;
+            }
+            File.WriteAllText(path, text);
+        }
 
         Write(ConfigFiles.Heroes, ConfigWriter.Table(Heroes.All.Select(Heroes.Row)));
         Write(ConfigFiles.HeroLevels, ConfigWriter.HeroLevels(Heroes.All.Select(Heroes.Levels).ToArray()));

@@ -21,6 +21,9 @@ internal sealed record Role(string Target, string Type, PlaceableType PType, Att
     public static readonly Role Flyer = Melee with { Target = "Air & Ground", Type = "Flying", Unit = UnitType.Winged };
     public static readonly Role FlyerRanged = Thrower with { Type = "Flying", Unit = UnitType.Winged };
     public static readonly Role FlyerSplash = Splash with { Type = "Flying Splash", Unit = UnitType.Winged };
+    // Dragons fly straight at the buildings: heroes pass under them to reach the tower, and the castle and
+    // sub-towers get to shoot back. One that fought every hero stayed in mid-field out of the towers' reach.
+    public static readonly Role SiegeFlyerSplash = FlyerSplash with { Target = "Buildings", Type = "Siege Flyer", Targets = PlaceableTarget.OnlyBuildings };
     public static readonly Role Cannon = Splash with { Target = "Ground", Type = "Cannon" };
     public static readonly Role SiegeCannon = Cannon with { Target = "Buildings", Type = "Siege Cannon", Targets = PlaceableTarget.OnlyBuildings };
     public static readonly Role Healer = Thrower with { Target = "Wounded allies", Type = "Healer", Projectile = ProjectileKind.GuardSingle };

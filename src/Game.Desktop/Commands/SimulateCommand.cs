@@ -62,6 +62,7 @@ public sealed class SimulateCommand : IDesktopCommand
         }
         Console.WriteLine($"summary: {results.Count} set-up(s), {total.Runs} runs, win {Percent(total.WinRate)}, mean {total.MeanDuration:0.0} s, "
             + $"cards {total.MeanCards:0.0}, chest {Percent(total.ChestShare)} of wins, {total.TimedOut} undecided, {watch.Elapsed.TotalSeconds:0.0} s real time");
+        if (CurveSteps(plan, results) is { } steps) Console.WriteLine(steps);
         return 0;
     }
 
@@ -88,6 +89,25 @@ public sealed class SimulateCommand : IDesktopCommand
             Console.WriteLine($"{dragon} dragon: fought at the power of level {at} (strength {progression.CardStrengthAt(at)}, main house {progression.HouseLevelAt(at)})");
         }
         return 0;
+    }
+
+    // For a range of map levels: how many neighbouring levels differ by more than the curve allows, and the widest gap.
+    private static string? CurveSteps(SimulationPlan plan, List<LevelStatistics> results)
+    {
+        int over = 0, pairs = 0;
+        double widest = 0;
+        int widestAt = 0;
+        for (int i = 1; i < plan.Setups.Count; i++)
+        {
+            var (a, b) = (plan.Setups[i - 1], plan.Setups[i]);
+            if (a.Type != GameType.Normal || b.Type != GameType.Normal || b.Level != a.Level + 1) continue;
+            pairs++;
+            double gap = Math.Abs(results[i].WinRate - results[i - 1].WinRate);
+            if (gap > LevelStatistics.MaxNeighbourGap) over++;
+            if (gap > widest) (widest, widestAt) = (gap, b.Level);
+        }
+        if (pairs == 0) return null;
+        return $"curve: {over} of {pairs} neighbouring levels differ by more than {LevelStatistics.MaxNeighbourGap * 100:0} points of win rate; widest {widest * 100:0.0} points, into level {widestAt}";
     }
 
     private static string Line(LevelStatistics s)

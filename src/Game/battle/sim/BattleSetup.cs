@@ -39,6 +39,9 @@ public sealed record BattleSetup
     /// <summary>Game seconds after which an undecided battle counts as lost.</summary>
     public float TimeLimit { get; init; } = 600f;
 
+    /// <summary>How well the bot plays the player's side.</summary>
+    public BotSkill Bot { get; init; } = BotSkill.Good;
+
     /// <summary>The tables to fight with; none uses the shipped data.</summary>
     public GameConfig? Config { get; init; }
 

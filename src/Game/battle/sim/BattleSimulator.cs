@@ -23,7 +23,7 @@ public static class BattleSimulator
     public static BattleOutcome RunOnce(BattleSetup setup)
     {
         using var session = BattleSession.Start(setup);
-        return session.Run(new PlayerBot(setup.Seed));
+        return session.Run(new PlayerBot(setup.Seed, setup.Bot));
     }
 
     /// <summary><paramref name="runs"/> runs of <paramref name="setup"/>, seeded from <paramref name="seed"/>.</summary>

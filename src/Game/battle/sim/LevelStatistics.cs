@@ -3,6 +3,9 @@ namespace Keepstorm.Battle.Sim;
 /// <summary>What the runs of one battle set-up came to: win rate, mean length, mean cards and the chest rule's share.</summary>
 public sealed class LevelStatistics
 {
+    /// <summary>The widest difference of win rate (0 to 1) that two neighbouring map levels should show.</summary>
+    public const double MaxNeighbourGap = 0.15;
+
     /// <summary>What was fought ("level 12").</summary>
     public string Name { get; init; } = "";
 

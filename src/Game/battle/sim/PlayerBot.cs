@@ -8,7 +8,8 @@ namespace Keepstorm.Battle.Sim;
 /// A simple, steady player. Whenever a card of its hand is affordable it plays one, dragging it with the pointer
 /// like a player: squads go between the nearest threat and the castle, or just behind the middle line to push when
 /// nothing threatens; tanks in front of that point, ranged cards behind it, healers behind the front-most hero;
-/// spells only on a cluster of enemies.
+/// spells only on a cluster of enemies. A <see cref="BotSkill.Sloppy"/> bot waits a while before each card, places
+/// it roughly and often deep in its own half, picks cards at random, often ignores threats and wastes spells.
 /// </summary>
 public sealed class PlayerBot : IBattleDriver
 {
@@ -23,11 +24,26 @@ public sealed class PlayerBot : IBattleDriver
     private static readonly Vector2 SpellBoxShift = new(0.07f, -0.47f);
     private static readonly Vector2 SpellBoxHalf = new(2.22f, 1.1f);
 
+    /// <summary>Seconds a sloppy bot hesitates before each card: drawn between these two.</summary>
+    public const float SloppyDelayMin = 2f, SloppyDelayMax = 7f;
+
+    /// <summary>How far (ground units, each axis) a sloppy bot's squads land from the point it meant.</summary>
+    public const float SloppyScatter = 1.5f;
+
+    /// <summary>Nearest x to the castle at which a sloppy bot may drop a squad when no threat draws it (the castle stands at −8.8).</summary>
+    public const float SloppyDeepestDrop = -7f;
+
     private readonly RandomService random;
+    private readonly BotSkill skill;
     private readonly List<Vector2> enemies = new();
+    private float readyAt = -1f;
 
     /// <summary>A bot whose own choices follow <paramref name="seed"/> (apart from the battle's random source).</summary>
-    public PlayerBot(int seed) => random = new RandomService(seed ^ 0x5EED);
+    public PlayerBot(int seed, BotSkill skill = BotSkill.Good)
+    {
+        random = new RandomService(seed ^ 0x5EED);
+        this.skill = skill;
+    }
 
     /// <inheritdoc />
     public void BeforeFrame(BattleSession session) => Act(session);
@@ -36,11 +52,13 @@ public sealed class PlayerBot : IBattleDriver
     public void Act(IBattleTable session)
     {
         if (session.IsDragging || !session.MatchRunning) return;
+        if (skill == BotSkill.Sloppy && !Hesitated(session)) return;
         var hand = session.Hand;
         var config = ConfigManager.Instance.Config;
         CollectEnemies(session);
-        Vector2? cluster = FindCluster();
+        Vector2? cluster = FindCluster(skill == BotSkill.Sloppy ? 1 : SpellClusterSize);
         var threat = NearestThreat();
+        if (skill == BotSkill.Sloppy && random.Range(0, 2) == 0) threat = null;
         int bestSlot = -1;
         int bestScore = int.MinValue;
         Vector2 bestPoint = default;
@@ -50,13 +68,39 @@ public sealed class PlayerBot : IBattleDriver
             if (card is null || card.cardData is null || !card.IsTouchable || !session.IsSettled(slot)) continue;
             var role = CardRoles.Of(config, card.cardData.id);
             if (!TryPlace(session, role, card.cardData.id, threat, cluster, out var point)) continue;
-            int score = Priority(role, threat.HasValue) * 100 + card.energyNeed * 10 + random.Range(0, 10);
+            int score = skill == BotSkill.Sloppy ? random.Range(0, 100) : Priority(role, threat.HasValue) * 100 + card.energyNeed * 10 + random.Range(0, 10);
             if (score <= bestScore) continue;
             bestScore = score;
             bestSlot = slot;
             bestPoint = point;
         }
-        if (bestSlot >= 0) session.Play(bestSlot, bestPoint);
+        if (bestSlot < 0) return;
+        if (skill == BotSkill.Sloppy)
+        {
+            bestPoint = BattleSession.ClampToOwnHalf(bestPoint + new Vector2(random.Range(-SloppyScatter, SloppyScatter), random.Range(-SloppyScatter, SloppyScatter)));
+            readyAt = -1f;
+        }
+        session.Play(bestSlot, bestPoint);
+    }
+
+    private static float MatchTime(IBattleTable table) => (float)(table.Match.Runtime.Clock.TimeAsDouble - table.Match.startTimeCount);
+
+    // A sloppy player notices an affordable card only some seconds after it became affordable.
+    private bool Hesitated(IBattleTable session)
+    {
+        bool anyPlayable = false;
+        for (int slot = 0; slot < CardManager.SlotCount && !anyPlayable; slot++)
+        {
+            var card = session.Hand.cards[slot];
+            anyPlayable = card is not null && card.IsTouchable && session.IsSettled(slot);
+        }
+        if (!anyPlayable)
+        {
+            readyAt = -1f;
+            return false;
+        }
+        if (readyAt < 0f) readyAt = MatchTime(session) + random.Range(SloppyDelayMin, SloppyDelayMax);
+        return MatchTime(session) >= readyAt;
     }
 
     private static int Priority(CardRole role, bool threatened) => role switch
@@ -88,7 +132,7 @@ public sealed class PlayerBot : IBattleDriver
     }
 
     // The enemy around which the strike box holds the most enemies; the box is centred on their middle.
-    private Vector2? FindCluster()
+    private Vector2? FindCluster(int minimum)
     {
         int bestCount = 0;
         Vector2 bestCentre = default;
@@ -109,7 +153,7 @@ public sealed class PlayerBot : IBattleDriver
                 bestCentre = sum / count;
             }
         }
-        return bestCount >= SpellClusterSize ? bestCentre : null;
+        return bestCount >= minimum ? bestCentre : null;
     }
 
     // The ground point (x, z) where the card is released, or false when the card is better kept.
@@ -130,7 +174,9 @@ public sealed class PlayerBot : IBattleDriver
         }
         var anchor = threat is { } t
             ? new Vector2(Math.Clamp(t.X - 1.2f, -8f, -0.8f), t.Y)
-            : new Vector2(-1.2f, random.Range(-1.2f, 1.2f));
+            : skill == BotSkill.Sloppy
+                ? new Vector2(random.Range(SloppyDeepestDrop, -1.2f), random.Range(-3f, 3f))
+                : new Vector2(-1.2f, random.Range(-1.2f, 1.2f));
         float shift = role switch
         {
             CardRole.Tank => 0.6f,

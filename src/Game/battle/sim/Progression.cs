@@ -5,7 +5,9 @@ namespace Keepstorm.Battle.Sim;
 /// <summary>
 /// The power a player is assumed to have when a map level comes up, worked out from the economy of the tables: every
 /// level is won once with its chest (the chest cycle's type in the level's zone and band, at the middle of its gold
-/// range), plus the daily missions' gold at a pace of ten levels a day in the first zone and four a day after; the gold
+/// range), plus what a player who plays an hour a day collects besides: the daily missions' gold, one daily chest and
+/// two farm chests a day, at a pace of ten levels a day in the first zone and three a day after (zone 2 on the
+/// fourth day, the last level after four to five weeks); the gold
 /// goes either into one strength step for all eight cards of the squad (<see cref="CardStrength"/>;
 /// the upgrade gold is priced by strength, so the squad rises together) or into the next main house level while that costs under half as much. Card
 /// copies are taken to keep up with the gold. Dragons are fought at the power of the level where they are assumed to
@@ -15,6 +17,12 @@ public sealed class Progression
 {
     /// <summary>Cards in a squad.</summary>
     public const int SquadSize = 8;
+
+    /// <summary>Map levels won a day in the first zone, and in the later ones.</summary>
+    public const double LevelsPerDayFirstZone = 10, LevelsPerDayLater = 3;
+
+    /// <summary>Daily and farm chests collected a day.</summary>
+    public const int DailyChestsPerDay = 1, FarmChestsPerDay = 2;
 
     private readonly int[] strength;
     private readonly int[] house;
@@ -54,7 +62,8 @@ public sealed class Progression
         var house = new int[levels + 1];
         int s = 1, h = 1, houseMax = config.mainHouseConfig.lsItems.Length;
         double gold = 0;
-        int dailyGold = config.missionConfig.lsItems.Where(m => m.taskType == TaskType.Daily).Sum(m => m.gold);
+        double dailyGold = config.missionConfig.lsItems.Where(m => m.taskType == TaskType.Daily).Sum(m => m.gold)
+            + DailyChestsPerDay * MeanGold(config.chestConfig.GetDailyChestData()) + FarmChestsPerDay * MeanGold(config.chestConfig.GetFarmChestData());
         for (int level = 1; level <= levels; level++)
         {
             while (true)
@@ -71,7 +80,7 @@ public sealed class Progression
             }
             strength[level] = s;
             house[level] = h;
-            gold += ChestGold(config, level) + dailyGold / (level <= ReferencedIds.LevelsPerZone ? 10.0 : 4.0);
+            gold += ChestGold(config, level) + dailyGold / (level <= ReferencedIds.LevelsPerZone ? LevelsPerDayFirstZone : LevelsPerDayLater);
         }
         strength[0] = strength[1];
         house[0] = house[1];
@@ -85,7 +94,8 @@ public sealed class Progression
         var cycle = config.chestCycleConfig.chestCycle;
         if (cycle.Length == 0) return 0;
         var type = (ChestType)cycle[(level - 1) % cycle.Length];
-        var chest = config.chestConfig.GetNormalMapChestData(type, band, zone);
-        return chest is null || chest.gold.Length < 2 ? 0 : (chest.gold[0] + chest.gold[1]) / 2.0;
+        return MeanGold(config.chestConfig.GetNormalMapChestData(type, band, zone));
     }
+
+    private static double MeanGold(ChestConfigData? chest) => chest is null || chest.gold.Length < 2 ? 0 : (chest.gold[0] + chest.gold[1]) / 2.0;
 }

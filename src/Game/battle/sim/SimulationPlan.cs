@@ -14,7 +14,8 @@ public sealed class SimulationPlan
     /// <summary>How the command is used.</summary>
     public const string Usage =
         "usage: keepstorm simulate (--level N | --levels A-B | --dragon Fire|Ice|Rock|Skull|Wind|all) [--farm] [--squad a,b,c,d,e,f,g,h]\n" +
-        "                          [--card-level N|progression] [--house-level N|progression] [--dragon-level N] [--runs N] [--seed N] [--jobs N]";
+        "                          [--card-level N|progression] [--house-level N|progression] [--dragon-level N] [--bot good|sloppy]\n" +
+        "                          [--runs N] [--seed N] [--jobs N]";
 
     /// <summary>The set-ups, each played <see cref="Runs"/> times.</summary>
     public List<BattleSetup> Setups { get; } = new();
@@ -59,6 +60,10 @@ public sealed class SimulationPlan
         if (houseLevel is not null) plan.Forward("--house-level", houseLevel);
         if (dragonLevelText is not null) plan.Forward("--dragon-level", dragonLevelText);
 
+        var botText = get("--bot");
+        var bot = ParseBot(botText);
+        if (botText is not null) plan.Forward("--bot", botText);
+
         bool farm = has("--farm");
         if (farm) plan.forwarded.Add("--farm");
         var levels = LevelRange(get("--level"), get("--levels"), config, plan, farm);
@@ -76,6 +81,7 @@ public sealed class SimulationPlan
                 Squad = squad,
                 CardStrength = fixedStrength ?? progression.CardStrengthAt(level),
                 HouseLevel = fixedHouse ?? progression.HouseLevelAt(level),
+                Bot = bot,
             });
         }
         foreach (var dragon in dragons)
@@ -89,6 +95,7 @@ public sealed class SimulationPlan
                 Squad = squad,
                 CardStrength = fixedStrength ?? progression.CardStrengthAt(unlock),
                 HouseLevel = fixedHouse ?? progression.HouseLevelAt(unlock),
+                Bot = bot,
             });
         }
         return plan;
@@ -101,7 +108,7 @@ public sealed class SimulationPlan
         var power = Setups.All(s => s.CardStrength == first.CardStrength && s.HouseLevel == first.HouseLevel)
             ? $"card strength {first.CardStrength}, main house {first.HouseLevel}"
             : "card strength and main house by the assumed progression";
-        return $"Simulating {Setups.Count} set-up(s) × {Runs} runs, seed {Seed}, squad {string.Join(',', first.Squad)}, {power}, {Jobs} process(es).";
+        return $"Simulating {Setups.Count} set-up(s) × {Runs} runs, seed {Seed}, squad {string.Join(',', first.Squad)}, {power}, {first.Bot.ToString().ToLowerInvariant()} bot, {Jobs} process(es).";
     }
 
     private void Forward(string name, string value)
@@ -150,6 +157,13 @@ public sealed class SimulationPlan
             list.Add(dragon);
         }
         return list;
+    }
+
+    private static BotSkill ParseBot(string? text)
+    {
+        if (text is null) return BotSkill.Good;
+        if (Enum.TryParse<BotSkill>(text, ignoreCase: true, out var bot) && Enum.IsDefined(bot) && !int.TryParse(text, out _)) return bot;
+        throw new FormatException($"--bot takes good or sloppy, not '{text}'.");
     }
 
     private static int[] ParseSquad(string text, GameConfig config)

@@ -22,6 +22,11 @@ public class SimulationPlanTests
         Assert.Equal(new[] { 29, 30, 31 }, plan.Setups.Select(s => s.Level));
         Assert.All(plan.Setups, s => Assert.Equal((progression.CardStrengthAt(s.Level), progression.HouseLevelAt(s.Level)), (s.CardStrength, s.HouseLevel)));
         Assert.Equal(7, plan.Runs);
+        Assert.All(plan.Setups, s => Assert.Equal(BotSkill.Good, s.Bot));
+
+        var sloppy = Parse("--level", "4", "--bot", "Sloppy");
+        Assert.Equal(BotSkill.Sloppy, Assert.Single(sloppy.Setups).Bot);
+        Assert.Equal(new[] { "--bot", "Sloppy" }, sloppy.ForwardedArguments().SkipWhile(a => a != "--bot").Take(2));
 
         var fixedPower = Parse("--dragon", "Ice,Skull", "--card-level", "6", "--house-level", "3", "--squad", "1,2,3,4,5,6,7,8");
         Assert.Equal(new[] { (int)DragonType.Ice, (int)DragonType.Skull }, fixedPower.Setups.Select(s => s.Level));
@@ -44,6 +49,7 @@ public class SimulationPlanTests
     [InlineData("--level 1 --squad 1,2,3,4,5,6,7,99", "is not a hero card id")]
     [InlineData("--level 1 --card-level many", "--card-level needs a whole number")]
     [InlineData("--level 1 --runs 0", "--runs must lie between")]
+    [InlineData("--level 1 --bot lazy", "--bot takes good or sloppy")]
     public void Bad_options_are_refused_with_a_message_that_names_them(string args, string message)
     {
         var e = Assert.Throws<FormatException>(() => Parse(args.Split(' ')));
