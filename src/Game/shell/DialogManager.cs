@@ -43,6 +43,11 @@ public sealed class DialogManager : Singleton<DialogManager>
         return rect.Owner.AddComponent<DialogManager>();
     }
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte> ReportedMissing = new(StringComparer.Ordinal);
+
+    /// <summary>Forgets which missing templates were already named, so that the next manager names them again.</summary>
+    internal static void ForgetReportedTemplates() => ReportedMissing.Clear();
+
     /// <summary>True once the dialogs have been created.</summary>
     public bool IsCreated => created;
 
@@ -125,7 +130,8 @@ public sealed class DialogManager : Singleton<DialogManager>
         var template = Runtime.Resources.TryLoad<Template>(path);
         if (template is null)
         {
-            Log.Error($"The dialog template {path} is not registered; {index} is left out.");
+            // Said once a run: every scene with dialogs asks again, and a simulator plays thousands of battles.
+            if (ReportedMissing.TryAdd(path, 0)) Log.Error($"The dialog template {path} is not registered; {index} is left out.");
             return;
         }
         var instance = template.Instantiate(dialogParent);

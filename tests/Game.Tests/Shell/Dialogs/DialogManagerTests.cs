@@ -12,6 +12,7 @@ public sealed class DialogManagerTests : IDisposable
     private DialogTestHost Start(params Template[] templates)
     {
         RecordingDialog.Calls.Clear();
+        DialogManager.ForgetReportedTemplates();
         game = new DialogTestHost(shippedTemplates: false, templates);
         return game;
     }
@@ -45,6 +46,13 @@ public sealed class DialogManagerTests : IDisposable
         Assert.Empty(g.Manager.lsShow);
         Assert.Equal(5, g.Log.Errors.Count);
         Assert.Contains("SettingDialog", g.Log.Errors[4]);
+
+        // The next scene's manager does not name the same missing templates again.
+        game!.Dispose();
+        game = new DialogTestHost(shippedTemplates: false, Rec(DialogIndex.MessageDialog));
+        var named = game.Log.Errors.Where(e => e.Contains("is not registered")).ToArray();
+        Assert.Equal(3, named.Length); // the three this host lacks and the first did not
+        Assert.DoesNotContain(named, e => e.Contains("Dialog/SettingDialog") || e.Contains("Dialog/ConfirmDialog"));
     }
 
     [Fact]
