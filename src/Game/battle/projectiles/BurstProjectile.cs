@@ -1,0 +1,39 @@
+using Keepstorm.Engine;
+
+namespace Keepstorm.Battle.Projectiles;
+
+/// <summary>
+/// A shot that bursts where it lands: shows its burst effect and acts on every living placeable whose hit box is
+/// within the launcher's splash radius; what it does to each is the kind's own.
+/// </summary>
+public abstract class BurstProjectile : BaseProjectile
+{
+    public Template? explosionEffect;
+    public float explosionRadius;
+    public int unitLayerMask = BattleLayers.PlaceablesMask;
+
+    private readonly List<Collider> hits = new();
+
+    public override void Setup(ThinkingPlaceable target, ThinkingPlaceable parent, bool isSpecialAttack, bool isBurningDamage)
+    {
+        base.Setup(target, parent, isSpecialAttack, isBurningDamage);
+        explosionRadius = parent.radiusDamage;
+    }
+
+    protected sealed override void Arrive()
+    {
+        var at = Transform.Position;
+        if (explosionEffect is not null) BattlePool.Of(Runtime).Get(explosionEffect, at);
+        Physics.OverlapSphere(at, explosionRadius, unitLayerMask, hits);
+        for (int i = 0; i < hits.Count; i++)
+        {
+            var p = OwnerOf(hits[i]);
+            if (IsAlive(p)) Affect(p!);
+        }
+        hits.Clear();
+        Finish();
+    }
+
+    /// <summary>What the burst does to one living placeable within its reach.</summary>
+    protected abstract void Affect(ThinkingPlaceable placeable);
+}
