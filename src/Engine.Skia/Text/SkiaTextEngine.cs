@@ -27,6 +27,7 @@ public sealed class SkiaTextEngine : ITextEngine, IDisposable
     private SKCanvas? scratchCanvas;
     private int scratchWidth;
     private int scratchHeight;
+    private readonly List<SKTextBlob?> blobs = new();
     private SKMaskFilter? blur;
     private float blurSigma;
 
@@ -153,6 +154,8 @@ public sealed class SkiaTextEngine : ITextEngine, IDisposable
                 canvas.ClipRect(new SKRect(0, 0, width, height));
                 canvas.Clear(SKColors.Transparent);
                 drawFont.Size = layout.FontSize;
+                // Each run is shaped once for the shadow, outline and fill passes.
+                MakeBlobs(layout);
                 paint.IsAntialias = true;
                 var outline = layout.OutlineColor.A > 0f ? layout.OutlineWidth : 0f;
 
@@ -160,21 +163,23 @@ public sealed class SkiaTextEngine : ITextEngine, IDisposable
                 {
                     paint.Color = ToSk(layout.ShadowColor);
                     paint.MaskFilter = Blur(MathF.Max(0.5f, layout.FontSize * 0.02f));
-                    DrawRuns(canvas, layout, drawFont, paint, layout.ShadowOffset.X, layout.ShadowOffset.Y, outline, useRunColor: false);
+                    DrawRuns(canvas, layout, layout.ShadowOffset.X, layout.ShadowOffset.Y, outline, useRunColor: false);
                     paint.MaskFilter = null;
                 }
                 if (outline > 0f)
                 {
                     paint.Color = ToSk(layout.OutlineColor);
-                    DrawRuns(canvas, layout, drawFont, paint, 0f, 0f, outline, useRunColor: false);
+                    DrawRuns(canvas, layout, 0f, 0f, outline, useRunColor: false);
                 }
-                DrawRuns(canvas, layout, drawFont, paint, 0f, 0f, 0f, useRunColor: true);
+                DrawRuns(canvas, layout, 0f, 0f, 0f, useRunColor: true);
+                DisposeBlobs();
                 canvas.Restore();
                 surface.Flush();
                 SkiaPixels.Read(surface, target);
             }
             finally
             {
+                DisposeBlobs();
                 if (!keep) surface.Dispose();
             }
         }
@@ -202,18 +207,42 @@ public sealed class SkiaTextEngine : ITextEngine, IDisposable
         return blur;
     }
 
-    private static void DrawRuns(SKCanvas canvas, TextLayout layout, SKFont font, SKPaint paint, float dx, float dy, float stroke, bool useRunColor)
+    /// <summary>One text blob per run, in the order the passes draw them; an empty run has none.</summary>
+    private void MakeBlobs(TextLayout layout)
+    {
+        for (int l = 0; l < layout.Lines.Count; l++)
+        {
+            var runs = layout.Lines[l].Runs;
+            for (int r = 0; r < runs.Count; r++)
+                blobs.Add(runs[r].Text.Length == 0 ? null : SKTextBlob.Create(runs[r].Text, drawFont));
+        }
+    }
+
+    private void DisposeBlobs()
+    {
+        foreach (var blob in blobs) blob?.Dispose();
+        blobs.Clear();
+    }
+
+    // Indexed loops: the layout's lists are interfaces, and enumerating them would allocate.
+    private void DrawRuns(SKCanvas canvas, TextLayout layout, float dx, float dy, float stroke, bool useRunColor)
     {
         paint.Style = stroke > 0f ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill;
         paint.StrokeWidth = stroke * 2f;
         paint.StrokeJoin = SKStrokeJoin.Round;
-        foreach (var line in layout.Lines)
-            foreach (var run in line.Runs)
+        int next = 0;
+        for (int l = 0; l < layout.Lines.Count; l++)
+        {
+            var line = layout.Lines[l];
+            for (int r = 0; r < line.Runs.Count; r++)
             {
-                if (run.Text.Length == 0) continue;
+                var blob = blobs[next++];
+                if (blob is null) continue;
+                var run = line.Runs[r];
                 if (useRunColor) paint.Color = ToSk(run.Color);
-                canvas.DrawText(run.Text, run.X + dx, line.Baseline + dy, SKTextAlign.Left, font, paint);
+                canvas.DrawText(blob, run.X + dx, line.Baseline + dy, paint);
             }
+        }
     }
 
     private static SKColor ToSk(Color c)

@@ -107,7 +107,7 @@ public sealed class SkiaTextEngineTests : IDisposable
             Assert.Same(texture, label.RasterizedTexture);
         }
         // The pixels alone of a new texture would be over ten kilobytes.
-        Assert.InRange(worst, 0, 2048);
+        Assert.InRange(worst, 0, 1024);
     }
 
     [Theory]
