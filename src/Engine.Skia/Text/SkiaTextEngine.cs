@@ -5,7 +5,8 @@ namespace Keepstorm.Engine.Skia;
 /// <summary>
 /// Measures and rasterises text with a TrueType font through Skia: anti-aliased glyphs with an outline and a
 /// shadow, read back as straight-alpha RGBA. Metrics come from the font at a reference size and scale with
-/// the size asked for. Drawing reuses one surface, font and paint, so a label whose text changes allocates nothing.
+/// the size asked for. Drawing reuses one surface, font, paint and blur, and can draw into the texture a label
+/// already has, so a label whose text changes allocates only its layout and one text blob per run.
 /// </summary>
 public sealed class SkiaTextEngine : ITextEngine, IDisposable
 {
@@ -139,7 +140,7 @@ public sealed class SkiaTextEngine : ITextEngine, IDisposable
     private static bool Fits(int have, int need) => have >= need && have < RoundUp(need) + SizeGrain;
 
     /// <summary>Draws the layout at the top left of <paramref name="target"/>; the rest of it is left transparent.</summary>
-    private unsafe void RasterizeInto(TextLayout layout, Texture target)
+    private void RasterizeInto(TextLayout layout, Texture target)
     {
         var width = target.Width;
         var height = target.Height;
@@ -172,7 +173,6 @@ public sealed class SkiaTextEngine : ITextEngine, IDisposable
                     DrawRuns(canvas, layout, 0f, 0f, outline, useRunColor: false);
                 }
                 DrawRuns(canvas, layout, 0f, 0f, 0f, useRunColor: true);
-                DisposeBlobs();
                 canvas.Restore();
                 surface.Flush();
                 SkiaPixels.Read(surface, target);
