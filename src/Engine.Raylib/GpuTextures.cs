@@ -14,6 +14,12 @@ internal readonly record struct GpuImage(Texture2D Handle, float OffsetX, float 
 /// changes; the copy is kept in the texture's backend handle. Small shareable textures (baked art) are packed
 /// into atlas pages, so a frame of many different pictures needs few texture switches. Copies of textures that
 /// were collected are unloaded on the next sweep, so changing text does not fill the GPU.
+/// <para>
+/// A texture of its own that is uploaded or changed while a frame is being drawn gets its smaller levels at the
+/// start of the next frame's drawing (<see cref="BuildPendingLevels"/>) and is drawn from its full-size pixels
+/// until then. Building them at once makes a software renderer finish everything queued so far in the frame,
+/// which costs milliseconds; at the start of a frame nothing is queued and it costs microseconds.
+/// </para>
 /// </summary>
 internal sealed class GpuTextures
 {
@@ -31,6 +37,7 @@ internal sealed class GpuTextures
 
     private readonly List<Entry> entries = new();
     private readonly List<AtlasPage> pages = new();
+    private readonly List<Entry> pendingLevels = new(16);
     private bool reportedFailure;
 
     public int Count => entries.Count;
@@ -42,7 +49,7 @@ internal sealed class GpuTextures
         if (texture.BackendHandle is not Entry entry)
         {
             entry = new Entry { Owner = new WeakReference<Texture>(texture), Version = texture.Version };
-            Place(entry, texture);
+            Place(entry, texture, levelsNow: false);
             texture.BackendHandle = entry;
             entries.Add(entry);
         }
@@ -67,14 +74,14 @@ internal sealed class GpuTextures
         {
             if (texture.BackendHandle is Entry) continue;
             var entry = new Entry { Owner = new WeakReference<Texture>(texture), Version = texture.Version };
-            Place(entry, texture);
+            Place(entry, texture, levelsNow: true);
             texture.BackendHandle = entry;
             entries.Add(entry);
         }
         foreach (var page in pages) page.RefreshMipmaps();
     }
 
-    private void Place(Entry entry, Texture texture)
+    private void Place(Entry entry, Texture texture, bool levelsNow)
     {
         entry.Width = texture.Width;
         entry.Height = texture.Height;
@@ -87,7 +94,8 @@ internal sealed class GpuTextures
             return;
         }
         entry.Page = null;
-        entry.Handle = Upload(texture);
+        entry.Handle = Upload(texture, levelsNow);
+        if (!levelsNow && entry.Handle.Id != 0) pendingLevels.Add(entry);
     }
 
     private bool TryPlaceInAtlas(Texture texture, out AtlasPage page, out int x, out int y)
@@ -127,16 +135,22 @@ internal sealed class GpuTextures
             {
                 fixed (byte* p = texture.Pixels) RaylibApi.UpdateTexture(entry.Handle, p);
             }
-            RaylibApi.GenTextureMipmaps(ref entry.Handle);
+            // Its smaller levels still show the old pixels: until they are rebuilt only the full size is sampled.
+            if (!pendingLevels.Contains(entry))
+            {
+                RaylibApi.SetTextureFilter(entry.Handle, TextureFilter.Bilinear);
+                pendingLevels.Add(entry);
+            }
             return;
         }
         // A new size: the old place is given up (an atlas place stays unused) and the texture placed afresh.
         if (entry.Page is null && entry.Handle.Id != 0) RaylibApi.UnloadTexture(entry.Handle);
         entry.Handle = default;
-        Place(entry, texture);
+        pendingLevels.Remove(entry);
+        Place(entry, texture, levelsNow: false);
     }
 
-    private unsafe Texture2D Upload(Texture texture)
+    private unsafe Texture2D Upload(Texture texture, bool levelsNow)
     {
         Texture2D handle;
         fixed (byte* p = texture.Pixels)
@@ -150,10 +164,29 @@ internal sealed class GpuTextures
             reportedFailure = true;
             return handle;
         }
-        RaylibApi.GenTextureMipmaps(ref handle);
-        RaylibApi.SetTextureFilter(handle, TextureFilter.Trilinear);
+        if (levelsNow)
+        {
+            RaylibApi.GenTextureMipmaps(ref handle);
+            RaylibApi.SetTextureFilter(handle, TextureFilter.Trilinear);
+        }
+        else RaylibApi.SetTextureFilter(handle, TextureFilter.Bilinear);
         RaylibApi.SetTextureWrap(handle, TextureWrap.Clamp);
         return handle;
+    }
+
+    /// <summary>True while textures wait for their smaller levels.</summary>
+    public bool HasPendingLevels => pendingLevels.Count > 0;
+
+    /// <summary>Builds the smaller levels of the textures uploaded or changed since the last call; call before anything of a frame is drawn.</summary>
+    public void BuildPendingLevels()
+    {
+        foreach (var entry in pendingLevels)
+        {
+            if (entry.Handle.Id == 0) continue;
+            RaylibApi.GenTextureMipmaps(ref entry.Handle);
+            RaylibApi.SetTextureFilter(entry.Handle, TextureFilter.Trilinear);
+        }
+        pendingLevels.Clear();
     }
 
     /// <summary>Unloads the own copies of textures nobody holds any more.</summary>
@@ -163,6 +196,7 @@ internal sealed class GpuTextures
         {
             if (entries[i].Owner.TryGetTarget(out _)) continue;
             if (entries[i].Page is null && entries[i].Handle.Id != 0) RaylibApi.UnloadTexture(entries[i].Handle);
+            pendingLevels.Remove(entries[i]);
             entries[i] = entries[^1];
             entries.RemoveAt(entries.Count - 1);
         }
@@ -176,6 +210,7 @@ internal sealed class GpuTextures
             if (e.Owner.TryGetTarget(out var t) && ReferenceEquals(t.BackendHandle, e)) t.BackendHandle = null;
         }
         entries.Clear();
+        pendingLevels.Clear();
         foreach (var page in pages) page.Unload();
         pages.Clear();
     }

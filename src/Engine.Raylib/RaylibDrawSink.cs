@@ -17,6 +17,7 @@ public sealed class RaylibDrawSink : IDrawSink, IDisposable
     private readonly NineSlicePatch[] patches = new NineSlicePatch[NineSlice.MaxPatches];
     private Vector2[] fan = new Vector2[130];
     private long frame;
+    private bool clearedThisFrame;
     private bool reportedUnbalancedClip;
 
     /// <summary>Textures held on the GPU.</summary>
@@ -34,6 +35,9 @@ public sealed class RaylibDrawSink : IDrawSink, IDisposable
         frame++;
         if (clips.Depth > 0) CloseLeftoverClips();
         if (frame % SweepEveryFrames == 0) textures.Sweep();
+        // A frame that drew nothing through a clear still gives the textures it changed their smaller levels.
+        if (!clearedThisFrame && textures.HasPendingLevels) textures.BuildPendingLevels();
+        clearedThisFrame = false;
     }
 
     /// <summary>Ends a frame.</summary>
@@ -51,7 +55,13 @@ public sealed class RaylibDrawSink : IDrawSink, IDisposable
     }
 
     /// <inheritdoc />
-    public void Clear(Color color) => RaylibApi.ClearBackground(ToRay(color));
+    public void Clear(Color color)
+    {
+        // The frame's first drawing call: nothing is queued yet, so building mipmaps costs only their own work.
+        clearedThisFrame = true;
+        if (textures.HasPendingLevels) textures.BuildPendingLevels();
+        RaylibApi.ClearBackground(ToRay(color));
+    }
 
     /// <inheritdoc />
     public void DrawTexture(Texture texture, RectF source, RectF destination, Vector2 origin, float rotationDegrees, Color tint)

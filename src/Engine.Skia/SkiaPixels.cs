@@ -17,6 +17,17 @@ internal static class SkiaPixels
         return surface;
     }
 
+    /// <summary>Reads the top-left corner of the surface, the texture's size, into its pixels as straight alpha.</summary>
+    public static unsafe void Read(SKSurface surface, Texture target)
+    {
+        var info = new SKImageInfo(target.Width, target.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        fixed (byte* p = target.Pixels)
+        {
+            if (!surface.ReadPixels(info, (IntPtr)p, target.Width * 4, 0, 0))
+                throw new InvalidOperationException($"The pixels of '{target.Name}' could not be read back.");
+        }
+    }
+
     /// <summary>The surface's pixels as a straight-alpha texture.</summary>
     public static unsafe Texture ToTexture(SKSurface surface, int width, int height, string name)
     {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Keepstorm.Engine.Skia;
 using Keepstorm.Engine.Tests.Rendering;
+using Keepstorm.Engine.Tests.UI;
+using Keepstorm.Engine.UI;
 
 namespace Keepstorm.Engine.Tests.Skia;
 
@@ -50,6 +52,62 @@ public sealed class SkiaTextEngineTests : IDisposable
         for (int i = 0; i < outlined.Pixels.Length; i += 4)
             if (outlined.Pixels[i + 3] == 255 && outlined.Pixels[i] < 10) dark++;
         Assert.True(dark > 200, "an opaque dark outline around the glyphs");
+    }
+
+    [Theory]
+    // text drawn first, text drawn next → whether the first texture is drawn into again
+    [InlineData("13", "14", true)]
+    [InlineData("14", "7", false)] // much narrower: a smaller texture
+    [InlineData("7", "Gold 1250", false)] // wider than the texture
+    public void Text_drawn_into_a_texture_it_fits_matches_a_fresh_raster_and_leaves_the_rest_clear(string first, string next, bool reused)
+    {
+        using var engine = SkiaTextEngine.FromFile(RepositoryFiles.GameFont);
+        TextLayout Layout(string text) => SingleLineText.Layout(engine, text, 48, Color.White, Color.Black, 3f, new Color(0, 0, 0, 0.5f), new Vector2(2, 3));
+        var texture = engine.Rasterize(Layout(first), null);
+        var version = texture.Version;
+
+        var drawn = engine.Rasterize(Layout(next), texture);
+
+        Assert.Equal(reused, ReferenceEquals(texture, drawn));
+        if (reused) Assert.True(drawn.Version > version, "marked changed for the upload");
+        var fresh = engine.Rasterize(Layout(next));
+        Assert.InRange(drawn.Width - fresh.Width, 0, 15);
+        Assert.InRange(drawn.Height - fresh.Height, 0, 15);
+        for (int y = 0; y < drawn.Height; y++)
+            for (int x = 0; x < drawn.Width; x++)
+            {
+                var at = (y * drawn.Width + x) * 4;
+                if (x < fresh.Width && y < fresh.Height)
+                    Assert.True(fresh.Pixels.AsSpan((y * fresh.Width + x) * 4, 4).SequenceEqual(drawn.Pixels.AsSpan(at, 4)), $"pixel {x},{y}");
+                else Assert.Equal(0, drawn.Pixels[at + 3]);
+            }
+    }
+
+    [Fact]
+    public void A_label_whose_number_changes_keeps_its_texture_and_allocates_little()
+    {
+        using var host = new HeadlessHost();
+        using var engine = SkiaTextEngine.FromFile(RepositoryFiles.GameFont);
+        UiContext.For(host.Runtime).TextEngine = engine;
+        UiSystem.Install(host.Runtime, new NullDrawSink());
+        var label = Ui.Label(Ui.Canvas().RectTransform, "energy", "12", new Vector2(86, 60), fontSize: 48);
+        label.OutlineWidth = 3f;
+        label.ShadowOffset = new Vector2(0, 3);
+        host.RunFrames(1);
+        var texture = label.RasterizedTexture;
+        Assert.NotNull(texture);
+
+        long worst = 0;
+        foreach (var text in new[] { "13", "14", "15", "13", "12" })
+        {
+            label.Text = text;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.RunFrames(1);
+            worst = Math.Max(worst, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Same(texture, label.RasterizedTexture);
+        }
+        // The pixels alone of a new texture would be over ten kilobytes.
+        Assert.InRange(worst, 0, 1024);
     }
 
     [Theory]

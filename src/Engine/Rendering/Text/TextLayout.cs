@@ -64,6 +64,15 @@ public interface ITextEngine
 
     /// <summary>A new texture holding the layout's pixels (white-on-transparent text takes its run colours).</summary>
     Texture Rasterize(TextLayout layout);
+
+    /// <summary>
+    /// The layout's pixels drawn into <paramref name="reuse"/> (marked changed, the rest of it transparent) when the
+    /// engine can draw into it and it is at least the layout's size and not much larger; otherwise a new texture
+    /// (of the layout's size when there is nothing to reuse, and a little larger when the old one did not fit, so
+    /// that later text of about that size fits it). A label whose text changes keeps one texture this way. Engines
+    /// that cannot draw into a texture return a new one.
+    /// </summary>
+    Texture Rasterize(TextLayout layout, Texture? reuse) => Rasterize(layout);
 }
 
 /// <summary>

@@ -223,7 +223,8 @@ public sealed class Label : Graphic
             shadowColor,
             shadowOffset * rasterScale);
         var layout = TextLayoutBuilder.Build(engine, markup, style, lines, out blockPx, out padPx);
-        texture = layout.Lines.Count == 0 || layout.Size.X < 1f || layout.Size.Y < 1f ? null : engine.Rasterize(layout);
+        // The old texture is handed back so that a changing number or counter keeps drawing into one texture.
+        texture = layout.Lines.Count == 0 || layout.Size.X < 1f || layout.Size.Y < 1f ? null : engine.Rasterize(layout, texture);
     }
 
     private float FitFontSize(ITextEngine engine, string plain, Vector2 box)

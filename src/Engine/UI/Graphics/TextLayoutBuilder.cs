@@ -125,14 +125,17 @@ internal static class TextLayoutBuilder
         {
             var line = lines[i];
             var x0 = pad.X + (widest - line.Width) * style.AlignHorizontal;
-            var runs = new List<TextRun>();
-            foreach (var span in text.Spans)
+            var runs = new List<TextRun>(text.Spans.Count == 1 ? 1 : 4);
+            for (int k = 0; k < text.Spans.Count; k++)
             {
+                var span = text.Spans[k];
                 var a = Math.Max(span.Start, line.Start);
                 var b = Math.Min(span.End, line.End);
                 if (b <= a) continue;
                 var x = x0 + Measure(engine, text.Plain, line.Start, a, style.FontSize);
-                runs.Add(new TextRun(text.Plain.Substring(a, b - a), span.HasColor ? span.Color : baseColor, x));
+                // A run of the whole text (a number, a name) takes the string itself rather than a copy.
+                var runText = a == 0 && b == text.Plain.Length ? text.Plain : text.Plain.Substring(a, b - a);
+                runs.Add(new TextRun(runText, span.HasColor ? span.Color : baseColor, x));
             }
             result.Add(new TextLine(runs, pad.Y + ascent + i * lineHeight, line.Width));
         }
