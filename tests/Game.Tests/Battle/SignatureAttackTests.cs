@@ -4,7 +4,7 @@ using Keepstorm.Engine;
 
 namespace Keepstorm.Game.Tests.Battle;
 
-public sealed class SpecialAttackTests : IDisposable
+public sealed class SignatureAttackTests : IDisposable
 {
     private readonly BattleHost battle = new BattleHost().Start();
 
