@@ -4,6 +4,9 @@ namespace Keepstorm.Engine;
 /// Behaviour attached to a <see cref="SceneObject"/>. The engine calls the hooks: created (once, on the
 /// first activation), enabled, first run (before the first per-frame call), per frame, after all
 /// per-frame calls, disabled, destroyed, and the application's pause, resume and quit.
+/// A component made by a builder (a scene's builder, a template, or code inside <see cref="Runtime.BeginBuild"/>)
+/// receives its created and enabled hooks only once the builder is done, so those hooks see every field the
+/// builder set; elsewhere a component added to an active object wakes at once.
 /// </summary>
 public abstract class Component
 {
@@ -13,6 +16,7 @@ public abstract class Component
     internal bool hookEnabled;
     internal bool destroyed;
     internal bool startQueued;
+    internal bool wakeDeferred;
     internal long creationOrder;
     internal int runningRoutines;
     internal ComponentTypeInfo typeInfo = null!;

@@ -27,14 +27,73 @@ internal sealed class Lifecycle
 
     public long NextCreationOrder() => ++nextOrder;
 
+    // While a builder runs (a scene's, a template's, a dialog's or a panel's), new components are not woken:
+    // their created and enabled hooks wait until the outermost builder has set every field, so an enabled hook
+    // that binds buttons or signals always sees them wired.
+    private int buildDepth;
+    private List<SceneObject> builtObjects = new();
+    private List<Component> deferredComponents = new();
+    private readonly Stack<List<SceneObject>> spareObjectLists = new();
+    private readonly Stack<List<Component>> spareComponentLists = new();
+
+    /// <summary>True while a builder scope is open.</summary>
+    public bool IsBuilding => buildDepth > 0;
+
+    public void BeginBuild() => buildDepth++;
+
+    public void EndBuild()
+    {
+        if (buildDepth == 0) throw new InvalidOperationException("A builder scope was closed that was never opened.");
+        if (--buildDepth > 0) return;
+        // Hooks may build again (a template made in OnCreate), which fills fresh lists of its own.
+        var objects = builtObjects;
+        var components = deferredComponents;
+        builtObjects = spareObjectLists.Count > 0 ? spareObjectLists.Pop() : new List<SceneObject>();
+        deferredComponents = spareComponentLists.Count > 0 ? spareComponentLists.Pop() : new List<Component>();
+        // The tops of the built trees: objects whose parent was not built in this scope.
+        var roots = spareObjectLists.Count > 0 ? spareObjectLists.Pop() : new List<SceneObject>();
+        foreach (var obj in objects)
+        {
+            var parent = obj.Transform.Parent;
+            if (parent is null || !parent.Owner.builtInScope || parent.Owner.destroyed) roots.Add(obj);
+        }
+        foreach (var obj in objects) obj.builtInScope = false;
+        foreach (var c in components) c.wakeDeferred = false;
+        // Each built tree wakes from its top, parents before children, as a template's copy does.
+        foreach (var obj in roots)
+            if (obj.ActiveInHierarchy) ActivateSubtree(obj);
+        // Components the builder added to objects that were live already.
+        foreach (var c in components)
+            if (!c.created && !c.destroyed && c.Owner.ActiveInHierarchy) ActivateComponent(c);
+        objects.Clear();
+        roots.Clear();
+        components.Clear();
+        spareObjectLists.Push(objects);
+        spareObjectLists.Push(roots);
+        spareComponentLists.Push(components);
+    }
+
+    public void ObjectCreated(SceneObject obj)
+    {
+        if (buildDepth == 0) return;
+        obj.builtInScope = true;
+        builtObjects.Add(obj);
+    }
+
     public void ComponentAdded(Component c)
     {
+        if (buildDepth > 0)
+        {
+            c.wakeDeferred = true;
+            deferredComponents.Add(c);
+            return;
+        }
         if (c.Owner.ActiveInHierarchy) ActivateComponent(c);
     }
 
     public void RefreshEnabled(Component c)
     {
-        if (c.destroyed) return;
+        if (c.destroyed || c.wakeDeferred) return;
         if (c.Enabled && c.Owner.ActiveInHierarchy)
         {
             if (!c.created) ActivateComponent(c);
@@ -61,7 +120,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c.destroyed) continue;
+            if (c.destroyed || c.wakeDeferred) continue;
             if (!c.created) ActivateComponent(c);
             else if (c.Enabled) EnableHook(c);
             if (!obj.ActiveInHierarchy) return; // a hook switched the object off again

@@ -118,6 +118,21 @@ public sealed class Runtime : IDisposable
 
     internal Lifecycle Lifecycle { get; }
 
+    /// <summary>
+    /// Opens a builder scope: objects and components made until it is disposed receive their created and enabled
+    /// hooks only then, once the builder has set every field (outermost scope wins when scopes nest). Scene
+    /// builders run inside one; code that builds a panel or dialog at run time wraps its building in
+    /// <c>using (runtime.BeginBuild()) { ... }</c>.
+    /// </summary>
+    public BuilderScope BeginBuild()
+    {
+        Lifecycle.BeginBuild();
+        return new BuilderScope(Lifecycle);
+    }
+
+    /// <summary>True while a builder scope is open.</summary>
+    public bool IsBuilding => Lifecycle.IsBuilding;
+
     /// <summary>Adds an engine system called once a frame in <paramref name="phase"/>, in the order added.</summary>
     public void AddSystem(FramePhase phase, Action run)
     {

@@ -12,6 +12,7 @@ public sealed class SceneObject
     private bool activeSelf;
     internal bool destroyRequested;
     internal bool destroyed;
+    internal bool builtInScope;
 
     /// <summary>The object's name.</summary>
     public string Name { get; set; }
@@ -66,6 +67,7 @@ public sealed class SceneObject
         Scene = Runtime.Scenes.TargetScene;
         Scene.AddRoot(this);
         if (parent is not null) Transform.SetParent(parent, false);
+        Runtime.Lifecycle.ObjectCreated(this);
         // The transform hears of activity like any component, also when the object starts out active.
         Runtime.Lifecycle.ComponentAdded(Transform);
     }

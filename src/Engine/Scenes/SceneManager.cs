@@ -128,7 +128,8 @@ public sealed class SceneManager
         building = scene;
         try
         {
-            builders[op.SceneName](scene);
+            // The builder wires everything before anything it made wakes.
+            using (runtime.BeginBuild()) builders[op.SceneName](scene);
         }
         finally
         {

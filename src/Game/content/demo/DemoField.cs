@@ -29,8 +29,10 @@ public sealed class DemoField : Component
     private bool walkersMoving = true;
     private int crateNumber;
 
-    /// <summary>The surface the walkers walk on.</summary>
-    public NavSurface Surface { get; private set; } = null!;
+    private NavSurface? surface;
+
+    /// <summary>The surface the walkers walk on, made with the field so the scene's builder can set it up.</summary>
+    public NavSurface Surface => surface ??= Owner.AddComponent<NavSurface>();
 
     /// <summary>The crate picture; set by the scene before the first crate.</summary>
     public Texture? CrateTexture { get; set; }
@@ -57,9 +59,6 @@ public sealed class DemoField : Component
             foreach (var w in walkers) w.Agent.IsStopped = !value;
         }
     }
-
-    /// <inheritdoc />
-    protected override void OnCreate() => Surface = Owner.AddComponent<NavSurface>();
 
     /// <summary>The area the surface covers (x, z).</summary>
     public void SetArea(Vector2 southWest, Vector2 northEast)
