@@ -10,7 +10,9 @@ namespace Keepstorm.Foundation;
 /// </summary>
 public sealed class CameraPosInit : Component
 {
+    /// <summary>Where the camera goes on the first arrival once the tutorial is done: the hero house.</summary>
     public Vector3 heroHousePos;
+    /// <summary>Where the camera goes after a dragon battle: the dragons' lair.</summary>
     public Vector3 dragonPos;
 
     /// <summary>One camera place per zone, the first zone first.</summary>

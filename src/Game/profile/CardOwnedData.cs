@@ -8,6 +8,7 @@ public sealed class CardOwnedData
     /// <summary>Number of support item slots on a hero.</summary>
     public const int SupportItemSlots = 3;
 
+    /// <summary>Card id: the row of the hero table, counted from 0.</summary>
     public int id;
     /// <summary>Card level, 1 for the first.</summary>
     public int level;

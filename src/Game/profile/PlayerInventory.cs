@@ -19,6 +19,7 @@ public sealed class PlayerInventory
     public Dictionary<string, UserChestData> userChestsData = new();
     /// <summary>The daily chest; always present.</summary>
     public UserChestData dailyChestData = NewDailyChest();
+    /// <summary>Daily chests collected on the current day (at most three).</summary>
     public int dailyChestReceiveInDayCount;
     /// <summary>The squad used in battle (0 to 2).</summary>
     public int currentActiveSquad;

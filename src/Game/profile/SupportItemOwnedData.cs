@@ -7,8 +7,11 @@ public sealed class SupportItemOwnedData
     public int id;
     /// <summary>The item's own identity: a 36-character hyphenated guid made when it was built.</summary>
     public string? guid;
+    /// <summary>The item's level, 1 for the first.</summary>
     public int level;
+    /// <summary>How many of the item are owned (always 1 for a built item).</summary>
     public int amount;
+    /// <summary>True while a hero wears it.</summary>
     public bool isEquipped;
     /// <summary>Card id of the hero wearing it, −1 for none.</summary>
     public int idHeroEquip = -1;

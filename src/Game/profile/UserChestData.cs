@@ -6,6 +6,7 @@ public sealed class UserChestData
     /// <summary>Slot index of the daily chest.</summary>
     public const int DailyChestIndex = 3;
 
+    /// <summary>Slot index: 0 to 2 for battle slots, 3 for the daily chest.</summary>
     public int index;
     /// <summary>Chest id (its table row).</summary>
     public int id;

@@ -6,7 +6,9 @@ public sealed class UserSquadData
     /// <summary>Card slots of a squad.</summary>
     public const int SlotCount = 8;
 
+    /// <summary>Squad number, 0 to 2.</summary>
     public int id;
+    /// <summary>The eight card slots in order.</summary>
     public SquadCardData[] squads = EmptySlots();
 
     /// <summary>Eight empty, unlocked slots.</summary>

@@ -61,12 +61,14 @@ public sealed class LoadingManager : Singleton<LoadingManager>
         return manager;
     }
 
+    /// <inheritdoc />
     protected override void OnCreate()
     {
         if (Transform.Parent is null) Runtime.Scenes.KeepAcrossLoads(Owner);
     }
 
     // A screen given by whoever made the manager is set by the time it first runs; without one the manager builds its own.
+    /// <inheritdoc />
     protected override void OnStart() => EnsureScreen();
 
     private void EnsureScreen()

@@ -15,19 +15,27 @@ namespace Keepstorm.Shell;
 /// </summary>
 public sealed class TitleScreen : Component
 {
+    /// <summary>The word when the active squad has an empty slot.</summary>
     public const string DeckNotFull = "Deck is not full!\nPlease go to Heroes to add more.";
+    /// <summary>The word when the active squad does not have exactly two locked cards.</summary>
     public const string NeedTwoLocked = "You need to lock 2 cards hero to go to battle!";
 
+    /// <summary>The scene's dialog manager, for the checks' messages.</summary>
     public DialogManager? dialogs;
+    /// <summary>Fights the player's current map level.</summary>
     public Button? levelButton;
+    /// <summary>The level button's caption, which names the level.</summary>
     public Label? levelLabel;
+    /// <summary>Fights the bandit farm.</summary>
     public Button? farmButton;
+    /// <summary>Fights the first dragon.</summary>
     public Button? dragonButton;
 
     private readonly Action fightLevel;
     private readonly Action fightFarm;
     private readonly Action fightDragon;
 
+    /// <summary>A title screen whose buttons are bound when it is enabled.</summary>
     public TitleScreen()
     {
         fightLevel = () => Choose(BattleChoice.Normal(DataAPIManager.Instance.CurrentLevelMap));
@@ -38,6 +46,7 @@ public sealed class TitleScreen : Component
     /// <summary>True once the scene has started a battle.</summary>
     public bool IsLeaving { get; private set; }
 
+    /// <inheritdoc />
     protected override void OnEnable()
     {
         levelButton?.OnClick.AddListener(fightLevel);
@@ -45,6 +54,7 @@ public sealed class TitleScreen : Component
         dragonButton?.OnClick.AddListener(fightDragon);
     }
 
+    /// <inheritdoc />
     protected override void OnDisable()
     {
         levelButton?.OnClick.RemoveListener(fightLevel);
@@ -52,6 +62,7 @@ public sealed class TitleScreen : Component
         dragonButton?.OnClick.RemoveListener(fightDragon);
     }
 
+    /// <inheritdoc />
     protected override void OnStart()
     {
         if (levelLabel is not null && DataAPIManager.Instance.IsReady)

@@ -1,3 +1,4 @@
+#pragma warning disable CS1591 // the nested lists' names say which sound each path is
 namespace Keepstorm.Content.Sound;
 
 /// <summary>The resource path of every clip and music loop of the game.</summary>
