@@ -18,8 +18,6 @@ internal sealed class RecordField<T>(string name, RecordField<T>.ReadValue read,
     // Encoded once; the stored text escapes only what JSON itself requires.
     private readonly JsonEncodedText key = JsonEncodedText.Encode(name, JavaScriptEncoder.UnsafeRelaxedJsonEscaping);
 
-    public string Name => name;
-
     /// <summary>Whether the property name the reader stands on is this field's.</summary>
     public bool IsAt(ref Utf8JsonReader r) => r.ValueTextEquals(utf8Name);
 

@@ -5,16 +5,12 @@ namespace Keepstorm.Profile;
 /// <summary>
 /// The stored form of one record type: its fields in the order of their keys. Reading fills a new record from an
 /// object, every key present overwriting its construction default and unknown keys skipped; writing puts every
-/// field in order. Fields are added with the kinds of <see cref="RecordFieldKinds"/>.
+/// field in order. Fields are added with the kinds of <see cref="RecordFieldKinds"/>; <c>what</c> names the record
+/// in messages ("a card") and <c>create</c> makes a record with its defaults.
 /// </summary>
 internal sealed class RecordForm<T>(string what, Func<T> create) where T : class
 {
     private RecordField<T>[] fields = [];
-
-    /// <summary>What the record is, for messages ("a card").</summary>
-    public string What => what;
-
-    public IReadOnlyList<RecordField<T>> Fields => fields;
 
     /// <summary>Appends a field; its key comes after every key added before.</summary>
     public RecordForm<T> Add(RecordField<T> field)
