@@ -1,4 +1,6 @@
 using System.Text;
+using System.Text.Json;
+using System.Text.RegularExpressions;
 using Keepstorm.Config;
 using Keepstorm.Profile;
 
@@ -173,6 +175,13 @@ public sealed class RecordFormTests
             { good.Replace("\"2020-01-01T00:00:00Z\"", "\"2020-01-01\""), "a malformed date" },
             { good.Replace("\"timeReceived\":\"1970-01-01T00:00:00Z\"", "\"timeReceived\":0"), "a number for a date" },
             { good.Replace("\"nameItem\":\"GOLD\"", "\"nameItem\":7"), "a number for a text" },
+            { Regex.Replace(good, "\"power\":[0-9.]+", "\"power\":\"1\""), "a text for a fraction" },
+            { Regex.Replace(good, "\"power\":[0-9.]+", "\"power\":1e39"), "a fraction out of range" },
+            { good.Replace("\"idSupportItems\":[\"\",", "\"idSupportItems\":[0,"), "a number among the support slots" },
+            { good.Replace("\"idSupportItems\":[\"\",\"\",\"\"]", "\"idSupportItems\":\"\""), "a text for the support slots" },
+            { good.Replace("\"squads\":[{", "\"squads\":[7,{"), "a number for a squad slot" },
+            { good.Replace("\"squads\":[", "\"squads\":{\"K_0\":[").Replace("}]}", "}]}}"), "an object for the squad slots" },
+            { good.Replace("\"dailyChestData\":{", "\"dailyChestData\":[],\"next\":{"), "an array for a record in a field" },
         };
     }
 
@@ -182,5 +191,53 @@ public sealed class RecordFormTests
     {
         Assert.False(PlayerRecordReader.TryRead(text, out _, out var error), what);
         Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+
+    [Fact]
+    public void Any_value_replaced_by_one_of_another_kind_is_read_or_refused_but_never_thrown()
+    {
+        var good = PlayerRecordWriter.Write(FirstRunRecord.Build(TestTables.Full(), "1", FixtureClock));
+        string[] others = ["null", "0", "-1.5", "1e400", "\"x\"", "\"2020-01-01T00:00:00Z\"", "true", "[]", "[null]", "{}", "{\"K_0\":{}}", "[{}]"];
+        int refused = 0;
+        foreach (var (start, end) in ValueSpans(good))
+            foreach (var other in others)
+            {
+                var text = good[..start] + other + good[end..];
+                if (PlayerRecordReader.TryRead(text, out var record, out var error))
+                    Assert.True(PlayerRecordReader.TryRead(PlayerRecordWriter.Write(record), out _, out error), error);
+                else
+                {
+                    Assert.False(string.IsNullOrWhiteSpace(error));
+                    refused++;
+                }
+            }
+        Assert.True(refused > 0);
+    }
+
+    /// <summary>Where every value below the root starts and ends in <paramref name="json"/>, which must be ASCII.</summary>
+    private static List<(int Start, int End)> ValueSpans(string json)
+    {
+        var spans = new List<(int, int)>();
+        var open = new Stack<int>();
+        var r = new Utf8JsonReader(Encoding.ASCII.GetBytes(json));
+        while (r.Read())
+        {
+            switch (r.TokenType)
+            {
+                case JsonTokenType.PropertyName:
+                    break;
+                case JsonTokenType.StartObject or JsonTokenType.StartArray:
+                    open.Push((int)r.TokenStartIndex);
+                    break;
+                case JsonTokenType.EndObject or JsonTokenType.EndArray:
+                    int start = open.Pop();
+                    if (open.Count > 0) spans.Add((start, (int)r.BytesConsumed));
+                    break;
+                default:
+                    spans.Add(((int)r.TokenStartIndex, (int)r.BytesConsumed));
+                    break;
+            }
+        }
+        return spans;
     }
 }
