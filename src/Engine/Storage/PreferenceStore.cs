@@ -63,7 +63,7 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            store.ReportCannotSave($"the data folder {store.Folder} cannot be created ({e.Message})");
+            store.ReportCannotSave($"the data folder {store.Folder} cannot be created ({Reason(e)})");
             return store;
         }
         store.LoadFromDisk();
@@ -119,7 +119,7 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            ReportCannotSave($"the preferences cannot be written to the data folder {Folder} ({e.Message})");
+            ReportCannotSave($"the preferences cannot be written to the data folder {Folder} ({Reason(e)})");
             return false;
         }
         dirty = false;
@@ -230,7 +230,7 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            ReportCannotSave($"the last unfinished write in the data folder {Folder} cannot be moved into place ({e.Message})");
+            ReportCannotSave($"the last unfinished write in the data folder {Folder} cannot be moved into place ({Reason(e)})");
             return false;
         }
         recoveryUnfinished = false;
@@ -249,7 +249,7 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            ReportCannotSave($"the data folder {Folder} cannot be written ({e.Message})");
+            ReportCannotSave($"the data folder {Folder} cannot be written ({Reason(e)})");
         }
     }
 
@@ -280,10 +280,13 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            why = e.Message;
+            why = Reason(e);
             return false;
         }
     }
+
+    // The player reads this in a dialog: a refusal of the folder's permissions in words, any other failure as the system says it.
+    private static string Reason(Exception e) => e is UnauthorizedAccessException ? "permission denied" : e.Message.TrimEnd('.');
 
     private static bool TryRead(string file, out Dictionary<string, PreferenceEntry> result, out string why)
     {
