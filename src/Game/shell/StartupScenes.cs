@@ -11,12 +11,13 @@ namespace Keepstorm.Shell;
 /// </summary>
 public static class StartupScenes
 {
-    /// <summary>Registers the scenes and the start-up's template in <paramref name="runtime"/>.</summary>
+    /// <summary>Registers the scenes and the start-up's template in <paramref name="runtime"/>, and has the player told when progress cannot be saved.</summary>
     public static void Register(Runtime runtime)
     {
         BootLoaderTemplate.Register(runtime.Resources);
         runtime.Scenes.Register(GameDefine.SplashScene, SplashScene.Build);
         runtime.Scenes.Register(GameDefine.MainScene, TitleScreenScene.Build);
         BattleScene.Register(runtime);
+        SaveProblemNotice.Watch(runtime);
     }
 }
