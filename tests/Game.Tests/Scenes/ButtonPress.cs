@@ -2,7 +2,8 @@ namespace Keepstorm.Game.Tests.Scenes;
 
 /// <summary>
 /// One widget pressed in a place: what the press changed at once, what else had changed once the game settled
-/// (a pop-out that gives the time back, a scene that finished loading), or how the press failed.
+/// (a pop-out that gives the time back, a scene that finished loading), or how the press failed: it threw, or
+/// the game logged an error while it ran.
 /// </summary>
 internal sealed record ButtonPress(TourPlace Place, string Path, IReadOnlyList<string> Effects, IReadOnlyList<string> LaterEffects, string? Failure = null)
 {

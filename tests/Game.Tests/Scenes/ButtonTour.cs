@@ -54,10 +54,13 @@ internal sealed class ButtonTour
         {
             GameState.SilenceClicks();
             var before = GameState.Of(game);
+            var errorsBefore = game.Log.Errors.Count;
             game.Press(game.Find(path));
             var effects = before.ChangesTo(GameState.Of(game));
             game.Settle();
-            Presses.Add(new ButtonPress(place, path, effects, before.ChangesTo(GameState.Of(game)).Except(effects).ToList()));
+            var later = before.ChangesTo(GameState.Of(game)).Except(effects).ToList();
+            var errors = game.Log.Errors.Skip(errorsBefore).ToList();
+            Presses.Add(new ButtonPress(place, path, effects, later, errors.Count == 0 ? null : "logged " + string.Join(" | ", errors)));
         }
         catch (Exception e)
         {

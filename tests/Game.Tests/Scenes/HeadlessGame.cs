@@ -24,6 +24,7 @@ internal sealed class HeadlessGame : IDisposable
     private HeadlessGame(Action<Runtime>? prepare)
     {
         ResetRunWideState();
+        Keepstorm.Engine.Log.AddSink(Log);
         Host = new HeadlessHost(new HeadlessHostOptions { Seed = Seed });
         Platform = HeadlessPlatform.Install(Host.Runtime, "1.0.0");
         TestSoundSet.Register(Host.Runtime.Resources);
@@ -33,6 +34,9 @@ internal sealed class HeadlessGame : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The lines logged while this game ran.</summary>
+    public CapturingLogSink Log { get; } = new();
     public HeadlessPlatform Platform { get; }
     public Runtime Runtime => Host.Runtime;
 
@@ -87,6 +91,7 @@ internal sealed class HeadlessGame : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        Keepstorm.Engine.Log.RemoveSink(Log);
         ResetRunWideState();
     }
 
