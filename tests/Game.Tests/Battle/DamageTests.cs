@@ -83,10 +83,13 @@ public sealed class DamageTests : IDisposable
         Assert.Equal(stats.hitPoints, hero.maxHitPoints);
     }
 
-    [Fact]
-    public void A_burn_ticks_four_times_half_a_second_apart_and_a_second_burn_starts_over_with_its_own_damage()
+    // Units and buildings burn alike: a tower's burn counts its ticks as a monster's does.
+    [Theory]
+    [InlineData("monster")]
+    [InlineData("tower")]
+    public void A_burn_ticks_four_times_half_a_second_apart_and_a_second_burn_starts_over_with_its_own_damage(string who)
     {
-        var monster = battle.Monster(3, 5f, 0f);
+        ThinkingPlaceable monster = who == "tower" ? battle.Building("E_SubTowerLv1", Faction.Opponent, 5f, 0f) : battle.Monster(3, 5f, 0f);
         monster.armor = 1f;
         monster.hitPoints = 1000f;
         monster.TakeBurningDamage(11f);
