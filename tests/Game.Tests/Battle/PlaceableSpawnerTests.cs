@@ -25,14 +25,14 @@ public sealed class PlaceableSpawnerTests : IDisposable
     // Footmen (squad 3) walk, Falcon Riders (squad 2) fly, Cave Bats (squad 3) are the opponent's flyers. Bodies
     // stand on the ground once placed, so the test's wind offset points up the field, where it stays visible.
     [Theory]
-    [InlineData(20, Faction.Player, 3, 0f)]
-    [InlineData(5, Faction.Player, 2, 1f)]
-    [InlineData(4, Faction.Opponent, 3, 1f)]
-    public void A_card_puts_its_squad_in_formation_lifts_flyers_and_lists_each_member_with_a_bar(int id, Faction side, int squad, float lift)
+    [InlineData(20, Faction.Player, 3, false)]
+    [InlineData(5, Faction.Player, 2, true)]
+    [InlineData(4, Faction.Opponent, 3, true)]
+    public void A_card_puts_its_squad_in_formation_lifts_flyers_and_lists_each_member_with_a_bar(int id, Faction side, int squad, bool flies)
     {
         var card = side == Faction.Player ? battle.HeroData(id) : battle.MonsterData(id);
         var at = BattleHost.Ground(-3f, 1f);
-        spawner.SpawnCard(card, at, side, new Vector3(0f, 0f, lift));
+        spawner.SpawnCard(card, at, side, new Vector3(0f, 0f, 1f));
 
         Assert.Equal(squad, PlaceableSpawner.SquadCount(card));
         var offsets = SquadUnitPosition.GetSquadPos(squad);
@@ -41,7 +41,7 @@ public sealed class PlaceableSpawnerTests : IDisposable
         for (int k = 0; k < squad; k++)
         {
             var member = roster.All[k];
-            var expected = at + offsets[k] + new Vector3(0f, 0f, lift);
+            var expected = at + offsets[k] + new Vector3(0f, 0f, flies ? 1f : 0f);
             Assert.Equal((expected.X, expected.Z), (member.Transform.Position.X, member.Transform.Position.Z));
             Assert.Equal(side, member.faction);
             Assert.Equal(id, member.id);
