@@ -280,10 +280,8 @@ public class ThinkingPlaceable : Placeable
         switch (id)
         {
             case GameDefine.VIZIZ_ID:
-                GetComponent<VizizSpecialAttack>()?.DealDamage(damage, faction);
-                break;
             case GameDefine.DURUV_ID:
-                GetComponent<DuruvSpecialAttack>()?.DealDamage(damage, faction);
+                GetComponent<CloseRangeSpecialAttack>()?.DealDamage(damage, faction);
                 break;
             default:
                 OnProjectileFired?.Invoke(this, true, isBurningDamage);
