@@ -65,16 +65,22 @@ public class EnergyAndArmyTests
         Assert.Equal(energy, f.Energy.energyCount);
     }
 
-    [Fact]
-    public void The_last_card_may_overdraw_the_army_which_then_shows_zero_and_locks_every_card()
+    // Footmen take 3 of the army: a card that spends it exactly locks the hand as one that overdraws it does.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_last_card_may_spend_or_overdraw_the_army_which_then_shows_zero_says_so_and_locks_every_card(int army)
     {
         using var f = new FlowFixture(Squad).Deal();
-        f.Screen.curPopulation = 2;
+        f.Screen.curPopulation = army;
         f.Energy.energyCount = 15f;
         f.Host.RunFrames(1);
+        Assert.False(f.Screen.outOfArmy!.ActiveSelf);
         f.DragCard(0, -3f, 0f);
         Assert.Single(f.Played);
         Assert.Equal(0, f.Screen.curPopulation);
+        Assert.Equal("0/" + f.Screen.maxPopulation, f.Screen.populationText!.Text);
+        Assert.True(f.Screen.outOfArmy.ActiveSelf);
         Assert.True(f.Energy.isMaxPoplation);
         f.Host.RunSeconds(0.5f);
         for (int slot = 0; slot < CardManager.SlotCount; slot++)
