@@ -81,7 +81,6 @@ public sealed partial class GameManager : Component
     private readonly Action<Placeable> onPlaceableDead;
     private readonly Action<Placeable> onCastleDead;
     private readonly Action<bool> onTimeX2;
-    private readonly Action rebuildNow;
     private bool rebuildQueued;
     // Room for a wave of deaths up front, so that the dead waiting to be disposed of allocate nothing.
     private readonly List<(ThinkingPlaceable Dead, float Due)> pendingDisposals = new(128);
@@ -94,9 +93,8 @@ public sealed partial class GameManager : Component
         onPlaceableDead = OnPlaceableDead;
         onCastleDead = OnCastleDead;
         onTimeX2 = OnTimeX2Handle;
-        rebuildNow = () => navMesh?.Rebuild();
         Targets = new TargetFinder(Roster);
-        Spawner = new PlaceableSpawner(Roster, rebuildNow, onPlaceableDealtDamage, onProjectileFired, onPlaceableDead, onCastleDead);
+        Spawner = new PlaceableSpawner(Roster, () => navMesh?.Rebuild(), onPlaceableDealtDamage, onProjectileFired, onPlaceableDead, onCastleDead);
     }
 
     protected override void OnCreate()
