@@ -43,6 +43,7 @@ public sealed partial class GameManager : Component
     /// <summary>Everything that acts, by side and kind, in placement order.</summary>
     public BattleRoster Roster { get; } = new();
 
+    // The roster's lists under the match manager's names.
     public List<ThinkingPlaceable> playerUnits => Roster.PlayerUnits;
     public List<ThinkingPlaceable> opponentUnits => Roster.OpponentUnits;
     public List<ThinkingPlaceable> playerBuildings => Roster.PlayerBuildings;
@@ -211,6 +212,8 @@ public sealed partial class GameManager : Component
         t.SetTarget(found!);
         t.Seek();
     }
+
+    // The match manager's names for the finder's and the roster's work, kept for the callers that ask it.
 
     public List<ThinkingPlaceable>? GetAttackList(Faction f, PlaceableTarget t) => Targets.GetAttackList(f, t);
 
