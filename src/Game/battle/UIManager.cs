@@ -10,9 +10,9 @@ using Keepstorm.Shell;
 namespace Keepstorm.Battle;
 
 /// <summary>
-/// The battle screen's service: every fighter's health bar (kept by a <see cref="HealthBarPool"/>) and the numbers its hits pop, the army and
-/// monster counters, the double-speed, pause, settings, restart and surrender controls with their dialogs, the
-/// game-over screen that leads back to the main menu, and the first-run tutorial hand. The scene builder gives it
+/// The battle screen's service: every fighter's health bar (kept by its <see cref="HealthBarPool"/>) and the numbers
+/// its hits pop, the army and monster counters, the double-speed, pause, settings, restart and surrender controls
+/// with their dialogs, the game-over screen that leads back to the main menu, and the first-run tutorial hand. The scene builder gives it
 /// its widgets; made without them (through <see cref="Singleton{T}.Instance"/>) it builds a screen of its own.
 /// </summary>
 public sealed class UIManager : Singleton<UIManager>
@@ -179,10 +179,7 @@ public sealed class UIManager : Singleton<UIManager>
     // ---- Health bars and hit numbers ---------------------------------------------------------------------------
 
     /// <summary>After every frame's updates each bar moves to its placeable, and the trails of hits drain.</summary>
-    protected override void OnLateUpdate()
-    {
-        if (healthBars is not null) HealthBarPool.Follow(GameTime.DeltaTime);
-    }
+    protected override void OnLateUpdate() => HealthBarPool.Follow(GameTime.DeltaTime);
 
     public void AddHealthUI(ThinkingPlaceable p)
         => HealthBarPool.Attach(p, healthBarPrefab ?? HealthBar.DefaultTemplate, healthBarContainer?.Transform, damageNumbers);
