@@ -11,13 +11,6 @@ namespace Keepstorm.Battle;
 /// </summary>
 public class Building : ThinkingPlaceable
 {
-    public float burningDamage;
-    public int burningCount;
-
-    private readonly Action burnTick;
-
-    public Building() => burnTick = BurningDamageRepeat;
-
     protected override void OnCreate() => audioSource = GetComponent<AudioSource>();
 
     /// <summary>Room for the death listeners of a building's attackers over a whole battle.</summary>
@@ -76,29 +69,6 @@ public class Building : ThinkingPlaceable
         if (Transform.ChildCount > 0) SceneObject.Destroy(Transform.GetChild(0).Owner);
     }
 
-    public override void TakeBurningDamage(float burningDamage)
-    {
-        this.burningDamage = burningDamage;
-        burningCount = 0;
-        Effects.StartBurn(burnTick, Unit.BurnInterval);
-        BurningDamageRepeat();
-    }
-
-    public void BurningDamageRepeat()
-    {
-        if (burningCount >= Unit.BurnTicks || state == States.Dead)
-        {
-            StopBurn();
-            return;
-        }
-        SetHealth(SufferDamage(burningDamage));
-        if (hitPoints <= 0f)
-        {
-            StopBurn();
-            return;
-        }
-        burningCount += 1;
-    }
-
-    private void StopBurn() => Effects.StopBurn();
+    /// <summary>A building burns as a unit does: see <see cref="ThinkingPlaceable.StartBurn"/>.</summary>
+    public override void TakeBurningDamage(float burningDamage) => StartBurn(burningDamage);
 }

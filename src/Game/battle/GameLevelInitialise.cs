@@ -46,7 +46,7 @@ public sealed class GameLevelInitialise : Component
     private void SetUp()
     {
         var gameManager = GetComponent<GameManager>() ?? throw new InvalidOperationException("The level set-up needs the match manager on its object.");
-        gameManager.OnAwake();
+        gameManager.SetUpBeforePlacing();
         lvMainHouse = DataAPIManager.Instance.GetMainHouseLevel;
         var config = ConfigManager.Instance;
         int playerTowers;
@@ -100,7 +100,7 @@ public sealed class GameLevelInitialise : Component
             gameManager.SetupPlaceable(tower, buildingPlaceableData, Faction.Player);
         }
         CreateTerrainAndObstacles();
-        gameManager.OnStart();
+        gameManager.SetUpAfterPlacing();
         GlobalData.isHasSplash = false;
     }
 

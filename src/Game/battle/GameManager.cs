@@ -10,10 +10,11 @@ using Keepstorm.Shell;
 namespace Keepstorm.Battle;
 
 /// <summary>
-/// The referee of one battle. It turns played cards into placeables for both sides, keeps the lists of everything
-/// that acts (by side and kind, in placement order), drives every acting placeable through its states once per
-/// frame, applies melee hits and launches projectiles at the animations' moments, removes the dead, rebuilds the
-/// walkable surface when the ground changes, and decides when the match is over (see the match-end part).
+/// The referee of one battle. It drives every acting placeable through its states once per frame, applies melee
+/// hits and launches projectiles at the animations' moments, removes the dead, rebuilds the walkable surface when
+/// the ground changes, and decides when the match is over (see the match-end part). Placing cards is the
+/// <see cref="PlaceableSpawner"/>'s job, the lists are the <see cref="BattleRoster"/> and the target search is the
+/// <see cref="TargetFinder"/>'s.
 /// </summary>
 public sealed partial class GameManager : Component
 {
@@ -38,13 +39,24 @@ public sealed partial class GameManager : Component
 
     public CardManager? cardManager;
     public CPUOpponent? CPUOpponent;
-    public List<ThinkingPlaceable> playerUnits = new();
-    public List<ThinkingPlaceable> opponentUnits = new();
-    public List<ThinkingPlaceable> playerBuildings = new();
-    public List<ThinkingPlaceable> opponentBuildings = new();
-    public List<ThinkingPlaceable> allPlayers = new();
-    public List<ThinkingPlaceable> allOpponents = new();
-    public List<ThinkingPlaceable> allThinkingPlaceables = new();
+
+    /// <summary>Everything that acts, by side and kind, in placement order.</summary>
+    public BattleRoster Roster { get; } = new();
+
+    // The roster's lists under the match manager's names.
+    public List<ThinkingPlaceable> playerUnits => Roster.PlayerUnits;
+    public List<ThinkingPlaceable> opponentUnits => Roster.OpponentUnits;
+    public List<ThinkingPlaceable> playerBuildings => Roster.PlayerBuildings;
+    public List<ThinkingPlaceable> opponentBuildings => Roster.OpponentBuildings;
+    public List<ThinkingPlaceable> allPlayers => Roster.AllPlayers;
+    public List<ThinkingPlaceable> allOpponents => Roster.AllOpponents;
+    public List<ThinkingPlaceable> allThinkingPlaceables => Roster.All;
+
+    /// <summary>Chooses targets among <see cref="Roster"/>.</summary>
+    public TargetFinder Targets { get; }
+
+    /// <summary>Puts cards and buildings on the field and into <see cref="Roster"/>.</summary>
+    public PlaceableSpawner Spawner { get; }
 
     /// <summary>True from the end of the match on; stops the loop.</summary>
     public bool gameOver;
@@ -60,9 +72,6 @@ public sealed partial class GameManager : Component
 
     /// <summary>Working: the result of the last target search.</summary>
     public ThinkingPlaceable? targetToPass;
-
-    /// <summary>Working: the placeable the loop is processing.</summary>
-    public ThinkingPlaceable? p;
 
     /// <summary>The battle's match manager.</summary>
     public static GameManager? Instance;
@@ -85,6 +94,8 @@ public sealed partial class GameManager : Component
         onPlaceableDead = OnPlaceableDead;
         onCastleDead = OnCastleDead;
         onTimeX2 = OnTimeX2Handle;
+        Targets = new TargetFinder(Roster);
+        Spawner = new PlaceableSpawner(Roster, () => navMesh?.Rebuild(), onPlaceableDealtDamage, onProjectileFired, onPlaceableDead, onCastleDead);
     }
 
     protected override void OnCreate()
@@ -110,7 +121,7 @@ public sealed partial class GameManager : Component
     // ---- Set-up ------------------------------------------------------------------------------------------------
 
     /// <summary>Before anything is placed: wires the hand and the opponent and empties the lists.</summary>
-    public void OnAwake()
+    public void SetUpBeforePlacing()
     {
         Runtime.Input.MultiTouchEnabled = false;
         if (buildingDestroyEffect is null && Runtime.Resources.TryLoad<Template>(DestroyEffectPath) is { } effect)
@@ -122,17 +133,11 @@ public sealed partial class GameManager : Component
         CPUOpponent = GetComponent<CPUOpponent>();
         if (cardManager is not null) cardManager.OnCardUsed += useCard;
         if (CPUOpponent is not null) CPUOpponent.OnCardUsed += useCard;
-        playerUnits = new List<ThinkingPlaceable>();
-        opponentUnits = new List<ThinkingPlaceable>();
-        playerBuildings = new List<ThinkingPlaceable>();
-        opponentBuildings = new List<ThinkingPlaceable>();
-        allPlayers = new List<ThinkingPlaceable>();
-        allOpponents = new List<ThinkingPlaceable>();
-        allThinkingPlaceables = new List<ThinkingPlaceable>();
+        Roster.Clear();
     }
 
     /// <summary>After the field is complete: the farm count, the walkable surface, both decks, and the start.</summary>
-    public new void OnStart()
+    public void SetUpAfterPlacing()
     {
         if (GlobalData.gameType == GameType.Farm)
             maxMonsterFarmMapCount = ConfigManager.Instance.levelConfig.GetConfigData(DataAPIManager.Instance.PlayerInfo.currentLevelMap)?.maxMonsterCount ?? 0;
@@ -155,9 +160,10 @@ public sealed partial class GameManager : Component
         DisposeDue();
         RunCutsceneWhenDue();
         if (gameOver || !startMatch) return;
-        for (int i = 0; i < allThinkingPlaceables.Count; i++)
+        var all = Roster.All;
+        for (int i = 0; i < all.Count; i++)
         {
-            p = allThinkingPlaceables[i];
+            var p = all[i];
             if (updateAllPlaceables)
             {
                 p.state = ThinkingPlaceable.States.Idle;
@@ -181,7 +187,6 @@ public sealed partial class GameManager : Component
                     break;
             }
         }
-        p = null;
         updateAllPlaceables = false;
     }
 
@@ -190,14 +195,14 @@ public sealed partial class GameManager : Component
         ThinkingPlaceable? found;
         if (t.IsGuardHero)
         {
-            if (!GuardFindClosestInList(t, out found)) return;
+            if (!Targets.GuardFindClosestInList(t, out found)) return;
         }
         else
         {
             if (t.targetType == PlaceableTarget.None || t.IsWaitNewPlaceablePlace || t.IsPreventFindNewTarget) return;
             t.SetDefaultState();
-            var list = GetAttackList(t.faction, t.targetType);
-            if (list is null || !FindClosestInList(t, list, out found))
+            var list = Targets.GetAttackList(t.faction, t.targetType);
+            if (list is null || !TargetFinder.FindClosestInList(t, list, out found))
             {
                 t.IsWaitNewPlaceablePlace = true;
                 return;
@@ -208,204 +213,32 @@ public sealed partial class GameManager : Component
         t.Seek();
     }
 
-    /// <summary>The list in which a placeable of side <paramref name="f"/> with target kind <paramref name="t"/> looks for targets.</summary>
-    public List<ThinkingPlaceable>? GetAttackList(Faction f, PlaceableTarget t)
-    {
-        switch (t)
-        {
-            case PlaceableTarget.OnlyBuildings: return f == Faction.Player ? opponentBuildings : playerBuildings;
-            case PlaceableTarget.Both: return f == Faction.Player ? allOpponents : allPlayers;
-            default:
-                Log.Error("What faction is this?? Not Player nor Opponent.");
-                return null;
-        }
-    }
+    // The match manager's names for the finder's and the roster's work, kept for the callers that ask it.
 
-    /// <summary>
-    /// The closest candidate by squared distance, earlier ones winning ties. Flyers are skipped unless the searcher
-    /// flies or shoots, and is not a cannon.
-    /// </summary>
-    public bool FindClosestInList(ThinkingPlaceable p, List<ThinkingPlaceable> list, out ThinkingPlaceable? t)
-    {
-        t = null;
-        var best = float.PositiveInfinity;
-        var found = false;
-        var reachesFlyers = (p.unitType == UnitType.Winged || p.attackType == AttackType.Ranged) && !p.IsCanon;
-        var from = p.Transform.Position;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var c = list[i];
-            if (c.unitType == UnitType.Winged && !reachesFlyers) continue;
-            var d = Vector3.DistanceSquared(from, c.Transform.Position);
-            if (d < best)
-            {
-                t = c;
-                best = d;
-                found = true;
-            }
-        }
-        return found;
-    }
+    public List<ThinkingPlaceable>? GetAttackList(Faction f, PlaceableTarget t) => Targets.GetAttackList(f, t);
 
-    /// <summary>The closest wounded ally of another card id, for healers (who look only at the player's side).</summary>
-    public bool GuardFindClosestInList(ThinkingPlaceable p, out ThinkingPlaceable? t)
-    {
-        t = null;
-        var best = float.PositiveInfinity;
-        var from = p.Transform.Position;
-        for (int i = 0; i < allPlayers.Count; i++)
-        {
-            var c = allPlayers[i];
-            if (c.ID == p.ID) continue;
-            var d = Vector3.DistanceSquared(from, c.Transform.Position);
-            if (d < best && c.IsLostHP())
-            {
-                t = c;
-                best = d;
-            }
-        }
-        return t is not null;
-    }
+    public bool FindClosestInList(ThinkingPlaceable p, List<ThinkingPlaceable> list, out ThinkingPlaceable? t) => TargetFinder.FindClosestInList(p, list, out t);
 
-    public bool IsNoEnemyInScene() => allOpponents.Count == 0;
+    public bool GuardFindClosestInList(ThinkingPlaceable p, out ThinkingPlaceable? t) => Targets.GuardFindClosestInList(p, out t);
+
+    public bool IsNoEnemyInScene() => Roster.IsNoEnemyInScene;
 
     // ---- Cards and placeables ---------------------------------------------------------------------------------
 
-    /// <summary>Spawns the card's squad (or spell) around <paramref name="position"/> for <paramref name="pFaction"/>.</summary>
+    /// <summary>A card was played: its squad (or spell) is placed, and any card but a spell makes everyone choose again.</summary>
     public void UseCard(PlaceableData cardData, Vector3 position, Faction pFaction)
     {
-        var config = ConfigManager.Instance;
-        int n;
-        switch (cardData.pType)
-        {
-            case PlaceableType.Hero:
-            case PlaceableType.Spell:
-                n = config.summaryHeroConfig.GetConfigData(cardData.id)?.squadCount ?? 0;
-                break;
-            case PlaceableType.Monster:
-                n = config.summaryMonsterConfig.GetConfigData(cardData.id)?.squadCount ?? 0;
-                if (GlobalData.gameType == GameType.Farm) Signals.Get<OnMonsterPopulationSignal>().Dispatch(n);
-                break;
-            default:
-                n = 0;
-                break;
-        }
-        UnitPlayCheerAudio(BattleAudio.Clip(cardData.cheerClip));
-        if (cardData.associatedPrefab is { } prefab && n > 0)
-        {
-            var offsets = SquadUnitPosition.GetSquadPos(n);
-            for (int k = 0; k < n; k++)
-            {
-                var at = position + offsets[k];
-                if (cardData.unitType == UnitType.Winged) at += windPos;
-                var copy = SceneObject.Instantiate(prefab, at, Quaternion.Identity);
-                SetupPlaceable(copy, cardData, pFaction);
-            }
-        }
+        Spawner.SpawnCard(cardData, position, pFaction, windPos);
         if (cardData.pType != PlaceableType.Spell) updateAllPlaceables = true;
     }
 
-    /// <summary>Activates one created object by its kind and hooks it up to the lists, the health bars and the death handlers.</summary>
-    public void SetupPlaceable(SceneObject go, PlaceableData pDataRef, Faction pFaction)
-    {
-        switch (pDataRef.pType)
-        {
-            case PlaceableType.Obstacle:
-                go.GetComponent<Obstacle>()?.Activate(pDataRef);
-                navMesh?.Rebuild();
-                break;
-            case PlaceableType.Building:
-            case PlaceableType.Castle:
-            {
-                var b = go.GetComponent<Building>();
-                if (b is null) break;
-                b.Activate(pFaction, pDataRef);
-                Hook(b);
-                if (pDataRef.pType == PlaceableType.Castle) b.OnDieSignal += onCastleDead;
-                navMesh?.Rebuild();
-                break;
-            }
-            case PlaceableType.Spell:
-                go.GetComponent<Spell>()?.Activate(pFaction, pDataRef);
-                return;
-            case PlaceableType.Hero:
-            case PlaceableType.Monster:
-            {
-                var u = go.GetComponent<Unit>();
-                if (u is null) break;
-                u.Activate(pFaction, pDataRef);
-                Hook(u);
-                break;
-            }
-        }
-        var placeable = go.GetComponent<Placeable>();
-        if (placeable is not null) placeable.OnDieSignal += onPlaceableDead;
-    }
+    public void SetupPlaceable(SceneObject go, PlaceableData pDataRef, Faction pFaction) => Spawner.SetupPlaceable(go, pDataRef, pFaction);
 
-    private void Hook(ThinkingPlaceable t)
-    {
-        t.OnDealDamage += onPlaceableDealtDamage;
-        t.OnProjectileFired += onProjectileFired;
-        AddPlaceableToList(t);
-        UIManager.Instance.AddHealthUI(t);
-    }
+    public void AddPlaceableToList(ThinkingPlaceable p) => Roster.Add(p);
 
-    private void Unhook(ThinkingPlaceable t)
-    {
-        t.OnDealDamage -= onPlaceableDealtDamage;
-        t.OnProjectileFired -= onProjectileFired;
-    }
+    public void RemovePlaceableFromList(ThinkingPlaceable p) => Roster.Remove(p);
 
-    public void AddPlaceableToList(ThinkingPlaceable p)
-    {
-        allThinkingPlaceables.Add(p);
-        switch (p.faction)
-        {
-            case Faction.Opponent:
-                allOpponents.Add(p);
-                (p.pType == PlaceableType.Monster ? opponentUnits : opponentBuildings).Add(p);
-                break;
-            case Faction.Player:
-                allPlayers.Add(p);
-                (p.pType == PlaceableType.Hero ? playerUnits : playerBuildings).Add(p);
-                break;
-            default:
-                Log.Error("Error in adding a Placeable in one of the player/opponent lists");
-                break;
-        }
-    }
-
-    public void RemovePlaceableFromList(ThinkingPlaceable p)
-    {
-        allThinkingPlaceables.Remove(p);
-        switch (p.faction)
-        {
-            case Faction.Opponent:
-                allOpponents.Remove(p);
-                (p.pType == PlaceableType.Monster ? opponentUnits : opponentBuildings).Remove(p);
-                break;
-            case Faction.Player:
-                allPlayers.Remove(p);
-                (p.pType == PlaceableType.Hero ? playerUnits : playerBuildings).Remove(p);
-                break;
-            default:
-                Log.Error("Error in removing a Placeable from one of the player/opponent lists");
-                break;
-        }
-    }
-
-    /// <summary>Plays a card's cheer once on a temporary sound source.</summary>
-    public void UnitPlayCheerAudio(AudioClip? clip)
-    {
-        if (clip is null) return;
-        var obj = new SceneObject("CheerAudio");
-        var source = obj.AddComponent<AudioSource>();
-        source.Loop = false;
-        source.Volume = BattleAudio.Volume;
-        source.Clip = clip;
-        source.Play();
-        SceneObject.Destroy(obj, clip.Length);
-    }
+    public void UnitPlayCheerAudio(AudioClip? clip) => PlaceableSpawner.UnitPlayCheerAudio(clip);
 
     // ---- Hits, shots and deaths --------------------------------------------------------------------------------
 
@@ -440,8 +273,8 @@ public sealed partial class GameManager : Component
             case PlaceableType.Monster:
             {
                 var t = (ThinkingPlaceable)p;
-                RemovePlaceableFromList(t);
-                Unhook(t);
+                Roster.Remove(t);
+                Spawner.Unhook(t);
                 UIManager.Instance.RemoveHealthUI(t);
                 Dispose(t);
                 if (p.pType == PlaceableType.Monster)
@@ -458,9 +291,9 @@ public sealed partial class GameManager : Component
             case PlaceableType.Castle:
             {
                 var t = (ThinkingPlaceable)p;
-                RemovePlaceableFromList(t);
+                Roster.Remove(t);
                 UIManager.Instance.RemoveHealthUI(t);
-                Unhook(t);
+                Spawner.Unhook(t);
                 RebuildNavmesh();
                 Dispose(t);
                 break;

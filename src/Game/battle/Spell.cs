@@ -28,9 +28,6 @@ public class Spell : ThinkingPlaceable
     /// <summary>Placeables already met, with how many times they were met again.</summary>
     public Dictionary<ThinkingPlaceable, int> dicUnitTakeDamage = new();
 
-    /// <summary>The spell's card id (the spell keeps its own).</summary>
-    public new int id;
-
     /// <summary>Offset of the strike box from the spell's first child.</summary>
     public Vector3 centerPos = new(0.07f, 0f, -1.47f);
 
@@ -58,7 +55,6 @@ public class Spell : ThinkingPlaceable
     {
         pType = pData.pType;
         id = pData.id;
-        base.id = pData.id;
         targetType = pData.targetType;
         projectileMoveType = pData.projectileMoveType;
         attackType = pData.attackType;

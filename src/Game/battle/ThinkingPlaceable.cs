@@ -30,6 +30,12 @@ public class ThinkingPlaceable : Placeable
     /// <summary>Seconds a burn tick's orange tint lasts.</summary>
     public const float DefaultTintTime = 0.3f;
 
+    /// <summary>Ticks of one burn.</summary>
+    public const int BurnTicks = 4;
+
+    /// <summary>Seconds between burn ticks.</summary>
+    public const float BurnInterval = 0.5f;
+
     public States state;
     public AttackType attackType;
     public ProjectileMoveType projectileMoveType;
@@ -113,13 +119,21 @@ public class ThinkingPlaceable : Placeable
     public float vizizDamageEffectTime = DefaultTintTime;
     public Color vizizDamageEffectColor = new(1f, 0.7333333f, 0f, 1f);
 
+    /// <summary>Damage of each tick of the running burn.</summary>
+    public float burningDamage;
+
+    /// <summary>Ticks the running burn has dealt.</summary>
+    public int burningCount;
+
     private readonly Action<Placeable> targetIsDeadHandler;
     private readonly Action targetIsFullHPHandler;
+    private readonly Action burnTick;
 
     public ThinkingPlaceable()
     {
         targetIsDeadHandler = TargetIsDead;
         targetIsFullHPHandler = TargetIsFullHP;
+        burnTick = BurningDamageRepeat;
     }
 
     /// <summary>The handler this placeable adds to its targets' death signal (one instance, so removing finds it).</summary>
@@ -205,7 +219,36 @@ public class ThinkingPlaceable : Placeable
 
     public virtual void HailOfFlamesEffect() { }
 
+    /// <summary>Fighters that burn (units and buildings) start a burn here; the rest ignore fire.</summary>
     public virtual void TakeBurningDamage(float burningDamage) { }
+
+    // ---- Burns --------------------------------------------------------------------------------------------
+
+    /// <summary>Starts a burn of four ticks of <paramref name="damage"/>, 0.5 s apart, the first at once; it replaces a running burn.</summary>
+    protected void StartBurn(float damage)
+    {
+        burningDamage = damage;
+        burningCount = 0;
+        Effects.StartBurn(burnTick, BurnInterval);
+        BurningDamageRepeat();
+    }
+
+    /// <summary>One tick of the running burn; the burn stops after its last tick, on the death, or when the tick kills.</summary>
+    public void BurningDamageRepeat()
+    {
+        if (burningCount >= BurnTicks || state == States.Dead)
+        {
+            Effects.StopBurn();
+            return;
+        }
+        SetHealth(SufferDamage(burningDamage));
+        if (hitPoints <= 0f)
+        {
+            Effects.StopBurn();
+            return;
+        }
+        burningCount += 1;
+    }
 
     // ---- Animation moments --------------------------------------------------------------------------------
 
@@ -237,10 +280,8 @@ public class ThinkingPlaceable : Placeable
         switch (id)
         {
             case GameDefine.VIZIZ_ID:
-                GetComponent<VizizSpecialAttack>()?.DealDamage(damage, faction);
-                break;
             case GameDefine.DURUV_ID:
-                GetComponent<DuruvSpecialAttack>()?.DealDamage(damage, faction);
+                GetComponent<CloseRangeSpecialAttack>()?.DealDamage(damage, faction);
                 break;
             default:
                 OnProjectileFired?.Invoke(this, true, isBurningDamage);

@@ -10,9 +10,9 @@ using Keepstorm.Shell;
 namespace Keepstorm.Battle;
 
 /// <summary>
-/// The battle screen's service: every fighter's health bar (pooled) and the numbers its hits pop, the army and
-/// monster counters, the double-speed, pause, settings, restart and surrender controls with their dialogs, the
-/// game-over screen that leads back to the main menu, and the first-run tutorial hand. The scene builder gives it
+/// The battle screen's service: every fighter's health bar (kept by its <see cref="HealthBarPool"/>) and the numbers
+/// its hits pop, the army and monster counters, the double-speed, pause, settings, restart and surrender controls
+/// with their dialogs, the game-over screen that leads back to the main menu, and the first-run tutorial hand. The scene builder gives it
 /// its widgets; made without them (through <see cref="Singleton{T}.Instance"/>) it builds a screen of its own.
 /// </summary>
 public sealed class UIManager : Singleton<UIManager>
@@ -79,11 +79,9 @@ public sealed class UIManager : Singleton<UIManager>
     /// <summary>The player gave the battle up.</summary>
     public bool isSurrendered;
 
-    // Room for the bars of a crowded field up front: parking them all at the end of a match allocates nothing.
-    private readonly Stack<HealthBar> parkedBars = new(ExpectedBars);
+    /// <summary>The bars shown and parked; <see cref="healthBars"/> is its list of shown bars.</summary>
+    public HealthBarPool HealthBarPool { get; } = new();
 
-    /// <summary>Bars the parking stack has room for before it grows.</summary>
-    public const int ExpectedBars = 256;
     private readonly Action<int> onPopulation;
     private readonly Action<int> onMonsterPopulation;
     private readonly Action<bool> onX2;
@@ -113,7 +111,7 @@ public sealed class UIManager : Singleton<UIManager>
     {
         if (healthBars is null)
         {
-            healthBars = new List<HealthBar>(ExpectedBars);
+            healthBars = HealthBarPool.Shown;
             healthBarContainer ??= new SceneObject("HealthBarContainer");
         }
         damageNumbers ??= new SceneObject("DamageNumbers").AddComponent<DamageNumbers>();
@@ -181,59 +179,15 @@ public sealed class UIManager : Singleton<UIManager>
     // ---- Health bars and hit numbers ---------------------------------------------------------------------------
 
     /// <summary>After every frame's updates each bar moves to its placeable, and the trails of hits drain.</summary>
-    protected override void OnLateUpdate()
-    {
-        var bars = healthBars;
-        if (bars is null) return;
-        var dt = GameTime.DeltaTime;
-        for (int i = 0; i < bars.Count; i++)
-        {
-            var bar = bars[i];
-            bar.Move();
-            bar.Animate(dt);
-        }
-    }
+    protected override void OnLateUpdate() => HealthBarPool.Follow(GameTime.DeltaTime);
 
     public void AddHealthUI(ThinkingPlaceable p)
-    {
-        var bar = TakeBar(p.Transform.Position);
-        p.healthBar = bar;
-        bar.damageNumbers = damageNumbers;
-        bar.Initialise(p);
-        healthBars!.Add(bar);
-    }
+        => HealthBarPool.Attach(p, healthBarPrefab ?? HealthBar.DefaultTemplate, healthBarContainer?.Transform, damageNumbers);
 
-    public void RemoveHealthUI(ThinkingPlaceable p)
-    {
-        var bar = p.healthBar;
-        if (bar is null) return;
-        healthBars?.Remove(bar);
-        p.healthBar = null;
-        if (!bar.Exists()) return;
-        // A bar leaves with its placeable's death, before the hit that killed it reaches the bar.
-        if (p.state == ThinkingPlaceable.States.Dead) bar.ShowFinalBlow(p.hitPoints);
-        bar.Clear();
-        bar.Owner.SetActive(false);
-        parkedBars.Push(bar);
-    }
+    public void RemoveHealthUI(ThinkingPlaceable p) => HealthBarPool.Detach(p);
 
     /// <summary>Pops <paramref name="amount"/> over the field at <paramref name="at"/>, in the colour of the side that was hit.</summary>
     public void PopDamage(Vector3 at, float amount, Faction victim) => damageNumbers?.Pop(at, amount, victim == Faction.Player);
-
-    private HealthBar TakeBar(Vector3 at)
-    {
-        while (parkedBars.Count > 0)
-        {
-            var parked = parkedBars.Pop();
-            if (!parked.Exists()) continue;
-            parked.Transform.Position = at;
-            parked.Owner.SetActive(true);
-            return parked;
-        }
-        var template = healthBarPrefab ?? HealthBar.DefaultTemplate;
-        var obj = template.Instantiate(at, Quaternion.Identity, healthBarContainer?.Transform);
-        return obj.GetComponent<HealthBar>() ?? throw new InvalidOperationException($"The health bar template '{template.Name}' has no HealthBar.");
-    }
 
     // ---- Counters ----------------------------------------------------------------------------------------------
 

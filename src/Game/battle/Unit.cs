@@ -13,12 +13,6 @@ namespace Keepstorm.Battle;
 /// </summary>
 public class Unit : ThinkingPlaceable
 {
-    /// <summary>Ticks of one burn.</summary>
-    public const int BurnTicks = 4;
-
-    /// <summary>Seconds between burn ticks.</summary>
-    public const float BurnInterval = 0.5f;
-
     /// <summary>Seconds a spell's slowing or weakening lasts after the last one.</summary>
     public const float SpellEffectTime = 5f;
 
@@ -35,10 +29,6 @@ public class Unit : ThinkingPlaceable
 
     /// <summary>When not 0, the squared distance separating a boss's close attack from its long one.</summary>
     public float bossRangeAttack;
-    public float burningDamage;
-    public int burningCount;
-
-    private readonly Action burnTick;
     private readonly Action resetSpellEffect;
     private readonly Action vizizDuruvAttack;
 
@@ -49,7 +39,6 @@ public class Unit : ThinkingPlaceable
 
     public Unit()
     {
-        burnTick = BurningDamageRepeat;
         resetSpellEffect = ResetSpellEffect;
         vizizDuruvAttack = VizizDuruvAttack;
     }
@@ -344,32 +333,6 @@ public class Unit : ThinkingPlaceable
         if (navMeshAgent is not null) navMeshAgent.Speed = speed;
     }
 
-    // ---- Burns ---------------------------------------------------------------------------------------------
-
-    /// <summary>Starts a burn of four ticks of <paramref name="burningDamage"/>, 0.5 s apart, the first at once; it replaces a running burn.</summary>
-    public override void TakeBurningDamage(float burningDamage)
-    {
-        this.burningDamage = burningDamage;
-        burningCount = 0;
-        Effects.StartBurn(burnTick, BurnInterval);
-        BurningDamageRepeat();
-    }
-
-    public void BurningDamageRepeat()
-    {
-        if (burningCount >= BurnTicks || state == States.Dead)
-        {
-            StopBurn();
-            return;
-        }
-        SetHealth(SufferDamage(burningDamage));
-        if (hitPoints <= 0f)
-        {
-            StopBurn();
-            return;
-        }
-        burningCount += 1;
-    }
-
-    private void StopBurn() => Effects.StopBurn();
+    /// <summary>A unit burns: see <see cref="ThinkingPlaceable.StartBurn"/>.</summary>
+    public override void TakeBurningDamage(float burningDamage) => StartBurn(burningDamage);
 }

@@ -52,13 +52,13 @@ public sealed class BattleHost : IDisposable
         Game = main.AddComponent<GameManager>();
         Game.autoStart = false;
         Game.navMesh = Nav;
-        Game.OnAwake();
+        Game.SetUpBeforePlacing();
     }
 
     /// <summary>Runs the match manager's start and lets the loop run at once.</summary>
     public BattleHost Start()
     {
-        Game.OnStart();
+        Game.SetUpAfterPlacing();
         Game.startMatch = true;
         return this;
     }

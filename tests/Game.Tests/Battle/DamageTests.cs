@@ -56,37 +56,42 @@ public sealed class DamageTests : IDisposable
         Assert.Equal(max, hero.hitPoints);
     }
 
+    // The support item table's rows: Crown of Storms (id 11: damage 4 + 2/level, hit points 40 + 15/level, speed
+    // 0.1 + 0.04/level rising by 0.01) and Knight's Plate (id 7: hit points 80 + 30/level rising by 5). An item of
+    // level L adds base + L × factor1 + (1 + L(L − 1)/2) × factor2 of each. Footmen (id 20) at level 1: 13 damage,
+    // 125 hit points, speed 1.2.
     [Fact]
     public void A_hero_adds_every_worn_items_bonuses_but_keeps_its_level_maximum()
     {
+        static float Bonus(float baseValue, float factor1, float factor2, int level) => baseValue + level * factor1 + (1 + level * (level - 1) / 2) * factor2;
+        var crown = (damage: Bonus(4, 2, 0, 2), hp: Bonus(40, 15, 0, 2), speed: Bonus(0.1f, 0.04f, 0.01f, 2));
+        var plate = (damage: 0f, hp: Bonus(80, 30, 5, 3), speed: 0f);
+
         var profile = battle.Profile;
         var card = profile.GetCard(20);
-        var items = new[] { ("sword-guid-0000-0000-0000-000000000000", 0), ("boots-guid-0000-0000-0000-000000000000", 3) };
-        var (d, h, s) = (0, 0, 0f);
+        var items = new[] { ("crown-guid-0000-0000-0000-000000000000", 11, 2), ("plate-guid-0000-0000-0000-000000000000", 7, 3) };
         for (int i = 0; i < items.Length; i++)
         {
-            profile.AddSupportItem(new Keepstorm.Profile.SupportItemOwnedData { id = items[i].Item2, guid = items[i].Item1, level = 2, idHeroEquip = 20, isEquipped = true });
-            card.idSupportItems[i] = items[i].Item1;
-            var bonus = Keepstorm.Foundation.Helpers.CalculatorSupItem(items[i].Item2, 2);
-            d += bonus.damage;
-            h += bonus.hitPoints;
-            s += bonus.speed;
+            var (guid, id, level) = items[i];
+            profile.AddSupportItem(new Keepstorm.Profile.SupportItemOwnedData { id = id, guid = guid, level = level, idHeroEquip = 20, isEquipped = true });
+            card.idSupportItems[i] = guid;
         }
-        var stats = battle.Config.lsHeroLevelConfigs[20].GetConfigData(1)!;
-        var row = battle.Config.summaryHeroConfig.GetConfigData(20)!;
 
         var hero = battle.Hero(20, 0f, 0f);
 
-        Assert.Equal(stats.damage + d, hero.damage);
-        Assert.Equal(stats.hitPoints + h, hero.hitPoints);
-        Assert.Equal(row.speed + s, hero.speed, 4);
-        Assert.Equal(stats.hitPoints, hero.maxHitPoints);
+        Assert.Equal(13f + crown.damage + plate.damage, hero.damage);
+        Assert.Equal(125f + crown.hp + plate.hp, hero.hitPoints);
+        Assert.Equal(1.2f + crown.speed + plate.speed, hero.speed, 4);
+        Assert.Equal(125f, hero.maxHitPoints);
     }
 
-    [Fact]
-    public void A_burn_ticks_four_times_half_a_second_apart_and_a_second_burn_starts_over_with_its_own_damage()
+    // Units and buildings burn alike: a tower's burn counts its ticks as a monster's does.
+    [Theory]
+    [InlineData("monster")]
+    [InlineData("tower")]
+    public void A_burn_ticks_four_times_half_a_second_apart_and_a_second_burn_starts_over_with_its_own_damage(string who)
     {
-        var monster = battle.Monster(3, 5f, 0f);
+        ThinkingPlaceable monster = who == "tower" ? battle.Building("E_SubTowerLv1", Faction.Opponent, 5f, 0f) : battle.Monster(3, 5f, 0f);
         monster.armor = 1f;
         monster.hitPoints = 1000f;
         monster.TakeBurningDamage(11f);

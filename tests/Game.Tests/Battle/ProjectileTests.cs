@@ -58,23 +58,23 @@ public sealed class ProjectileTests : IDisposable
         if (peak > 0f) Assert.Equal(2.5f, highestAtX, 1);
     }
 
+    // The launcher's damage is 40: a special shot carries double, a burning one half and burns instead of hitting.
     [Theory]
-    [InlineData(false, false, 80f, 1)]
-    [InlineData(true, false, 80f, 1)]
-    [InlineData(false, true, 80f, 4)]
-    [InlineData(true, true, 80f, 4)]
-    public void Special_shots_deal_double_and_burning_ones_burn_four_ticks_of_half(bool special, bool burning, float expectedLoss, int ticks)
+    [InlineData(false, false, 40f, 40f, 0)]
+    [InlineData(true, false, 80f, 80f, 0)]
+    [InlineData(false, true, 20f, 80f, 4)]
+    [InlineData(true, true, 20f, 80f, 4)]
+    public void Special_shots_deal_double_and_burning_ones_burn_four_ticks_of_half(bool special, bool burning, float shotDamage, float expectedLoss, int ticks)
     {
         var target = battle.Monster(3, 2f, 0f);
         target.hitPoints = 1000f;
         target.armor = 0f;
         var launcher = Launcher(Faction.Player, 0f, 0f, Kind<SingleProjectile>(), target);
         var shot = Fire(launcher, special, burning);
-        Assert.Equal(burning ? 20f : special ? 80f : 40f, shot.damage);
+        Assert.Equal(shotDamage, shot.damage);
         battle.Host.RunSeconds(2.5f);
-        var loss = 1000f - target.hitPoints;
-        Assert.Equal(special || burning ? expectedLoss : 40f, loss);
-        Assert.Equal(ticks, burning ? target.burningCount : 1);
+        Assert.Equal(expectedLoss, 1000f - target.hitPoints);
+        Assert.Equal(ticks, target.burningCount);
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using Keepstorm.Engine;
-using Keepstorm.Engine.UI;
 using Keepstorm.Foundation;
 using Keepstorm.Shell;
 
@@ -7,41 +6,32 @@ namespace Keepstorm.Battle.Hud;
 
 /// <summary>
 /// The battle's pause panel. It pops in by its <see cref="PopupAnimation"/> whenever it is switched on (the battle
-/// screen stops time first); its close buttons pop it out and then give the battle back its chosen speed.
+/// screen stops time first); its close buttons, bound by the dialog base while it is shown, pop it out and then give
+/// the battle back its chosen speed. The battle screen switches it on and off itself, not through a dialog manager.
 /// </summary>
-public sealed class PauseDialog : Component
+public sealed class PauseDialog : BaseDialog
 {
     /// <summary>The pop animation of this panel, taken from its own object when none is set.</summary>
     public PopupAnimation? popupAnimation;
 
-    /// <summary>The buttons that close the panel (bound while it is shown).</summary>
-    public Button[] closeBtn = Array.Empty<Button>();
-
-    private Action? closeHandler;
     private bool closing;
 
     /// <inheritdoc />
-    protected override void OnCreate() => popupAnimation ??= GetComponent<PopupAnimation>();
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        popupAnimation ??= GetComponent<PopupAnimation>();
+    }
 
     /// <inheritdoc />
     protected override void OnEnable()
     {
         closing = false;
-        closeHandler ??= OnCloseBtnClicked;
-        foreach (var button in closeBtn)
-            if (button.Exists()) button.OnClick.AddListener(closeHandler);
-    }
-
-    /// <inheritdoc />
-    protected override void OnDisable()
-    {
-        if (closeHandler is null) return;
-        foreach (var button in closeBtn)
-            if (button.Exists()) button.OnClick.RemoveListener(closeHandler);
+        base.OnEnable();
     }
 
     /// <summary>Click sound; the panel pops out (when it has its animation) and the chosen speed comes back.</summary>
-    public void OnCloseBtnClicked()
+    public override void OnCloseBtnClicked()
     {
         // A second click while the panel pops out changes nothing.
         if (closing) return;

@@ -37,6 +37,39 @@ public class EnergyAndArmyTests
         Assert.False(f.Card(1).IsTouchable);
     }
 
+    // The bar's own per-frame update is stopped (as it is once the match ends), so only the play can tell the cards.
+    [Fact]
+    public void A_play_tells_the_other_cards_of_the_lowered_energy_at_once()
+    {
+        using var f = new FlowFixture(Squad).Deal();
+        f.Energy.speed = 0f;
+        f.Energy.energyCount = 5.5f;
+        f.Host.RunFrames(1);
+        Assert.True(f.Card(1).IsTouchable);
+        f.Energy.isEndMatch = true;
+        f.DragCard(0, -3f, 0f);
+        Assert.Single(f.Played);
+        Assert.Equal(2.5f, f.Energy.energyCount, 4);
+        Assert.False(f.Card(1).IsTouchable);
+        Assert.Equal(1f - 2.5f / 3f, f.Card(1).progress!.FillAmount, 4);
+    }
+
+    [Theory]
+    [InlineData(3.5f, 3, 0.5f)]
+    [InlineData(3f, 3, 0f)]
+    [InlineData(2f, 5, 0f)]
+    public void A_spent_cost_comes_off_the_energy_which_never_goes_below_zero_and_refills_from_there(float energy, int cost, float left)
+    {
+        using var f = new FlowFixture(Squad);
+        f.Energy.speed = 0f;
+        f.Energy.energyCount = energy;
+        Signals.Get<OnCardUIUsedSignal>().Dispatch(cost);
+        Assert.Equal(left, f.Energy.energyCount, 4);
+        f.Energy.speed = 0.75f;
+        f.Host.RunSeconds(1f);
+        Assert.Equal(left + 0.75f, f.Energy.energyCount, 3);
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(2f)]
@@ -65,16 +98,22 @@ public class EnergyAndArmyTests
         Assert.Equal(energy, f.Energy.energyCount);
     }
 
-    [Fact]
-    public void The_last_card_may_overdraw_the_army_which_then_shows_zero_and_locks_every_card()
+    // Footmen take 3 of the army: a card that spends it exactly locks the hand as one that overdraws it does.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_last_card_may_spend_or_overdraw_the_army_which_then_shows_zero_says_so_and_locks_every_card(int army)
     {
         using var f = new FlowFixture(Squad).Deal();
-        f.Screen.curPopulation = 2;
+        f.Screen.curPopulation = army;
         f.Energy.energyCount = 15f;
         f.Host.RunFrames(1);
+        Assert.False(f.Screen.outOfArmy!.ActiveSelf);
         f.DragCard(0, -3f, 0f);
         Assert.Single(f.Played);
         Assert.Equal(0, f.Screen.curPopulation);
+        Assert.Equal("0/" + f.Screen.maxPopulation, f.Screen.populationText!.Text);
+        Assert.True(f.Screen.outOfArmy.ActiveSelf);
         Assert.True(f.Energy.isMaxPoplation);
         f.Host.RunSeconds(0.5f);
         for (int slot = 0; slot < CardManager.SlotCount; slot++)

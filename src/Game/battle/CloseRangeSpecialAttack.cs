@@ -1,0 +1,64 @@
+using System.Numerics;
+using Keepstorm.Config;
+using Keepstorm.Engine;
+
+namespace Keepstorm.Battle;
+
+/// <summary>
+/// A hero's close-range finisher: at the special attack's moment, <see cref="DamageFactor"/> times the hero's damage
+/// to every living ground enemy whose hit box is in a sphere near the hero's body. Each hero's finisher says where
+/// the sphere sits, which effect it shows and whether its hits leave the burn tint.
+/// </summary>
+public abstract class CloseRangeSpecialAttack : Component
+{
+    /// <summary>The finisher's damage as a multiple of the hero's.</summary>
+    public const float DamageFactor = 1.5f;
+
+    public float explosionRadius;
+    public int unitLayerMask = BattleLayers.PlaceablesMask;
+
+    /// <summary>The damage and side of the last finisher.</summary>
+    public float damage;
+    public Faction faction;
+
+    [ThreadStatic] private static List<Collider>? hits;
+
+    private readonly EffectKind effect;
+    private readonly bool tint;
+
+    protected CloseRangeSpecialAttack(float radius, EffectKind effect, bool tint)
+    {
+        explosionRadius = radius;
+        this.effect = effect;
+        this.tint = tint;
+    }
+
+    /// <summary>Subtracted from the body's position to find the sphere's centre.</summary>
+    protected abstract Vector3 BodyOffset { get; }
+
+    public void DealDamage(float damage, Faction faction)
+    {
+        this.damage = damage * DamageFactor;
+        this.faction = faction;
+        var at = BodyPosition - BodyOffset;
+        BattleFeedback.Blast(this, effect, at, explosionRadius);
+        Strike(at);
+    }
+
+    // The hero's first child is its body; a hero without one strikes from its own position.
+    private Vector3 BodyPosition => Transform.ChildCount > 0 ? Transform.GetChild(0).Position : Transform.Position;
+
+    private void Strike(Vector3 center)
+    {
+        var list = hits ??= new List<Collider>();
+        Physics.OverlapSphere(center, explosionRadius, unitLayerMask, list);
+        for (int i = 0; i < list.Count; i++)
+        {
+            var p = list[i].Transform.Parent?.Owner.GetComponent<ThinkingPlaceable>();
+            if (p is null || p.unitType == UnitType.Winged || !p.Exists() || p.state == ThinkingPlaceable.States.Dead || p.faction == faction) continue;
+            if (tint) p.VizizDamageEffect();
+            p.SetHealth(p.SufferDamage(damage));
+        }
+        list.Clear();
+    }
+}

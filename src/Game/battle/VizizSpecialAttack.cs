@@ -1,0 +1,14 @@
+using System.Numerics;
+
+namespace Keepstorm.Battle;
+
+/// <summary>Viziz's close blast: the close-range finisher, with the burn tint on everything it hits.</summary>
+public sealed class VizizSpecialAttack : CloseRangeSpecialAttack
+{
+    /// <summary>Subtracted from the body's position to find the blast's centre.</summary>
+    public Vector3 center = new(0f, 0f, 0.5f);
+
+    public VizizSpecialAttack() : base(radius: 0.5f, EffectKind.FlameBurst, tint: true) { }
+
+    protected override Vector3 BodyOffset => center;
+}
