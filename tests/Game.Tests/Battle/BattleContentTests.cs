@@ -1,6 +1,5 @@
 using Keepstorm.Battle;
 using Keepstorm.Config;
-using Keepstorm.Content.Battle;
 using Keepstorm.Engine;
 using Keepstorm.Foundation;
 
