@@ -2,6 +2,7 @@ using Keepstorm.Battle;
 using Keepstorm.Config;
 using Keepstorm.Engine;
 using Keepstorm.Foundation;
+using Keepstorm.Rules;
 
 namespace Keepstorm.Game.Tests.Battle;
 

@@ -4,6 +4,7 @@ using Keepstorm.Config;
 using Keepstorm.Engine;
 using Keepstorm.Foundation;
 using Keepstorm.Profile;
+using Keepstorm.Rules;
 using Keepstorm.Scenes.Battle;
 using Keepstorm.Scenes.Dialogs;
 

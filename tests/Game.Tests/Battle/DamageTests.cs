@@ -67,7 +67,7 @@ public sealed class DamageTests : IDisposable
         {
             profile.AddSupportItem(new Keepstorm.Profile.SupportItemOwnedData { id = items[i].Item2, guid = items[i].Item1, level = 2, idHeroEquip = 20, isEquipped = true });
             card.idSupportItems[i] = items[i].Item1;
-            var bonus = Keepstorm.Foundation.Helpers.CalculatorSupItem(items[i].Item2, 2);
+            var bonus = Keepstorm.Rules.Helpers.CalculatorSupItem(items[i].Item2, 2);
             d += bonus.damage;
             h += bonus.hitPoints;
             s += bonus.speed;

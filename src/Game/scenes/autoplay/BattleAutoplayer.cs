@@ -2,6 +2,7 @@ using System.Numerics;
 using Keepstorm.Battle;
 using Keepstorm.Engine;
 using Keepstorm.Foundation;
+using Keepstorm.Profile;
 using Keepstorm.Scenes.Sim;
 
 namespace Keepstorm.Scenes.Autoplay;

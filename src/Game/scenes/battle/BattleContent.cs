@@ -4,6 +4,7 @@ using Keepstorm.Content;
 using Keepstorm.Content.Sound;
 using Keepstorm.Engine;
 using Keepstorm.Foundation;
+using Keepstorm.Rules;
 using Keepstorm.Scenes.Sound;
 
 namespace Keepstorm.Scenes.Battle;

@@ -2,6 +2,7 @@ using Keepstorm.Config;
 using Keepstorm.Content;
 using Keepstorm.Engine;
 using Keepstorm.Foundation;
+using Keepstorm.Rules;
 
 namespace Keepstorm.Scenes.Battle;
 

@@ -4,6 +4,7 @@ using Keepstorm.Config;
 using Keepstorm.Engine;
 using Keepstorm.Foundation;
 using Keepstorm.Profile;
+using Keepstorm.Rules;
 using Keepstorm.Scenes.Battle;
 
 namespace Keepstorm.Scenes.Sim;
@@ -37,6 +38,7 @@ public sealed class BattleSession : IBattleTable, IDisposable
         Host.Runtime.Preferences.SetInt(GameDefine.TUTORIAL_KEY, 1);
         BattleScene.Register(Host.Runtime);
         Profile = DataAPIManager.CreateKeptAcrossLoads();
+        Profile.Owner.AddComponent<MissionCounter>();
         bool ready = false;
         Profile.InitData(() => ready = true);
         if (!ready) Host.RunUntil(() => ready, 5f, "the player record");

@@ -1,6 +1,7 @@
 using Keepstorm.Battle;
 using Keepstorm.Config;
 using Keepstorm.Foundation;
+using Keepstorm.Rules;
 
 namespace Keepstorm.Scenes.Sim;
 

@@ -2,6 +2,7 @@ using Keepstorm.Battle;
 using Keepstorm.Config;
 using Keepstorm.Foundation;
 using Keepstorm.Profile;
+using Keepstorm.Rules;
 
 namespace Keepstorm.Scenes.Sim;
 

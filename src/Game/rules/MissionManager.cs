@@ -1,7 +1,7 @@
 using Keepstorm.Foundation;
 using Keepstorm.Profile;
 
-namespace Keepstorm.Rewards;
+namespace Keepstorm.Rules;
 
 /// <summary>The fixed map from game events to the missions they advance. Progress keeps counting past a mission's target.</summary>
 public static class MissionManager

@@ -1,13 +1,17 @@
 using Keepstorm.Config;
 using Keepstorm.Engine;
+using Keepstorm.Foundation;
 using Keepstorm.Profile;
 
-namespace Keepstorm.Foundation;
+namespace Keepstorm.Rules;
 
 /// <summary>
-/// Pure rules shared by the battle and the meta game: time stamps, owned and not-owned card lists, card level caps
+/// Rules shared by the battle and the meta game: time stamps, owned and not-owned card lists, card level caps
 /// and upgrade amounts, power ratings, monster and support item statistics, special id ranges, the current zone,
-/// the game speed and the daily chest reminder. Nothing here changes the player record.
+/// the game speed and the daily chest reminder. Nothing here changes the player record. The rules that need only
+/// the tables (<see cref="CardFormulas"/>, <see cref="PlaceableIds"/>) or only the record's clock
+/// (<see cref="Timestamps"/>) live below the profile, which keeps its state by them; this class answers the game's
+/// calls by name and adds the player's record where a rule reads it.
 /// </summary>
 public static class Helpers
 {
@@ -30,16 +34,10 @@ public static class Helpers
     // ---- Time stamps -------------------------------------------------------------------------------------
 
     /// <summary>Whole seconds (rounded down) from 2020-01-01 00:00:00 UTC to <paramref name="date"/>, a UTC date-time.</summary>
-    public static double ConvertToUnixTimestamp(DateTime date) => Math.Floor((date - TimestampOrigin).TotalSeconds);
+    public static double ConvertToUnixTimestamp(DateTime date) => Timestamps.ToSeconds(date);
 
     /// <summary>2020-01-01 00:00:00 UTC plus <paramref name="timestamp"/> seconds (held at the ends of the calendar).</summary>
-    public static DateTime ConvertFromUnixTimestamp(double timestamp)
-    {
-        var ticks = timestamp * TimeSpan.TicksPerSecond + TimestampOrigin.Ticks;
-        if (double.IsNaN(ticks) || ticks <= DateTime.MinValue.Ticks) return RecordDates.Earliest;
-        if (ticks >= DateTime.MaxValue.Ticks) return DateTime.SpecifyKind(DateTime.MaxValue, DateTimeKind.Utc);
-        return TimestampOrigin.AddSeconds(timestamp);
-    }
+    public static DateTime ConvertFromUnixTimestamp(double timestamp) => Timestamps.FromSeconds(timestamp);
 
     // ---- Cards -------------------------------------------------------------------------------------------
 
@@ -82,13 +80,7 @@ public static class Helpers
     };
 
     /// <summary>The highest level of a card of that rarity: Epic 8, Legendary 5, Normal 13, any other value 11.</summary>
-    public static int GetCardMaxLevel(CardType cardType) => cardType switch
-    {
-        CardType.Epic => 8,
-        CardType.Legendary => 5,
-        CardType.Normal => 13,
-        _ => 11,
-    };
+    public static int GetCardMaxLevel(CardType cardType) => CardFormulas.MaxLevel(cardType);
 
     /// <summary>
     /// Copies card <paramref name="id"/> needs for its next upgrade: the cost row of its level + 1 when owned, of level 2
@@ -99,16 +91,7 @@ public static class Helpers
     {
         var profile = DataAPIManager.Instance;
         int target = profile.WasOwnedCard(id) ? profile.GetCard(id).level + 1 : 2;
-        var row = ConfigManager.Instance.summaryCardCostConfig.GetConfigData(target);
-        if (row is null) return 0;
-        return cardType switch
-        {
-            CardType.Elite => row.elite,
-            CardType.Epic => row.epic,
-            CardType.Legendary => row.legendary,
-            CardType.Normal => row.normal,
-            _ => 0,
-        };
+        return CardFormulas.CopiesToUpgrade(ConfigManager.Instance.summaryCardCostConfig, cardType, target);
     }
 
     /// <summary>The power of hero <paramref name="idCard"/> at <paramref name="levelCard"/>, from the tables in use.</summary>
@@ -118,15 +101,7 @@ public static class Helpers
     /// speed × 20 + (hit points + 3 × damage) + attack interval × 30 + reach × 30 + splash radius × 50, in 32-bit
     /// floating point and in that order; the hit point and damage sum is formed in integers. 0 when a row is missing.
     /// </summary>
-    public static float CalculatorCardPower(GameConfig config, int idCard, int levelCard)
-    {
-        var h = config.summaryHeroConfig.GetConfigData(idCard);
-        var levels = idCard >= 0 && idCard < config.lsHeroLevelConfigs.Length ? config.lsHeroLevelConfigs[idCard] : null;
-        var l = levels?.GetConfigData(levelCard);
-        if (h is null || l is null) return 0f;
-        int body = l.hitPoints + l.damage * 3;
-        return h.speed * 20 + body + h.attackRatio * 30 + h.attackRange * 30 + h.radiusDamage * 50;
-    }
+    public static float CalculatorCardPower(GameConfig config, int idCard, int levelCard) => CardFormulas.Power(config, idCard, levelCard);
 
     /// <summary>The sum of the six strongest owned cards' power (all of them when fewer) plus 100 per player level.</summary>
     public static float CalculatorPlayerPower()
@@ -201,16 +176,16 @@ public static class Helpers
     // ---- Ids, screen, zone, speed ---------------------------------------------------------------------------
 
     /// <summary>Ids 22 to 26: the dragons.</summary>
-    public static bool IsDragon(int id) => id is >= 22 and <= 26;
+    public static bool IsDragon(int id) => PlaceableIds.IsDragon(id);
 
     /// <summary>Ids 16 to 21: the bosses.</summary>
-    public static bool IsMonsterBoss(int id) => id is >= 16 and <= 21;
+    public static bool IsMonsterBoss(int id) => PlaceableIds.IsMonsterBoss(id);
 
     /// <summary>Ids 47 to 50: the healers.</summary>
-    public static bool IsGuardUnit(int id) => id is >= 47 and <= 50;
+    public static bool IsGuardUnit(int id) => PlaceableIds.IsGuardUnit(id);
 
     /// <summary>Ids 36 to 39: the cannons.</summary>
-    public static bool IsCanon(int id) => id is >= 36 and <= 39;
+    public static bool IsCanon(int id) => PlaceableIds.IsCanon(id);
 
     /// <summary>True when the screen is of a tablet-like shape (width over height at most 199/139).</summary>
     public static bool IsIpad

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Keepstorm.Engine;
+using Keepstorm.Foundation;
+using Keepstorm.Rules;
 
-namespace Keepstorm.Foundation;
+namespace Keepstorm.WorldMap;
 
 /// <summary>
 /// Places the main menu's map camera when the menu starts: at the hero house (or the first zone before the

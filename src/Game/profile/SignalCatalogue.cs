@@ -1,8 +1,7 @@
 using Keepstorm.Config;
-using Keepstorm.Profile;
-using Keepstorm.Rewards;
+using Keepstorm.Foundation;
 
-namespace Keepstorm.Foundation;
+namespace Keepstorm.Profile;
 
 // The game's signals. Each class only fixes its payload; see the sender and receiver of each in their screens.
 #pragma warning disable CS1591
@@ -22,13 +21,15 @@ public sealed class OnSoundChangeSignal : ASignal { }
 /// <summary>Payload: the selected base level (0 for the farm and dragon nodes).</summary>
 public sealed class OnWorldMapLevelSelectSignal : ASignal<int> { }
 public sealed class OnDragonBtnSelectSignal : ASignal<DragonType> { }
-/// <summary>Payloads: the chest of the slot clicked, and the slot's chest item.</summary>
-public sealed class OnClickChestSignal : ASignal<UserChestData, ChestUIItem> { }
+/// <summary>Payloads: the chest of the slot clicked, and the slot's index.</summary>
+public sealed class OnClickChestSignal : ASignal<UserChestData, int> { }
 /// <summary>Payload: the slot index that received a chest.</summary>
 public sealed class OnAddRadChestSignal : ASignal<int> { }
 public sealed class UnLockAllChestSignal : ASignal { }
 public sealed class UnLockFarmMapSignal : ASignal { }
 public sealed class OnEndMatchSignal : ASignal { }
+/// <summary>Payload: the rarity of a hero card newly added to the player's cards.</summary>
+public sealed class OnHeroCardAddedSignal : ASignal<CardType> { }
 /// <summary>Payload: double speed on.</summary>
 public sealed class OnX2TimeSignal : ASignal<bool> { }
 /// <summary>Payload: the energy cost of the card played.</summary>
