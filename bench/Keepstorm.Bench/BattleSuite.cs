@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
 using Keepstorm.Battle;
-using Keepstorm.Battle.Sim;
 using Keepstorm.Config;
 using Keepstorm.Engine;
+using Keepstorm.Scenes.Sim;
 
 namespace Keepstorm.Bench;
 

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Keepstorm.Content.Sound;
 using Keepstorm.Engine;
+using Keepstorm.Scenes.Sound;
+using Keepstorm.Shell;
 
 namespace Keepstorm.Bench;
 

@@ -7,6 +7,7 @@ using Keepstorm.Engine.Raylib;
 using Keepstorm.Engine.Raylib.Audio;
 using Keepstorm.Engine.Skia;
 using Keepstorm.Engine.UI;
+using Keepstorm.Scenes.Sound;
 
 namespace Keepstorm.Desktop;
 

@@ -1,6 +1,7 @@
 using Keepstorm.Battle;
 using Keepstorm.Engine.Raylib;
 using Keepstorm.Foundation;
+using Keepstorm.Scenes;
 using Keepstorm.Shell;
 
 namespace Keepstorm.Desktop;

@@ -1,5 +1,5 @@
-using Keepstorm.Battle.Autoplay;
 using Keepstorm.Config;
+using Keepstorm.Scenes.Autoplay;
 using Keepstorm.Shell;
 
 namespace Keepstorm.Desktop;

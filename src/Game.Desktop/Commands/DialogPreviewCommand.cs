@@ -2,6 +2,7 @@ using Keepstorm.Content.Dialogs;
 using Keepstorm.Engine;
 using Keepstorm.Engine.Raylib;
 using Keepstorm.Profile;
+using Keepstorm.Scenes.Dialogs;
 
 namespace Keepstorm.Desktop;
 

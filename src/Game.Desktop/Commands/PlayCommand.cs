@@ -1,5 +1,5 @@
 using System.Globalization;
-using Keepstorm.Content.Demo;
+using Keepstorm.Engine.Demo;
 using Keepstorm.Engine;
 using Keepstorm.Engine.Raylib;
 

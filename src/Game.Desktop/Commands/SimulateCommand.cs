@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
-using Keepstorm.Battle.Sim;
 using Keepstorm.Config;
 using Keepstorm.Foundation;
+using Keepstorm.Scenes.Sim;
 
 namespace Keepstorm.Desktop;
 

@@ -3,6 +3,7 @@ using Keepstorm.Content.Sound;
 using Keepstorm.Engine;
 using Keepstorm.Engine.Raylib.Audio;
 using Keepstorm.Engine.Synthesis;
+using Keepstorm.Scenes.Sound;
 
 namespace Keepstorm.Desktop;
 

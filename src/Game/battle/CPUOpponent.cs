@@ -2,6 +2,7 @@ using System.Numerics;
 using Keepstorm.Config;
 using Keepstorm.Engine;
 using Keepstorm.Foundation;
+using Keepstorm.Profile;
 
 namespace Keepstorm.Battle;
 

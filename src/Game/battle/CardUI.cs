@@ -4,6 +4,7 @@ using Keepstorm.Config;
 using Keepstorm.Engine;
 using Keepstorm.Engine.UI;
 using Keepstorm.Foundation;
+using Keepstorm.Profile;
 
 namespace Keepstorm.Battle;
 

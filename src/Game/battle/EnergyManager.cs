@@ -1,6 +1,7 @@
 using Keepstorm.Engine;
 using Keepstorm.Engine.UI;
 using Keepstorm.Foundation;
+using Keepstorm.Profile;
 
 namespace Keepstorm.Battle;
 

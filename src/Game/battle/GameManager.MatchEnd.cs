@@ -3,7 +3,7 @@ using Keepstorm.Config;
 using Keepstorm.Engine;
 using Keepstorm.Foundation;
 using Keepstorm.Profile;
-using Keepstorm.Rewards;
+using Keepstorm.Rules;
 
 namespace Keepstorm.Battle;
 

@@ -1,7 +1,6 @@
 using Keepstorm.Config;
 using Keepstorm.Engine;
 using Keepstorm.Foundation;
-using Keepstorm.Rewards;
 
 namespace Keepstorm.Profile;
 
@@ -38,9 +37,9 @@ public sealed partial class DataAPIManager
         }
         Inventory.cardsOwned.Add(key, data);
         Signals.Get<OnUpdateUserPowerSignal>().Dispatch();
-        if (data.cardType == CardType.Legendary) MissionManager.Unlock2LegendHeros();
-        else if (data.cardType == CardType.Epic) MissionManager.Unlock3EpicHeros();
-        else return;
+        // The mission rules count the card by its rarity; only Epic and Legendary cards have a mission to show.
+        Signals.Get<OnHeroCardAddedSignal>().Dispatch(data.cardType);
+        if (data.cardType is not (CardType.Legendary or CardType.Epic)) return;
         Signals.Get<OnShowMissionNotifiIconSignal>().Dispatch();
     }
 
@@ -51,7 +50,7 @@ public sealed partial class DataAPIManager
         var card = GetCard(id);
         card.level += 1;
         card.amount -= amountCardNeed;
-        card.power = Helpers.CalculatorCardPower(id, card.level);
+        card.power = CardFormulas.Power(ConfigManager.Instance.Config, id, card.level);
         Signals.Get<OnUpdateUserPowerSignal>().Dispatch();
     }
 
@@ -62,8 +61,8 @@ public sealed partial class DataAPIManager
         foreach (var card in Inventory.cardsOwned.Values)
         {
             // The cap is checked first: a capped card has no cost row to read.
-            if (card.level >= Helpers.GetCardMaxLevel(card.cardType)) continue;
-            if (card.amount >= Helpers.CardAmountNeedToUpgrade(card.id, card.cardType)
+            if (card.level >= CardFormulas.MaxLevel(card.cardType)) continue;
+            if (card.amount >= CardFormulas.CopiesToUpgrade(ConfigManager.Instance.summaryCardCostConfig, card.cardType, card.level + 1)
                 && GetGoldAmount >= goldCost.GetGoldNeedToUpgrade(card.level, card.cardType))
                 return true;
         }

@@ -89,7 +89,7 @@ public sealed partial class DataAPIManager
     public double SlotChestReadyStamp(UserChestData chest)
     {
         var row = ConfigManager.Instance.chestConfig.GetConfigData(chest.id);
-        return Helpers.ConvertToUnixTimestamp(chest.timeReceived) + (row?.unlockTime ?? 0) * 3600 - chest.secondReduce;
+        return Timestamps.ToSeconds(chest.timeReceived) + (row?.unlockTime ?? 0) * 3600 - chest.secondReduce;
     }
 
     /// <summary>
@@ -100,10 +100,10 @@ public sealed partial class DataAPIManager
     public double DailyChestReadyStamp(DateTime nowUtc)
     {
         var daily = Inventory.dailyChestData;
-        double now = Helpers.ConvertToUnixTimestamp(nowUtc);
+        double now = Timestamps.ToSeconds(nowUtc);
         double boundary = NextDayBoundaryStamp(nowUtc);
         if (Inventory.dailyChestReceiveInDayCount <= 2)
-            return Helpers.ConvertToUnixTimestamp(daily.timeReceived) + Math.Min(boundary - now, GameDefine.Time2h) - daily.secondReduce;
+            return Timestamps.ToSeconds(daily.timeReceived) + Math.Min(boundary - now, GameDefine.Time2h) - daily.secondReduce;
         return boundary - daily.secondReduce;
     }
 
@@ -114,7 +114,7 @@ public sealed partial class DataAPIManager
     public void UnLockAllChest()
     {
         var nowUtc = GameTime.UtcNow;
-        double now = Helpers.ConvertToUnixTimestamp(nowUtc);
+        double now = Timestamps.ToSeconds(nowUtc);
         foreach (var chest in Inventory.userChestsData.Values)
             RaiseReduction(chest, SlotChestReadyStamp(chest) - now);
         RaiseReduction(Inventory.dailyChestData, DailyChestReadyStamp(nowUtc) - now);

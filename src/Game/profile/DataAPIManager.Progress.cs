@@ -18,13 +18,13 @@ public sealed partial class DataAPIManager
     /// <summary>Whole days from the daily clock's origin to <paramref name="nowUtc"/>; days begin at 00:00 UTC.</summary>
     public int DayNumber(DateTime nowUtc)
     {
-        double t0 = Helpers.ConvertToUnixTimestamp(Data.playerMission.dailyMissionStartTime);
-        return (int)Math.Truncate((Helpers.ConvertToUnixTimestamp(nowUtc) - t0) / OneDaySecond);
+        double t0 = Timestamps.ToSeconds(Data.playerMission.dailyMissionStartTime);
+        return (int)Math.Truncate((Timestamps.ToSeconds(nowUtc) - t0) / OneDaySecond);
     }
 
     /// <summary>The time stamp of the next daily reset after <paramref name="nowUtc"/>.</summary>
     public double NextDayBoundaryStamp(DateTime nowUtc)
-        => Helpers.ConvertToUnixTimestamp(Data.playerMission.dailyMissionStartTime) + (DayNumber(nowUtc) + 1) * OneDaySecond;
+        => Timestamps.ToSeconds(Data.playerMission.dailyMissionStartTime) + (DayNumber(nowUtc) + 1) * OneDaySecond;
 
     // ---- Missions ----------------------------------------------------------------------------------------
 

@@ -94,7 +94,7 @@ public static class FirstRunRecord
         level = 1,
         amount = 0,
         cardType = config.summaryHeroConfig.GetConfigData(id)?.cardType ?? CardType.Normal,
-        power = Helpers.CalculatorCardPower(config, id, 1),
+        power = CardFormulas.Power(config, id, 1),
         idSupportItems = CardOwnedData.EmptySupportSlots(),
     };
 }

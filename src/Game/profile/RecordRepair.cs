@@ -33,7 +33,7 @@ public static class RecordRepair
         foreach (var (key, item) in inv.items) Clamp($"amount of {item.nameItem ?? key}", ref item.amount, 0);
         foreach (var card in inv.cardsOwned.Values)
         {
-            Clamp($"level of card {card.id}", ref card.level, 1, Helpers.GetCardMaxLevel(card.cardType));
+            Clamp($"level of card {card.id}", ref card.level, 1, CardFormulas.MaxLevel(card.cardType));
             Clamp($"copies of card {card.id}", ref card.amount, 0);
             if (!float.IsFinite(card.power) || card.power < 0f)
             {

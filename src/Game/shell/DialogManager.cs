@@ -1,4 +1,3 @@
-using Keepstorm.Content.Dialogs;
 using Keepstorm.Engine;
 using Keepstorm.Engine.UI;
 using Keepstorm.Foundation;
@@ -9,7 +8,7 @@ namespace Keepstorm.Shell;
 /// Creates the scene's dialogs once from their templates ("Dialog/" + the dialog's name), keeps them hidden, and
 /// shows and hides them by index. Dialogs whose template is not registered are left out with one error line
 /// each, and asking for one of them shows nothing. Lives in the main menu and in the battle scene; a scene
-/// builder adds it, with the game's templates, through <see cref="CreateIn"/>.
+/// builder registers the game's templates and adds it through <see cref="CreateIn"/>.
 /// </summary>
 public sealed class DialogManager : Singleton<DialogManager>
 {
@@ -32,12 +31,11 @@ public sealed class DialogManager : Singleton<DialogManager>
     public static string TemplatePath(DialogIndex index) => TemplatePathPrefix + index;
 
     /// <summary>
-    /// Adds a manager over the whole of <paramref name="sceneCanvas"/>, drawn above the canvas's other content,
-    /// with the game's dialog templates registered (those already registered are kept).
+    /// Adds a manager over the whole of <paramref name="sceneCanvas"/>, drawn above the canvas's other content. It
+    /// creates its dialogs from the templates registered by then (the scene's builder registers them).
     /// </summary>
     public static DialogManager CreateIn(Canvas sceneCanvas)
     {
-        DialogContent.Register(sceneCanvas.Runtime.Resources);
         var rect = RectTransform.Create("DialogManager", sceneCanvas.RectTransform);
         rect.Stretch();
         return rect.Owner.AddComponent<DialogManager>();

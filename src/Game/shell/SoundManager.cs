@@ -1,5 +1,6 @@
 using Keepstorm.Engine;
 using Keepstorm.Foundation;
+using Keepstorm.Profile;
 
 namespace Keepstorm.Shell;
 

@@ -2,6 +2,7 @@ using Keepstorm.Engine;
 using Keepstorm.Engine.UI;
 using Keepstorm.Foundation;
 using Keepstorm.Profile;
+using Keepstorm.Rules;
 using Keepstorm.Shell;
 
 namespace Keepstorm.WorldMap;

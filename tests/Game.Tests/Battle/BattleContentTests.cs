@@ -1,8 +1,8 @@
 using Keepstorm.Battle;
 using Keepstorm.Config;
-using Keepstorm.Content.Battle;
 using Keepstorm.Engine;
 using Keepstorm.Foundation;
+using Keepstorm.Rules;
 
 namespace Keepstorm.Game.Tests.Battle;
 

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Keepstorm.Battle;
 using Keepstorm.Config;
-using Keepstorm.Content.Battle;
 using Keepstorm.Engine;
 using Keepstorm.Foundation;
 using Keepstorm.Profile;
+using Keepstorm.Rules;
+using Keepstorm.Scenes.Battle;
+using Keepstorm.Scenes.Dialogs;
 
 namespace Keepstorm.Game.Tests.Battle;
 
@@ -42,6 +44,7 @@ public sealed class BattleHost : IDisposable
         GlobalData.curPlayLevel = level;
         Profile.CurrentLevelMap = level;
         BattleContent.Register(Host.Runtime.Resources, ConfigManager.Instance.Config);
+        DialogContent.Register(Host.Runtime.Resources);
 
         Nav = new SceneObject("Field").AddComponent<NavSurface>();
         Nav.SetArea(new Vector2(-11f, -6f), new Vector2(11f, 6f));

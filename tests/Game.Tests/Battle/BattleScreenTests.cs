@@ -2,6 +2,7 @@ using Keepstorm.Battle;
 using Keepstorm.Config;
 using Keepstorm.Engine;
 using Keepstorm.Foundation;
+using Keepstorm.Profile;
 
 namespace Keepstorm.Game.Tests.Battle;
 

@@ -4,7 +4,7 @@ using Keepstorm.Config;
 using Keepstorm.Engine;
 using Keepstorm.Foundation;
 using Keepstorm.Profile;
-using Keepstorm.Rewards;
+using Keepstorm.Rules;
 
 namespace Keepstorm.Game.Tests.Battle;
 

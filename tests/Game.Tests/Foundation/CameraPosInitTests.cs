@@ -2,6 +2,7 @@ using System.Numerics;
 using Keepstorm.Engine;
 using Keepstorm.Foundation;
 using Keepstorm.Game.Tests.Profile;
+using Keepstorm.WorldMap;
 
 namespace Keepstorm.Game.Tests.Foundation;
 

@@ -2,6 +2,7 @@ using Keepstorm.Config;
 using Keepstorm.Engine;
 using Keepstorm.Foundation;
 using Keepstorm.Game.Tests.Profile;
+using Keepstorm.Rules;
 
 namespace Keepstorm.Game.Tests.Foundation;
 

@@ -1,7 +1,7 @@
 using Keepstorm.Config;
 using Keepstorm.Foundation;
 using Keepstorm.Profile;
-using Keepstorm.Rewards;
+using Keepstorm.Rules;
 
 namespace Keepstorm.Game.Tests.Profile;
 

@@ -201,7 +201,7 @@ public sealed class ShippedDataRecordTests
         var config = Keepstorm.Config.ShippedConfig.Get();
         var d = FirstRunRecord.Build(config, "1", new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc));
         Assert.Empty(RecordTopUp.FillMissing(d, config));
-        Assert.All(Keepstorm.Rewards.MissionManager.AllIds, id => Assert.True(d.playerMission.missionData.ContainsKey("K_" + id), "mission " + id));
+        Assert.All(Keepstorm.Rules.MissionManager.AllIds, id => Assert.True(d.playerMission.missionData.ContainsKey("K_" + id), "mission " + id));
         Assert.All(d.playerShopDailyDeals.dailyDealsData.Values, deal => Assert.Equal(deal.id, config.shopConfig.lsItems[deal.id].id));
         Assert.All(d.playerInventory.cardsOwned.Values, card => Assert.True(card.power > 0, "card " + card.id));
         Assert.True(PlayerRecordReader.TryRead(PlayerRecordWriter.Write(d), out _, out var error), error);

@@ -1,5 +1,5 @@
 using Keepstorm.Profile;
-using Keepstorm.Rewards;
+using Keepstorm.Rules;
 
 namespace Keepstorm.Game.Tests.Profile;
 

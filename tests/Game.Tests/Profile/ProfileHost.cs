@@ -2,6 +2,7 @@ using Keepstorm.Config;
 using Keepstorm.Engine;
 using Keepstorm.Foundation;
 using Keepstorm.Profile;
+using Keepstorm.Rules;
 
 namespace Keepstorm.Game.Tests.Profile;
 
@@ -30,6 +31,7 @@ public sealed class ProfileHost : IDisposable
         });
         Platform = HeadlessPlatform.Install(Host.Runtime, Version);
         Profile = DataAPIManager.CreateKeptAcrossLoads();
+        Profile.Owner.AddComponent<MissionCounter>();
     }
 
     public PreferenceStore Prefs => Host.Runtime.Preferences;

@@ -34,7 +34,7 @@ public sealed class RecordRepairTests : IDisposable
         Assert.Equal(RecordOrigin.Loaded, p.Keeper.Origin);
         var card = r.playerInventory.cardsOwned[cardKey];
         Assert.Equal(
-            (1, 1, 1, 0, 7, "Ada", Keepstorm.Foundation.Helpers.GetCardMaxLevel(card.cardType)),
+            (1, 1, 1, 0, 7, "Ada", Keepstorm.Rules.Helpers.GetCardMaxLevel(card.cardType)),
             (r.playerInfo.levelHero, r.playerInfo.currentLevelMap, r.mainHouseLevel, r.playerInventory.items["K_GOLD"].amount,
                 r.playerInventory.items["K_GEM"].amount, r.playerInfo.playerName, card.level));
         var repairs = p.Log.Errors.Where(e => e.StartsWith("The saved record was repaired", StringComparison.Ordinal)).ToArray();

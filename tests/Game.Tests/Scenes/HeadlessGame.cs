@@ -1,3 +1,4 @@
+using Keepstorm.Scenes;
 using Keepstorm.Battle;
 using Keepstorm.Config;
 using Keepstorm.Engine;

@@ -3,6 +3,7 @@ using Keepstorm.Content;
 using Keepstorm.Content.Dialogs;
 using Keepstorm.Engine;
 using Keepstorm.Engine.UI;
+using Keepstorm.Scenes.Dialogs;
 using Keepstorm.Shell;
 
 namespace Keepstorm.Game.Tests.Scenes;
@@ -18,7 +19,7 @@ internal static class UnwiredDialogTemplate
 
     private static void Build(RectTransform root)
     {
-        var (dialog, panel) = DialogKit.Frame<BaseDialog>(root, Index, new Vector2(800f, 500f));
+        var (dialog, panel) = DialogFrame.Create<BaseDialog>(root, Index, new Vector2(800f, 500f));
         dialog.closeBtn = new[] { DialogKit.CloseButton(panel) };
         DialogKit.TextButton(panel, ButtonName, "Nothing", ButtonStyle.Primary, new Vector2(340f, 116f), Vector2.Zero);
     }

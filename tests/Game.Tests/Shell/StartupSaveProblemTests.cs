@@ -1,3 +1,4 @@
+using Keepstorm.Scenes;
 using System.Security.Cryptography;
 using System.Text;
 using Keepstorm.Config;

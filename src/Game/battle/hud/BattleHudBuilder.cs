@@ -15,7 +15,7 @@ namespace Keepstorm.Battle.Hud;
 internal static class BattleHudBuilder
 {
     /// <summary>Where the out-of-army notice stands: over the middle of the hand's slots.</summary>
-    public static readonly Vector2 NoticePosition = new(BattleSceneHand.DashboardLeft + 425f, BattleSceneHand.DashboardBottom + BattleSceneHand.DashboardSize.Y / 2f);
+    public static readonly Vector2 NoticePosition = new(DashboardLayout.Left + 425f, DashboardLayout.Bottom + DashboardLayout.Size.Y / 2f);
 
     public const string OutOfArmyText = "Out of army!";
 

@@ -1,5 +1,6 @@
 using Keepstorm.Engine;
 using Keepstorm.Foundation;
+using Keepstorm.Rules;
 using Keepstorm.Shell;
 
 namespace Keepstorm.Battle.Hud;

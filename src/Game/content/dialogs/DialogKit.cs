@@ -1,7 +1,6 @@
 using System.Numerics;
 using Keepstorm.Engine;
 using Keepstorm.Engine.UI;
-using Keepstorm.Shell;
 
 namespace Keepstorm.Content.Dialogs;
 
@@ -16,7 +15,7 @@ internal static class DialogKit
     public static readonly Color TextColor = Color.FromHex("#F8FAFC");
     public static readonly Color MutedText = Color.FromHex("#A9BCD9");
     public static readonly Color Ink = Color.FromHex("#0F172A");
-    private static readonly Color PanelFallback = Color.FromHex("#334155");
+    internal static readonly Color PanelFallback = Color.FromHex("#334155");
     private static readonly Color InsetFallback = Color.FromHex("#1E2738");
 
     /// <summary>A baked picture, or none when the art is not loaded.</summary>
@@ -37,29 +36,6 @@ internal static class DialogKit
         var rt = RectTransform.Create(name, parent);
         rt.Stretch();
         return rt;
-    }
-
-    /// <summary>
-    /// Makes <paramref name="root"/> fill the manager, adds <typeparamref name="T"/> with its index, the overlay,
-    /// the panel and the pop animation; returns the dialog and its panel.
-    /// </summary>
-    public static (T Dialog, RectTransform Panel) Frame<T>(RectTransform root, DialogIndex index, Vector2 panelSize) where T : BaseDialog, new()
-    {
-        root.Stretch();
-        var dialog = root.Owner.AddComponent<T>();
-        dialog.dialogIndex = index;
-
-        // The overlay takes every touch, so nothing behind an open dialog reacts.
-        var overlay = Stretched(root, "Overlay").Owner.AddComponent<Image>();
-        overlay.Color = Color.Clear;
-
-        var panelRect = Rect(root, "Panel", panelSize);
-        Sliced(panelRect, PanelRecipe.ResourcePath, PanelRecipe.Borders, PanelFallback);
-
-        var animation = root.Owner.AddComponent<BaseDialogAnimation>();
-        animation.dialogPanel = panelRect;
-        animation.overlay = overlay;
-        return (dialog, panelRect);
     }
 
     /// <summary>A nine-sliced picture over a rectangle, or the plain fallback colour.</summary>

@@ -27,7 +27,7 @@ public readonly record struct PlaceableSoundSubject(
     /// <summary>A monster or a dragon from its summary row and its fighting kind.</summary>
     public static PlaceableSoundSubject Monster(SummaryMonsterConfigData row, PlaceableKindConfigData kind)
         => new(kind.pType, row.id, row.monsterName, "", kind.attackType, kind.projectile, kind.projectileMoveType,
-            kind.unitType == UnitType.Winged, Helpers.IsMonsterBoss(row.id), Helpers.IsDragon(row.id));
+            kind.unitType == UnitType.Winged, PlaceableIds.IsMonsterBoss(row.id), PlaceableIds.IsDragon(row.id));
 
     /// <summary>A castle, a sub-tower or a dragon's tower (they shoot and can fall).</summary>
     public static PlaceableSoundSubject Building(PlaceableType type, string name = "")

@@ -1,6 +1,7 @@
 using Keepstorm.Config;
 using Keepstorm.Engine;
 using Keepstorm.Profile;
+using Keepstorm.Rules;
 
 namespace Keepstorm.Shell;
 
@@ -25,6 +26,7 @@ public sealed class BootLoaderTemplate : Template
     {
         root.AddComponent<DataBaseLocal>();
         root.AddComponent<DataAPIManager>();
+        root.AddComponent<MissionCounter>();
         root.AddComponent<ConfigManager>();
         root.AddComponent<BootLoaderManager>();
     }

@@ -1,5 +1,7 @@
 using Keepstorm.Battle;
 using Keepstorm.Foundation;
+using Keepstorm.Profile;
+using Keepstorm.Rules;
 
 namespace Keepstorm.Game.Tests.Battle.Flow;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Keepstorm.Battle;
-using Keepstorm.Battle.Sim;
 using Keepstorm.Config;
-using Keepstorm.Content.Battle.Field;
 using Keepstorm.Engine;
 using Keepstorm.Engine.UI;
 using Keepstorm.Foundation;
 using Keepstorm.Profile;
+using Keepstorm.Scenes.Battle;
+using Keepstorm.Scenes.Sim;
 
 namespace Keepstorm.Game.Tests.Battle.Flow;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Keepstorm.Battle;
-using Keepstorm.Battle.Sim;
 using Keepstorm.Config;
 using Keepstorm.Engine;
 using Keepstorm.Foundation;
+using Keepstorm.Scenes.Sim;
 
 namespace Keepstorm.Game.Tests.Battle.Flow;
 

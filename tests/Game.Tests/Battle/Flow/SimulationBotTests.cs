@@ -1,4 +1,4 @@
-using Keepstorm.Battle.Sim;
+using Keepstorm.Scenes.Sim;
 
 namespace Keepstorm.Game.Tests.Battle.Flow;
 

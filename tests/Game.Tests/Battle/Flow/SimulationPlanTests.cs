@@ -1,6 +1,6 @@
-using Keepstorm.Battle.Sim;
 using Keepstorm.Config;
 using Keepstorm.Foundation;
+using Keepstorm.Scenes.Sim;
 
 namespace Keepstorm.Game.Tests.Battle.Flow;
 

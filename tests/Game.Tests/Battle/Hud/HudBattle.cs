@@ -1,9 +1,10 @@
 using Keepstorm.Battle;
-using Keepstorm.Battle.Sim;
 using Keepstorm.Config;
 using Keepstorm.Engine;
 using Keepstorm.Foundation;
 using Keepstorm.Profile;
+using Keepstorm.Scenes.Battle;
+using Keepstorm.Scenes.Sim;
 using Keepstorm.Shell;
 
 namespace Keepstorm.Game.Tests.Battle.Hud;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Keepstorm.Content.Demo;
+using Keepstorm.Engine.Demo;
 using Keepstorm.Engine;
 using Keepstorm.Engine.UI;
 

@@ -257,7 +257,7 @@ public sealed class DialogManagerWithoutCanvasTests : IDisposable
     [Fact]
     public void A_manager_asked_for_in_a_scene_without_one_brings_its_own_canvas()
     {
-        Keepstorm.Content.Dialogs.DialogContent.Register(profile.Host.Runtime.Resources);
+        Keepstorm.Scenes.Dialogs.DialogContent.Register(profile.Host.Runtime.Resources);
         var manager = DialogManager.Instance;
         manager.ShowDialog(DialogIndex.MessageDialog, new MessageDialogParam { message = "Not enough gem!" }, null);
         profile.Host.RunRealSeconds(0.35f);

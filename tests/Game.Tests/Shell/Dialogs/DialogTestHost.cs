@@ -1,6 +1,7 @@
 using Keepstorm.Engine;
 using Keepstorm.Engine.UI;
 using Keepstorm.Game.Tests.Profile;
+using Keepstorm.Scenes.Dialogs;
 using Keepstorm.Shell;
 
 namespace Keepstorm.Game.Tests.Shell.Dialogs;
@@ -23,6 +24,7 @@ internal sealed class DialogTestHost : IDisposable
         DialogClickSound.Played += CountClick;
         if (shippedTemplates)
         {
+            DialogContent.Register(Runtime.Resources);
             Manager = DialogManager.CreateIn(Canvas);
         }
         else

@@ -1,5 +1,6 @@
 using Keepstorm.Engine;
 using Keepstorm.Foundation;
+using Keepstorm.Profile;
 using Keepstorm.Shell;
 using Keepstorm.WorldMap;
 

@@ -1,6 +1,7 @@
 using Keepstorm.Config;
 using Keepstorm.Content.Sound;
 using Keepstorm.Engine;
+using Keepstorm.Scenes.Sound;
 using Keepstorm.Shell;
 using static Keepstorm.Content.Sound.SoundPaths;
 
@@ -27,7 +28,7 @@ public sealed class SoundCatalogueTests : IDisposable
             Death.Human, Death.Beast, Death.Undead, Death.Monster, Death.Building, Death.Dragon,
         };
         foreach (var path in named) Assert.True(resources.Contains(path), path);
-        foreach (var path in Keepstorm.Content.Battle.BattleSoundNames.All) Assert.NotNull(resources.TryLoad<AudioClip>(path));
+        foreach (var path in Keepstorm.Content.Sound.BattleSoundNames.All) Assert.NotNull(resources.TryLoad<AudioClip>(path));
         Assert.Equal(EffectCatalogue.All.Count, EffectCatalogue.All.Select(r => r.Path).Distinct().Count());
         Assert.True(resources.PathsUnder("Sounds/Battle/Cheer/").Count >= 10);
 

@@ -1,0 +1,24 @@
+using Keepstorm.Content;
+using Keepstorm.Content.Dialogs;
+using Keepstorm.Engine;
+using Keepstorm.Shell;
+
+namespace Keepstorm.Scenes.Dialogs;
+
+/// <summary>The dialog templates that exist so far, registered at "Dialog/" + each dialog's name.</summary>
+public static class DialogContent
+{
+    /// <summary>Registers every dialog template not yet registered in <paramref name="resources"/>.</summary>
+    public static void Register(ResourceRegistry resources)
+    {
+        Add(resources, DialogIndex.SettingDialog, SettingDialogTemplate.Create);
+        Add(resources, DialogIndex.MessageDialog, MessageDialogTemplate.Create);
+        Add(resources, DialogIndex.ConfirmDialog, ConfirmDialogTemplate.Create);
+    }
+
+    private static void Add(ResourceRegistry resources, DialogIndex index, Func<Template> create)
+    {
+        var path = DialogManager.TemplatePath(index);
+        if (!resources.Contains(path)) resources.Register(path, create());
+    }
+}

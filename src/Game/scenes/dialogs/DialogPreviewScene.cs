@@ -1,0 +1,87 @@
+using System.Numerics;
+using Keepstorm.Content;
+using Keepstorm.Content.Dialogs;
+using Keepstorm.Engine;
+using Keepstorm.Engine.UI;
+using Keepstorm.Profile;
+using Keepstorm.Shell;
+
+namespace Keepstorm.Scenes.Dialogs;
+
+/// <summary>
+/// A small scene for looking at the dialogs in the window: a row of buttons, each opening one of the dialogs
+/// that exist, over a backdrop with a few panels so that the dimming shows. Optionally opens one at once.
+/// Needs the profile service (the settings dialog shows the player's switches).
+/// </summary>
+public static class DialogPreviewScene
+{
+    /// <summary>The scene's name.</summary>
+    public const string Name = "DialogPreview";
+
+    /// <summary>The dialogs the preview can open by name: message, good-news, confirm, settings.</summary>
+    public static readonly IReadOnlyList<string> Choices = new[] { "message", "good-news", "confirm", "settings" };
+
+    /// <summary>Registers the scene and the dialog templates; <paramref name="openAtStart"/> (one of <see cref="Choices"/>) is opened when the profile is ready.</summary>
+    public static void Register(Runtime runtime, string? openAtStart)
+    {
+        DialogContent.Register(runtime.Resources);
+        runtime.Scenes.Register(Name, _ => Build(openAtStart));
+    }
+
+    private static void Build(string? openAtStart)
+    {
+        var camera = new SceneObject("Main Camera").AddComponent<Camera>();
+        camera.Background = Color.FromHex("#23402E");
+
+        var canvasRect = RectTransform.Create("PreviewCanvas");
+        var canvas = canvasRect.Owner.AddComponent<Canvas>();
+
+        DialogKit.Title(canvasRect, "Heading", "Dialogs", new Vector2(900f, 120f), new Vector2(0f, 380f), 88f);
+        var backdrop = DialogKit.Rect(canvasRect, "Backdrop", new Vector2(1500f, 420f), new Vector2(0f, 20f));
+        DialogKit.Sliced(backdrop, PanelRecipe.ResourcePath, PanelRecipe.Borders, Color.FromHex("#334155"));
+        DialogKit.Text(backdrop, "Hint", "Each button opens a dialog; the screen behind it dims and stops taking clicks.", new Vector2(1300f, 120f), new Vector2(0f, 110f), 40f, DialogKit.MutedText);
+
+        var manager = DialogManager.CreateIn(canvas);
+        var buttons = new (string Text, ButtonStyle Style, Action Open)[]
+        {
+            ("Message", ButtonStyle.Secondary, () => Open(manager, "message")),
+            ("Good News", ButtonStyle.Primary, () => Open(manager, "good-news")),
+            ("Confirm", ButtonStyle.Destructive, () => Open(manager, "confirm")),
+            ("Settings", ButtonStyle.Secondary, () => Open(manager, "settings")),
+        };
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var (text, style, open) = buttons[i];
+            var button = DialogKit.TextButton(backdrop, text + "Button", text, style, new Vector2(320f, 116f), new Vector2(-525f + i * 350f, -60f));
+            button.OnClick.AddListener(open);
+        }
+
+        if (openAtStart is not null) manager.StartRoutine(OpenWhenReady(manager, openAtStart));
+    }
+
+    private static IEnumerator<Wait> OpenWhenReady(DialogManager manager, string choice)
+    {
+        yield return Wait.Until(() => manager.Runtime.FindFirst<DataAPIManager>() is { IsReady: true });
+        Open(manager, choice);
+    }
+
+    private static void Open(DialogManager manager, string choice)
+    {
+        DialogClickSound.Play();
+        switch (choice)
+        {
+            case "message":
+                manager.ShowDialog(DialogIndex.MessageDialog, new MessageDialogParam { message = "Deck is not full!\nPlease go to Heroes to add more." }, null);
+                break;
+            case "good-news":
+                manager.ShowDialog(DialogIndex.MessageDialog, new MessageDialogParam { message = "You got the <color=#FFFA00>Viziz</color> pack.", isCongrats = true }, null);
+                break;
+            case "confirm":
+                manager.ShowDialog(DialogIndex.ConfirmDialog, new ConfirmDialogParam { content = "Do you want to surrender?" }, null);
+                break;
+            default:
+                manager.ShowDialog(DialogIndex.SettingDialog, null, null);
+                break;
+        }
+    }
+}
