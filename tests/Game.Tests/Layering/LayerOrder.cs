@@ -6,21 +6,25 @@ namespace Keepstorm.Game.Tests.Layering;
 /// </summary>
 public static class LayerOrder
 {
-    /// <summary>The layers of src/Game, top first. The look-and-sound layer knows the table types, so it sits above the tables.</summary>
+    /// <summary>
+    /// The layers of src/Game, top first. The screens' subsystems are ordered among themselves by who opens whom: the main
+    /// menu opens the shop, the heroes' screens and the chests; the shop opens chests. The look-and-sound layer knows the
+    /// table types, so it sits above the tables.
+    /// </summary>
     public static readonly Layer[] All =
     {
         new("scenes", 0, new[] { "scenes" }, new[] { "Keepstorm.Scenes" }),
         new("worldmap", 1, new[] { "worldmap" }, new[] { "Keepstorm.WorldMap" }),
-        new("shop", 1, new[] { "shop" }, new[] { "Keepstorm.Shop" }),
-        new("heroes", 1, new[] { "heroes" }, new[] { "Keepstorm.Heroes" }),
-        new("rewards", 1, new[] { "rewards" }, new[] { "Keepstorm.Rewards" }),
-        new("battle", 2, new[] { "battle" }, new[] { "Keepstorm.Battle" }),
-        new("shell", 3, new[] { "shell" }, new[] { "Keepstorm.Shell" }),
-        new("rules", 4, new[] { "rules" }, new[] { "Keepstorm.Rules" }),
-        new("profile", 5, new[] { "profile" }, new[] { "Keepstorm.Profile" }),
-        new("content", 6, new[] { "content" }, new[] { "Keepstorm.Content" }),
-        new("config", 7, new[] { "config" }, new[] { "Keepstorm.Config" }),
-        new("foundation", 8, new[] { "foundation" }, new[] { "Keepstorm.Foundation" }),
+        new("shop", 2, new[] { "shop" }, new[] { "Keepstorm.Shop" }),
+        new("heroes", 3, new[] { "heroes" }, new[] { "Keepstorm.Heroes" }),
+        new("rewards", 4, new[] { "rewards" }, new[] { "Keepstorm.Rewards" }),
+        new("battle", 5, new[] { "battle" }, new[] { "Keepstorm.Battle" }),
+        new("shell", 6, new[] { "shell" }, new[] { "Keepstorm.Shell" }),
+        new("rules", 7, new[] { "rules" }, new[] { "Keepstorm.Rules" }),
+        new("profile", 8, new[] { "profile" }, new[] { "Keepstorm.Profile" }),
+        new("content", 9, new[] { "content" }, new[] { "Keepstorm.Content" }),
+        new("config", 10, new[] { "config" }, new[] { "Keepstorm.Config" }),
+        new("foundation", 11, new[] { "foundation" }, new[] { "Keepstorm.Foundation" }),
     };
 
     /// <summary>The engine's namespace root.</summary>

@@ -23,7 +23,8 @@ public sealed class LayeringTests
         // path under src/Game, text, a part of the expected complaint (none: the file passes)
         { "foundation/A.cs", "using Keepstorm.Profile;\nnamespace Keepstorm.Foundation;", "foundation -> profile" },
         { "battle/A.cs", "namespace Keepstorm.Battle;\nclass A { object b = Keepstorm.Scenes.Battle.BattleScene.Build; }", "battle -> scenes" },
-        { "worldmap/A.cs", "using Keepstorm.Rewards;\nnamespace Keepstorm.WorldMap;", "worldmap -> rewards" },
+        { "rewards/A.cs", "using Keepstorm.Shop;\nnamespace Keepstorm.Rewards;", "rewards -> shop" },
+        { "worldmap/A.cs", "using Keepstorm.Rewards;\nusing Keepstorm.Shop;\nnamespace Keepstorm.WorldMap;", null },
         { "content/art/A.cs", "namespace Keepstorm.Content;\n/// <see cref=\"Keepstorm.Battle.Unit\"/>\nclass A { }", "content -> battle" },
         { "config/A.cs", "using static Keepstorm.Rules.Helpers;\nnamespace Keepstorm.Config;", "config -> rules" },
         { "battle/A.cs", "namespace Keepstorm.Shell;", "namespace Keepstorm.Shell is not of its folder's layer battle" },
