@@ -21,12 +21,19 @@ public static class Helpers
     /// <summary>Screens at most this wide for their height (as 32-bit floats) count as tablet-shaped.</summary>
     public const float TabletAspectLimit = 1.4316547f;
 
+    /// <summary>Normal hero cards the player owns, by card id; refreshed by the profile's card lists.</summary>
     public static readonly List<int> lsNormalCardOwned = new();
+    /// <summary>Elite hero cards the player owns.</summary>
     public static readonly List<int> lsEliteCardOwned = new();
+    /// <summary>Epic hero cards the player owns.</summary>
     public static readonly List<int> lsEpicCardOwned = new();
+    /// <summary>Legendary hero cards the player owns.</summary>
     public static readonly List<int> lsLegendCardOwned = new();
+    /// <summary>Normal hero cards the player does not own yet.</summary>
     public static readonly List<int> lsNormalCardNotOwned = new();
+    /// <summary>Elite hero cards the player does not own yet.</summary>
     public static readonly List<int> lsEliteCardNotOwned = new();
+    /// <summary>Epic hero cards the player does not own yet.</summary>
     public static readonly List<int> lsEpicCardNotOwned = new();
     /// <summary>Never holds the three shop heroes.</summary>
     public static readonly List<int> lsLegendCardNotOwned = new();

@@ -6,28 +6,51 @@ namespace Keepstorm.Rules;
 /// <summary>The fixed map from game events to the missions they advance. Progress keeps counting past a mission's target.</summary>
 public static class MissionManager
 {
+    /// <summary>Win two battles.</summary>
     public const int ID_Victory2Levels = 1;
+    /// <summary>Open two chests.</summary>
     public const int ID_OpenAnyChest2Times = 2;
+    /// <summary>Upgrade any card twice.</summary>
     public const int ID_UpgradeAnyCard2Times = 3;
+    /// <summary>Kill 20 monsters.</summary>
     public const int ID_Kill20Monsters = 4;
+    /// <summary>Clear zone 1 (its last level won).</summary>
     public const int ID_ClearZone1 = 5;
+    /// <summary>Clear zone 2.</summary>
     public const int ID_ClearZone2 = 6;
+    /// <summary>Clear zone 3.</summary>
     public const int ID_ClearZone3 = 7;
+    /// <summary>Clear zone 4.</summary>
     public const int ID_ClearZone4 = 8;
+    /// <summary>Bring a Normal card to level 5.</summary>
     public const int ID_UpgradeNormalCardToLevel5 = 9;
+    /// <summary>Bring a Normal card to level 10.</summary>
     public const int ID_UpgradeNormalCardToLevel10 = 10;
+    /// <summary>Bring a Normal card to level 13, its maximum.</summary>
     public const int ID_UpgradeNormalCardToLevel13 = 11;
+    /// <summary>Bring an Elite card to level 5.</summary>
     public const int ID_UpgradeEliteCardToLevel5 = 12;
+    /// <summary>Bring an Elite card to level 11, its maximum.</summary>
     public const int ID_UpgradeEliteCardToLevel11 = 13;
+    /// <summary>Own three Epic heroes.</summary>
     public const int ID_Unlock3EpicHeros = 14;
+    /// <summary>Own two Legendary heroes.</summary>
     public const int ID_Unlock2LegendHeros = 15;
+    /// <summary>Kill 50 monsters.</summary>
     public const int ID_Kill50Monsters = 16;
+    /// <summary>Kill 150 monsters.</summary>
     public const int ID_Kill150Monsters = 17;
+    /// <summary>Kill 300 monsters.</summary>
     public const int ID_Kill300Monsters = 18;
+    /// <summary>Kill 500 monsters.</summary>
     public const int ID_Kill500Monsters = 19;
+    /// <summary>Kill a boss.</summary>
     public const int ID_Kill1Boss = 20;
+    /// <summary>Kill three bosses.</summary>
     public const int ID_Kill3Bosses = 21;
+    /// <summary>Kill five bosses.</summary>
     public const int ID_Kill5Bosses = 22;
+    /// <summary>Kill ten bosses.</summary>
     public const int ID_Kill10Bosses = 23;
 
     /// <summary>Every mission id that an event advances, in id order.</summary>

@@ -1,3 +1,4 @@
+#pragma warning disable CS1591 // the names say which battle sound each path is
 namespace Keepstorm.Content.Sound;
 
 /// <summary>

@@ -19,8 +19,10 @@ namespace Keepstorm.Scenes.Battle;
 /// </summary>
 public static class BattleContent
 {
+    /// <summary>Tiers of the player's castle, the opponent's castle and sub-towers, and the player's sub-towers that have templates.</summary>
     public const int PlayerCastleTiers = 3, OpponentTiers = 5, PlayerTowerTiers = 3;
 
+    /// <summary>Registers every battle template and asset (heroes, monsters, dragons, buildings, spells, shots, obstacles) under its resource path.</summary>
     public static void Register(ResourceRegistry resources, GameConfig config)
     {
         foreach (var (path, template) in ProjectileTemplates.All) resources.Register(path, template);
@@ -61,6 +63,7 @@ public static class BattleContent
         }
     }
 
+    /// <summary>The asset of a hero card: its table figures, sounds and the template of its unit or spell.</summary>
     public static HeroPlaceableData Hero(SummaryHeroConfigData row, PlaceableKindConfigData kind)
     {
         var data = new HeroPlaceableData();
@@ -72,6 +75,7 @@ public static class BattleContent
         return data;
     }
 
+    /// <summary>The asset of a monster or dragon: its table figures, sounds and unit template.</summary>
     public static PlaceableData Monster(SummaryMonsterConfigData row, PlaceableKindConfigData kind)
     {
         var data = new PlaceableData();

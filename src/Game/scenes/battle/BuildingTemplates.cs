@@ -30,10 +30,12 @@ public static class BuildingTemplates
     /// <summary>Height of a castle's and a sub-tower's shooting platform above its ground point.</summary>
     public const float CastleMuzzleHeight = 1.6f, TowerMuzzleHeight = 1.25f;
 
+    /// <summary>The asset of a castle tier, facing the opponent's side for the player's castle.</summary>
     public static BuildingPlaceableData Castle(string name, bool player)
         => Asset(PlaceableType.Castle, CastleRatio, CastleRange,
             Build(name, facesPlusX: player, footprint: new Vector3(1.3f, 1f, 1.5f), muzzleHeight: CastleMuzzleHeight));
 
+    /// <summary>The asset of a sub-tower tier.</summary>
     public static BuildingPlaceableData SubTower(string name)
         => Asset(PlaceableType.Building, TowerRatio, TowerRange,
             Build(name, facesPlusX: true, footprint: new Vector3(0.8f, 1f, 0.8f), muzzleHeight: TowerMuzzleHeight));

@@ -14,6 +14,7 @@ namespace Keepstorm.Scenes.Battle;
 /// </summary>
 public static class ProjectileTemplates
 {
+#pragma warning disable CS1591 // the resource paths of the shot templates, named after the shot
     public const string Arrow = "Projectiles/Arrow";
     public const string Stone = "Projectiles/Stone";
     public const string Spear = "Projectiles/Spear";
@@ -31,6 +32,7 @@ public static class ProjectileTemplates
     public const string VizizFlame = "Projectiles/VizizFlame";
 
     public const string BuildingDestroyEffect = GameManager.DestroyEffectPath;
+#pragma warning restore CS1591
 
     /// <summary>How one kind of shot flies and lands.</summary>
     private sealed record Shot(Func<SceneObject, BaseProjectile> Add, float Speed, float Arc, EffectKind? Impact, bool SplashWide, float ImpactRadius, ProjectileArtKind? Look);

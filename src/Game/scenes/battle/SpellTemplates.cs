@@ -12,6 +12,7 @@ namespace Keepstorm.Scenes.Battle;
 /// </summary>
 public static class SpellTemplates
 {
+    /// <summary>The template of a spell: its area's look and its timing.</summary>
     public static Template Build(string name, int id)
     {
         var look = LookOf(id);

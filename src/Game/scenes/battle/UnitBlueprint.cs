@@ -12,15 +12,25 @@ namespace Keepstorm.Scenes.Battle;
 /// </summary>
 public sealed class UnitBlueprint
 {
+    /// <summary>The template's name, the table row's prefab name.</summary>
     public string Name = "";
+    /// <summary>The hero card id or monster id.</summary>
     public int Id;
+    /// <summary>True for a hero card, false for a monster or dragon.</summary>
     public bool IsHero;
+    /// <summary>Ground or flying.</summary>
     public UnitType UnitType;
+    /// <summary>Melee or ranged.</summary>
     public AttackType AttackType;
+    /// <summary>The kind of shot a ranged unit fires.</summary>
     public ProjectileKind Projectile;
+    /// <summary>Seconds between blows, which sets the attack animation's pace.</summary>
     public float AttackRatio = 1f;
+    /// <summary>Walking speed, which sets the walk animation's pace.</summary>
     public float Speed = 1f;
+    /// <summary>True for a boss, which has a close and a long attack.</summary>
     public bool IsBoss;
+    /// <summary>True for a dragon.</summary>
     public bool IsDragon;
 
     /// <summary>Bosses: the squared distance below which the close attack is used.</summary>
@@ -28,16 +38,20 @@ public sealed class UnitBlueprint
 
     /// <summary>The moments of the normal and the long attack.</summary>
     public AttackMoment Normal;
+    /// <summary>The moment the long attack delivers its blow or shot.</summary>
     public AttackMoment Long;
 
     /// <summary>Resource paths of the projectile templates, or none.</summary>
     public string? ProjectilePath;
+    /// <summary>Resource path of the special shot's template, or none.</summary>
     public string? SpecialProjectilePath;
 
     /// <summary>The pictures of its normal and special projectiles.</summary>
     public ProjectileArtKind ProjectileArt = ProjectileArtKind.Arrow;
+    /// <summary>The picture of the special shot.</summary>
     public ProjectileArtKind SpecialProjectileArt = ProjectileArtKind.Arrow;
 
+    /// <summary>The blueprint of a hero card's unit, from its table rows.</summary>
     public static UnitBlueprint ForHero(SummaryHeroConfigData row, PlaceableKindConfigData kind)
     {
         var b = Common(row.prefabName, row.id, kind, row.attackRatio, row.speed);
@@ -62,6 +76,7 @@ public sealed class UnitBlueprint
         return b;
     }
 
+    /// <summary>The blueprint of a monster's or dragon's unit, from its table rows.</summary>
     public static UnitBlueprint ForMonster(SummaryMonsterConfigData row, PlaceableKindConfigData kind)
     {
         var b = Common(row.prefabName, row.id, kind, row.attackRatio, row.speed);

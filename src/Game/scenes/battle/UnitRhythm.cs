@@ -13,6 +13,7 @@ namespace Keepstorm.Scenes.Battle;
 public readonly record struct UnitRhythm(
     float Idle, float Walk, float Attack, float AttackAt, float AttackLong, float AttackLongAt, float Dead)
 {
+    /// <summary>The lengths and attack moments for a unit's attack interval and speed; melee blows land earlier in the swing than shots leave.</summary>
     public static UnitRhythm For(float attackRatio, float speed, bool melee)
     {
         var ratio = attackRatio > 0f ? attackRatio : 1f;
@@ -39,6 +40,7 @@ public readonly record struct UnitRhythm(
         return c;
     }
 
+    /// <summary>The animation event a moment raises: a hit or a shot.</summary>
     public static string EventOf(AttackMoment moment) => moment switch
     {
         AttackMoment.Hit => UnitDataBinding.HitMoment,

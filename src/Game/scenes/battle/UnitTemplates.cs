@@ -19,6 +19,7 @@ namespace Keepstorm.Scenes.Battle;
 /// </summary>
 public static class UnitTemplates
 {
+    /// <summary>The template of a unit: its figure, animator with its moments, shadow, health bar point and hit box.</summary>
     public static Template Build(UnitBlueprint b)
     {
         // One rig and one controller per kind: the controller only describes states and moments; each animator
