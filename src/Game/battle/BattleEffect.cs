@@ -25,18 +25,21 @@ public sealed class BattleEffect : Component
     /// <summary>Seconds since it was shown.</summary>
     public float Age => age;
 
+    /// <inheritdoc />
     protected override void OnCreate()
     {
         Owner.GetComponentsInChildren(shapes, includeInactive: true);
         foreach (var s in shapes) baseAlpha.Add(s.Color.A);
     }
 
+    /// <inheritdoc />
     protected override void OnEnable()
     {
         age = 0f;
         Apply(0f);
     }
 
+    /// <inheritdoc />
     protected override void OnUpdate()
     {
         age += GameTime.DeltaTime;

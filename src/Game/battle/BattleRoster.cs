@@ -10,17 +10,25 @@ namespace Keepstorm.Battle;
 /// </summary>
 public sealed class BattleRoster
 {
+    /// <summary>The player's heroes.</summary>
     public List<ThinkingPlaceable> PlayerUnits { get; } = new();
+    /// <summary>The opponent's monsters, the dragon included.</summary>
     public List<ThinkingPlaceable> OpponentUnits { get; } = new();
+    /// <summary>The player's castle and sub-towers.</summary>
     public List<ThinkingPlaceable> PlayerBuildings { get; } = new();
+    /// <summary>The opponent's castle and sub-towers.</summary>
     public List<ThinkingPlaceable> OpponentBuildings { get; } = new();
+    /// <summary>Every fighter of the player's side.</summary>
     public List<ThinkingPlaceable> AllPlayers { get; } = new();
+    /// <summary>Every fighter of the opponent's side.</summary>
     public List<ThinkingPlaceable> AllOpponents { get; } = new();
+    /// <summary>Every fighter, of both sides.</summary>
     public List<ThinkingPlaceable> All { get; } = new();
 
     /// <summary>The opponent has nothing left on the field.</summary>
     public bool IsNoEnemyInScene => AllOpponents.Count == 0;
 
+    /// <summary>Lists <paramref name="p"/> in <see cref="All"/>, its side's list and its side's unit or building list.</summary>
     public void Add(ThinkingPlaceable p)
     {
         All.Add(p);
@@ -40,6 +48,7 @@ public sealed class BattleRoster
         }
     }
 
+    /// <summary>Takes <paramref name="p"/> off every list it is in.</summary>
     public void Remove(ThinkingPlaceable p)
     {
         All.Remove(p);
@@ -59,6 +68,7 @@ public sealed class BattleRoster
         }
     }
 
+    /// <summary>Empties every list, keeping the list objects.</summary>
     public void Clear()
     {
         PlayerUnits.Clear();

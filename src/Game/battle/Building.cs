@@ -11,11 +11,13 @@ namespace Keepstorm.Battle;
 /// </summary>
 public class Building : ThinkingPlaceable
 {
+    /// <inheritdoc />
     protected override void OnCreate() => audioSource = GetComponent<AudioSource>();
 
     /// <summary>Room for the death listeners of a building's attackers over a whole battle.</summary>
     public const int ExpectedAttackerChoices = 512;
 
+    /// <summary>Takes hit points and damage from the player's main house level (castle or sub-tower values), the rest from the card asset; the state is left as the template has it.</summary>
     public void Activate(Faction pFaction, PlaceableData pData)
     {
         ReserveDieListeners(ExpectedAttackerChoices);

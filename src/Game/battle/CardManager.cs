@@ -100,6 +100,7 @@ public sealed class CardManager : Component
     private readonly Action<int, Vector2> cardDragged;
     private readonly Action<int, bool, int> cardReleased;
 
+    /// <summary>Makes the card handlers once, so that a card put in a slot after every play allocates nothing.</summary>
     public CardManager()
     {
         cardTapped = CardTapped;

@@ -83,6 +83,7 @@ public sealed class CardUI : Component, IPointerDownHandler, IInitializePotentia
 
     private readonly Action maxPopulationHandler;
 
+    /// <summary>Makes its handler of the spent army once, so that removing it finds the same instance.</summary>
     public CardUI() => maxPopulationHandler = OnMaxPopulationWhileShown;
 
     // A card listens for its whole life rather than from each enabling to the next disabling: a played card's widget

@@ -14,11 +14,14 @@ public abstract class CloseRangeSpecialAttack : Component
     /// <summary>The finisher's damage as a multiple of the hero's.</summary>
     public const float DamageFactor = 1.5f;
 
+    /// <summary>Radius of the strike sphere; each hero's finisher sets its own.</summary>
     public float explosionRadius;
+    /// <summary>Physics layers searched for the placeables' hit boxes.</summary>
     public int unitLayerMask = BattleLayers.PlaceablesMask;
 
-    /// <summary>The damage and side of the last finisher.</summary>
+    /// <summary>The damage of the last finisher.</summary>
     public float damage;
+    /// <summary>The side of the last finisher's hero; its hits spare that side.</summary>
     public Faction faction;
 
     [ThreadStatic] private static List<Collider>? hits;
@@ -26,6 +29,7 @@ public abstract class CloseRangeSpecialAttack : Component
     private readonly EffectKind effect;
     private readonly bool tint;
 
+    /// <summary>A finisher of sphere radius <paramref name="radius"/> that shows <paramref name="effect"/>, and leaves the burn tint when <paramref name="tint"/> is set.</summary>
     protected CloseRangeSpecialAttack(float radius, EffectKind effect, bool tint)
     {
         explosionRadius = radius;
@@ -36,6 +40,7 @@ public abstract class CloseRangeSpecialAttack : Component
     /// <summary>Subtracted from the body's position to find the sphere's centre.</summary>
     protected abstract Vector3 BodyOffset { get; }
 
+    /// <summary>Shows its effect and strikes every living ground placeable not of <paramref name="faction"/> in the sphere for <see cref="DamageFactor"/> times <paramref name="damage"/>.</summary>
     public void DealDamage(float damage, Faction faction)
     {
         this.damage = damage * DamageFactor;

@@ -48,6 +48,7 @@ public sealed partial class GameManager
         OnEndGameCutsceneOver();
     }
 
+    /// <summary>The player has won (<see cref="isWin"/>; valid once the match is over).</summary>
     public bool IsWin => isWin;
 
     /// <summary>

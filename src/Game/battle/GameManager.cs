@@ -37,19 +37,28 @@ public sealed partial class GameManager : Component
 
     // ---- State -------------------------------------------------------------------------------------------------
 
+    /// <summary>The player's hand on the same object, taken at set-up; its played cards are placed here.</summary>
     public CardManager? cardManager;
+    /// <summary>The computer opponent on the same object, taken at set-up; its played cards are placed here.</summary>
     public CPUOpponent? CPUOpponent;
 
     /// <summary>Everything that acts, by side and kind, in placement order.</summary>
     public BattleRoster Roster { get; } = new();
 
     // The roster's lists under the match manager's names.
+    /// <summary>The player's heroes on the field (<see cref="BattleRoster.PlayerUnits"/>).</summary>
     public List<ThinkingPlaceable> playerUnits => Roster.PlayerUnits;
+    /// <summary>The opponent's monsters and dragon on the field (<see cref="BattleRoster.OpponentUnits"/>).</summary>
     public List<ThinkingPlaceable> opponentUnits => Roster.OpponentUnits;
+    /// <summary>The player's castle and sub-towers still standing (<see cref="BattleRoster.PlayerBuildings"/>).</summary>
     public List<ThinkingPlaceable> playerBuildings => Roster.PlayerBuildings;
+    /// <summary>The opponent's castle and sub-towers still standing (<see cref="BattleRoster.OpponentBuildings"/>).</summary>
     public List<ThinkingPlaceable> opponentBuildings => Roster.OpponentBuildings;
+    /// <summary>Every fighter of the player's side (<see cref="BattleRoster.AllPlayers"/>).</summary>
     public List<ThinkingPlaceable> allPlayers => Roster.AllPlayers;
+    /// <summary>Every fighter of the opponent's side (<see cref="BattleRoster.AllOpponents"/>).</summary>
     public List<ThinkingPlaceable> allOpponents => Roster.AllOpponents;
+    /// <summary>Every fighter the loop drives, in placement order (<see cref="BattleRoster.All"/>).</summary>
     public List<ThinkingPlaceable> allThinkingPlaceables => Roster.All;
 
     /// <summary>Chooses targets among <see cref="Roster"/>.</summary>
@@ -86,6 +95,7 @@ public sealed partial class GameManager : Component
     // Room for a wave of deaths up front, so that the dead waiting to be disposed of allocate nothing.
     private readonly List<(ThinkingPlaceable Dead, float Due)> pendingDisposals = new(128);
 
+    /// <summary>Makes its card, hit, shot, death and speed handlers once, and the target finder and spawner over <see cref="Roster"/>.</summary>
     public GameManager()
     {
         useCard = UseCard;
@@ -98,24 +108,29 @@ public sealed partial class GameManager : Component
         Spawner = new PlaceableSpawner(Roster, () => navMesh?.Rebuild(), onPlaceableDealtDamage, onProjectileFired, onPlaceableDead, onCastleDead);
     }
 
+    /// <inheritdoc />
     protected override void OnCreate()
     {
         Instance ??= this;
     }
 
+    /// <inheritdoc />
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
     }
 
+    /// <inheritdoc />
     protected override void OnEnable() => Signals.Get<OnX2TimeSignal>().AddListener(onTimeX2);
 
+    /// <inheritdoc />
     protected override void OnDisable()
     {
         Signals.Get<OnX2TimeSignal>().RemoveListener(onTimeX2);
         Runtime.Input.MultiTouchEnabled = true;
     }
 
+    /// <summary>The double-speed switch changed: game time runs at 2 or at 1.</summary>
     public void OnTimeX2Handle(bool isX2) => Helpers.SetTimeScale(isX2 ? 2f : 1f);
 
     // ---- Set-up ------------------------------------------------------------------------------------------------
@@ -155,6 +170,7 @@ public sealed partial class GameManager : Component
 
     // ---- The per-frame loop -------------------------------------------------------------------------------------
 
+    /// <inheritdoc />
     protected override void OnUpdate()
     {
         DisposeDue();
@@ -215,12 +231,16 @@ public sealed partial class GameManager : Component
 
     // The match manager's names for the finder's and the roster's work, kept for the callers that ask it.
 
+    /// <summary>The list a fighter of side <paramref name="f"/> with target kind <paramref name="t"/> searches (<see cref="TargetFinder.GetAttackList"/>).</summary>
     public List<ThinkingPlaceable>? GetAttackList(Faction f, PlaceableTarget t) => Targets.GetAttackList(f, t);
 
+    /// <summary>The candidate of <paramref name="list"/> closest to <paramref name="p"/> that it can reach (<see cref="TargetFinder.FindClosestInList"/>).</summary>
     public bool FindClosestInList(ThinkingPlaceable p, List<ThinkingPlaceable> list, out ThinkingPlaceable? t) => TargetFinder.FindClosestInList(p, list, out t);
 
+    /// <summary>The closest wounded ally for the healer <paramref name="p"/> (<see cref="TargetFinder.GuardFindClosestInList"/>).</summary>
     public bool GuardFindClosestInList(ThinkingPlaceable p, out ThinkingPlaceable? t) => Targets.GuardFindClosestInList(p, out t);
 
+    /// <summary>The opponent has nothing left on the field (<see cref="BattleRoster.IsNoEnemyInScene"/>).</summary>
     public bool IsNoEnemyInScene() => Roster.IsNoEnemyInScene;
 
     // ---- Cards and placeables ---------------------------------------------------------------------------------
@@ -232,12 +252,16 @@ public sealed partial class GameManager : Component
         if (cardData.pType != PlaceableType.Spell) updateAllPlaceables = true;
     }
 
+    /// <summary>Activates a created object by its kind and hooks it up to the match (<see cref="PlaceableSpawner.SetupPlaceable"/>).</summary>
     public void SetupPlaceable(SceneObject go, PlaceableData pDataRef, Faction pFaction) => Spawner.SetupPlaceable(go, pDataRef, pFaction);
 
+    /// <summary>Lists <paramref name="p"/> in <see cref="Roster"/>.</summary>
     public void AddPlaceableToList(ThinkingPlaceable p) => Roster.Add(p);
 
+    /// <summary>Takes <paramref name="p"/> off <see cref="Roster"/>.</summary>
     public void RemovePlaceableFromList(ThinkingPlaceable p) => Roster.Remove(p);
 
+    /// <summary>Plays a card's cheer once (<see cref="PlaceableSpawner.UnitPlayCheerAudio"/>).</summary>
     public void UnitPlayCheerAudio(AudioClip? clip) => PlaceableSpawner.UnitPlayCheerAudio(clip);
 
     // ---- Hits, shots and deaths --------------------------------------------------------------------------------
@@ -323,6 +347,7 @@ public sealed partial class GameManager : Component
 
     // The frame's deaths have all happened by now; the agents walk the new ground from the next frame on. A flag
     // rather than a routine per fall, so that a building's death allocates nothing here.
+    /// <inheritdoc />
     protected override void OnLateUpdate()
     {
         if (!rebuildQueued) return;

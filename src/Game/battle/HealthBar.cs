@@ -28,9 +28,13 @@ public sealed class HealthBar : Component
     /// <summary>Share of the bar the trail drains per second.</summary>
     public const float TrailSpeed = 0.8f;
 
+    /// <summary>Fill colour of the player's bars.</summary>
     public static readonly Color PlayerColor = Color.FromHex("#22C55E");
+    /// <summary>Fill colour of the opponent's bars and of the dragon's.</summary>
     public static readonly Color OpponentColor = Color.FromHex("#EF4444");
+    /// <summary>Colour of the trail of the last hits.</summary>
     public static readonly Color TrailColor = new(1f, 0.96f, 0.82f, 0.9f);
+    /// <summary>Colour of the dark back where its art is not loaded.</summary>
     public static readonly Color BackColor = new(0.08f, 0.08f, 0.1f, 0.85f);
 
     /// <summary>The fill.</summary>
@@ -38,15 +42,21 @@ public sealed class HealthBar : Component
 
     /// <summary>The visible part (back, trail and fill).</summary>
     public SceneObject? wholeWidget;
+    /// <summary>The dark back, behind the trail and the fill.</summary>
     public SpriteRenderer? background;
 
     /// <summary>What the last hits took, draining behind the fill.</summary>
     public SpriteRenderer? trail;
 
+    /// <summary>Still hidden: the bar appears at the first <see cref="SetHealth"/>.</summary>
     public bool isHidden = true;
+    /// <summary>Hit points its fighter had when the bar was given; the fill is the share of these left.</summary>
     public float originalHP;
+    /// <summary>Hit points the bar shows now.</summary>
     public float currentHP;
+    /// <summary>Its fighter's position, which it follows.</summary>
     public Transform? transformToFollow;
+    /// <summary>The ground point it last moved to.</summary>
     public Vector3 followPos;
 
     /// <summary>Where the hits' numbers pop; none pops nothing.</summary>
@@ -95,6 +105,7 @@ public sealed class HealthBar : Component
         return sprite;
     }
 
+    /// <summary>Takes <paramref name="p"/>'s hit points and side, places and colours itself for a unit, the dragon or a building, and hides until its first <see cref="SetHealth"/>.</summary>
     public void Initialise(ThinkingPlaceable p)
     {
         originalHP = currentHP = p.hitPoints;
@@ -141,6 +152,7 @@ public sealed class HealthBar : Component
         Move();
     }
 
+    /// <summary>Shows <paramref name="newHP"/>: appears if hidden, shrinks the fill, and pops what a hit took away.</summary>
     public void SetHealth(float newHP)
     {
         var taken = currentHP - newHP;

@@ -8,12 +8,15 @@ public class Obstacle : Placeable
 {
     /// <summary>Seconds from activation until it removes itself.</summary>
     public float timeToRemoval = 20f;
+    /// <summary>Its own sound source, taken when it is created.</summary>
     public AudioSource? audioSource;
 
     private readonly Action remove;
 
+    /// <summary>Makes its removal handler once.</summary>
     public Obstacle() => remove = Remove;
 
+    /// <inheritdoc />
     protected override void OnCreate()
     {
         pType = PlaceableType.Obstacle;
@@ -21,6 +24,7 @@ public class Obstacle : Placeable
         audioSource = GetComponent<AudioSource>();
     }
 
+    /// <summary>Takes its death sound from the card asset and removes itself <see cref="timeToRemoval"/> seconds later, raising its death first.</summary>
     public void Activate(PlaceableData pData)
     {
         dieAudioClip = BattleAudio.Clip(pData.dieClip);

@@ -20,6 +20,7 @@ public sealed class PlaceableSpawner
     private readonly Action<Placeable> onDead;
     private readonly Action<Placeable> onCastleDead;
 
+    /// <summary>A spawner that lists fighters in <paramref name="roster"/>, calls <paramref name="rebuildGround"/> when the ground changes and wires every fighter to the given hit, shot and death handlers.</summary>
     public PlaceableSpawner(BattleRoster roster, Action rebuildGround, Action<ThinkingPlaceable, bool, bool> onDealDamage,
         Action<ThinkingPlaceable, bool, bool> onProjectileFired, Action<Placeable> onDead, Action<Placeable> onCastleDead)
     {

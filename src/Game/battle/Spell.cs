@@ -12,8 +12,11 @@ namespace Keepstorm.Battle;
 /// </summary>
 public class Spell : ThinkingPlaceable
 {
+    /// <summary>Card id of Ice Rain: strikes each enemy once, with its effect.</summary>
     public const int IceRainId = 40;
+    /// <summary>Card id of Hail of Flames: its effect on the first meeting, a strike at every check.</summary>
     public const int HailOfFlamesId = 41;
+    /// <summary>Card id of Thunder: its effect on the first meeting, two strikes a check apart.</summary>
     public const int ThunderId = 42;
 
     /// <summary>Seconds a spell lasts.</summary>
@@ -38,19 +41,23 @@ public class Spell : ThinkingPlaceable
     private readonly Action attack;
     private readonly Action destroySpell;
 
+    /// <summary>Makes its check and removal handlers once, so that cancelling them finds the same instance.</summary>
     public Spell()
     {
         attack = Attack;
         destroySpell = DestroySpell;
     }
 
+    /// <inheritdoc />
     protected override void OnCreate()
     {
         if (Transform.ChildCount > 0) dataBinding = Transform.GetChild(0).Owner.GetComponent<UnitDataBinding>();
     }
 
+    /// <inheritdoc />
     protected override void OnDestroy() => dicUnitTakeDamage.Clear();
 
+    /// <summary>Takes the card's rhythm, reach and splash from the hero table and its damage from the player's card level, plays its animation, checks at once and every <see cref="CheckInterval"/>, and goes after <see cref="Lifetime"/>.</summary>
     public void Activate(Faction pFaction, PlaceableData pData)
     {
         pType = pData.pType;
@@ -147,6 +154,7 @@ public class Spell : ThinkingPlaceable
         if (Affects(p)) p.SetHealth(p.SufferDamage(damage));
     }
 
+    /// <summary>Stops the checks and destroys the spell's object.</summary>
     public void DestroySpell()
     {
         CancelInvoke(attack);

@@ -31,15 +31,25 @@ public static class SquadUnitPosition
         _ => Squad1(),
     };
 
+    /// <summary>One member, at the release point.</summary>
     public static Vector3[] Squad1() => Rows(1);
+    /// <summary>Two members in one row.</summary>
     public static Vector3[] Squad2() => Rows(2);
+    /// <summary>Three members in one row.</summary>
     public static Vector3[] Squad3() => Rows(3);
+    /// <summary>Two rows of two.</summary>
     public static Vector3[] Squad4() => Rows(4);
+    /// <summary>A front row of two and a back row of three.</summary>
     public static Vector3[] Squad5() => Rows(5);
+    /// <summary>Two rows of three.</summary>
     public static Vector3[] Squad6() => Rows(6);
+    /// <summary>A front row of three and a back row of four.</summary>
     public static Vector3[] Squad7() => Rows(7);
+    /// <summary>Two rows of four.</summary>
     public static Vector3[] Squad8() => Rows(8);
+    /// <summary>A front row of four and a back row of five.</summary>
     public static Vector3[] Squad9() => Rows(9);
+    /// <summary>Two rows of five.</summary>
     public static Vector3[] Squad10() => Rows(10);
 
     private static Vector3[] Rows(int n)

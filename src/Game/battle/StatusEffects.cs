@@ -40,6 +40,7 @@ public sealed class StatusEffects : Component
         Enabled = true;
     }
 
+    /// <summary>Stops the running burn; its next tick does not come.</summary>
     public void StopBurn() => burning = false;
 
     /// <summary>Colours <paramref name="sprite"/> with <paramref name="color"/> for <paramref name="seconds"/>, restarting a running tint.</summary>
@@ -63,6 +64,7 @@ public sealed class StatusEffects : Component
 
     private Vector3 from;
 
+    /// <inheritdoc />
     protected override void OnUpdate()
     {
         var now = GameTime.Time;

@@ -13,6 +13,7 @@ public sealed class TargetFinder
 {
     private readonly BattleRoster roster;
 
+    /// <summary>A finder over the lists of <paramref name="roster"/>.</summary>
     public TargetFinder(BattleRoster roster) => this.roster = roster;
 
     /// <summary>The list in which a placeable of side <paramref name="f"/> with target kind <paramref name="t"/> looks for targets.</summary>

@@ -36,10 +36,15 @@ public class ThinkingPlaceable : Placeable
     /// <summary>Seconds between burn ticks.</summary>
     public const float BurnInterval = 0.5f;
 
+    /// <summary>Where it is in the attack cycle; the match manager acts on it every frame.</summary>
     public States state;
+    /// <summary>Melee blows land at the animation's hit moment; ranged ones fire a projectile.</summary>
     public AttackType attackType;
+    /// <summary>The path of its projectiles: an arc or a straight line.</summary>
     public ProjectileMoveType projectileMoveType;
+    /// <summary>What it searches: enemy castles and sub-towers only, anything of the other side, or nothing.</summary>
     public PlaceableTarget targetType;
+    /// <summary>Walks or flies; flyers are reached only by flyers and by shooters that are not cannons.</summary>
     public UnitType unitType;
 
     /// <summary>Card or configuration id (hero, monster, dragon); buildings keep their template's value.</summary>
@@ -47,6 +52,7 @@ public class ThinkingPlaceable : Placeable
 
     /// <summary>A cannon: never targets or splashes flyers.</summary>
     public bool isCanon;
+    /// <summary>The dragon of a dragon battle: a larger bar drawn above the others, and its death counts towards the win.</summary>
     public bool isDragon;
 
     /// <summary>A healer: targets wounded allies instead of enemies.</summary>
@@ -58,8 +64,11 @@ public class ThinkingPlaceable : Placeable
     /// <summary>Its projectiles set targets on fire.</summary>
     public bool isBurningDamage;
 
+    /// <summary>What it attacks now (a wounded ally for a healer); left set when that one dies.</summary>
     public ThinkingPlaceable? target;
+    /// <summary>Its bar on the field while it is listed; null once it has left.</summary>
     public HealthBar? healthBar;
+    /// <summary>Hit points left; it dies when a hit takes them to 0 or below.</summary>
     public float hitPoints;
 
     /// <summary>The ceiling of healing: a hero's level hit points before item bonuses; 0 for everything else.</summary>
@@ -73,6 +82,7 @@ public class ThinkingPlaceable : Placeable
 
     /// <summary>Game clock of the last blow.</summary>
     public float lastBlowTime = -1000f;
+    /// <summary>What a blow takes off before the victim's armour (what it heals, for a healer); spells lower a unit's for a while.</summary>
     public float damage;
 
     /// <summary>Flat reduction of every hit suffered.</summary>
@@ -80,6 +90,7 @@ public class ThinkingPlaceable : Placeable
 
     /// <summary>Radius of its splash projectiles.</summary>
     public float radiusDamage;
+    /// <summary>Sound of its melee hits and shots; shots play it at a random pitch between 0.9 and 1.1.</summary>
     public AudioClip? attackAudioClip;
 
     /// <summary>Its normal projectile (set on the template).</summary>
@@ -93,6 +104,7 @@ public class ThinkingPlaceable : Placeable
 
     /// <summary>Where special projectiles start (set on the template).</summary>
     public Transform? specicalSpawnPos;
+    /// <summary>Plays its attack and death sounds; none (or a disabled one) keeps it silent.</summary>
     public AudioSource? audioSource;
 
     /// <summary>A blow has started and its hit has not landed yet: no new target meanwhile.</summary>
@@ -116,7 +128,9 @@ public class ThinkingPlaceable : Placeable
     /// <summary>True until its first target is set.</summary>
     public bool isFirstSetTarget = true;
 
+    /// <summary>Seconds the burn tint stays on its sprite.</summary>
     public float vizizDamageEffectTime = DefaultTintTime;
+    /// <summary>The orange the burn tint paints its sprite.</summary>
     public Color vizizDamageEffectColor = new(1f, 0.7333333f, 0f, 1f);
 
     /// <summary>Damage of each tick of the running burn.</summary>
@@ -129,6 +143,7 @@ public class ThinkingPlaceable : Placeable
     private readonly Action targetIsFullHPHandler;
     private readonly Action burnTick;
 
+    /// <summary>Makes the handlers it adds to targets and to the burn timer once, so that removing them finds the same instance.</summary>
     public ThinkingPlaceable()
     {
         targetIsDeadHandler = TargetIsDead;
@@ -139,11 +154,17 @@ public class ThinkingPlaceable : Placeable
     /// <summary>The handler this placeable adds to its targets' death signal (one instance, so removing finds it).</summary>
     protected Action<Placeable> TargetIsDeadHandler => targetIsDeadHandler;
 
+    /// <summary>Its card or configuration id (<see cref="id"/>).</summary>
     public int ID => id;
+    /// <summary>Whether it is a cannon (<see cref="isCanon"/>).</summary>
     public bool IsCanon => isCanon;
+    /// <summary>Whether it is the dragon (<see cref="isDragon"/>).</summary>
     public bool IsDragon => isDragon;
+    /// <summary>Whether it is a healer (<see cref="isGuardHero"/>).</summary>
     public bool IsGuardHero => isGuardHero;
+    /// <summary>Whether its projectiles set targets on fire (<see cref="isBurningDamage"/>).</summary>
     public bool IsBurningDamage => isBurningDamage;
+    /// <summary>Whether a started blow holds its target (<see cref="isPreventFindNewTarget"/>).</summary>
     public bool IsPreventFindNewTarget => isPreventFindNewTarget;
 
     /// <summary>The game clock in seconds of scaled time.</summary>
@@ -151,6 +172,7 @@ public class ThinkingPlaceable : Placeable
 
     // ---- The state machine's virtual operations ----------------------------------------------------------
 
+    /// <summary>Aims at <paramref name="t"/> and listens for its death (a healer also for its full health); the first choice starts the blow rhythm.</summary>
     public virtual void SetTarget(ThinkingPlaceable t)
     {
         target = t;
@@ -165,10 +187,13 @@ public class ThinkingPlaceable : Placeable
         }
     }
 
+    /// <summary>Back to looking for a target; the match manager calls it before each search.</summary>
     public virtual void SetDefaultState() => state = States.Idle;
 
+    /// <summary>The target is within reach: strike on the rhythm from now on.</summary>
     public virtual void StartAttack() => state = States.Attacking;
 
+    /// <summary>Starts one blow: records its time and holds the target until the hit lands or the shot leaves.</summary>
     public virtual void DealBlow()
     {
         if (state == States.Dead) return;
@@ -176,6 +201,7 @@ public class ThinkingPlaceable : Placeable
         isPreventFindNewTarget = true;
     }
 
+    /// <summary>Heals by <paramref name="hp"/> up to <see cref="maxHitPoints"/>; going over raises the full-health signal.</summary>
     public virtual void BuffHP(float hp)
     {
         hitPoints += hp;
@@ -187,8 +213,10 @@ public class ThinkingPlaceable : Placeable
         SetHealth(hitPoints);
     }
 
+    /// <summary>Heads for the target until it is within reach.</summary>
     public virtual void Seek() => state = States.Seeking;
 
+    /// <summary>Handler of the target's death: stops listening to it and searches again, the rhythm counted from now.</summary>
     public virtual void TargetIsDead(Placeable p)
     {
         if (target is not null) target.OnDieSignal -= targetIsDeadHandler;
@@ -196,14 +224,17 @@ public class ThinkingPlaceable : Placeable
         lastBlowTime = Now;
     }
 
+    /// <summary>Handler of a healer's target reaching full health: stops listening to it and searches again.</summary>
     public virtual void TargetIsFullHP()
     {
         if (target is not null) target.OnFullHPSignal -= targetIsFullHPHandler;
         state = States.Idle;
     }
 
+    /// <summary>Stands idle; the match end calls it on every fighter left.</summary>
     public virtual void Stop() => state = States.Idle;
 
+    /// <summary>Enters the final state, plays its death sound and raises the death signal.</summary>
     public virtual void Die()
     {
         state = States.Dead;
@@ -213,10 +244,13 @@ public class ThinkingPlaceable : Placeable
         RaiseDie();
     }
 
+    /// <summary>Struck by an ice rain spell; only units react.</summary>
     public virtual void IceRainEffect() { }
 
+    /// <summary>Struck by a thunder spell; only units react.</summary>
     public virtual void ThunderEffect() { }
 
+    /// <summary>Struck by a hail of flames spell; only units react.</summary>
     public virtual void HailOfFlamesEffect() { }
 
     /// <summary>Fighters that burn (units and buildings) start a burn here; the rest ignore fire.</summary>
@@ -293,6 +327,7 @@ public class ThinkingPlaceable : Placeable
 
     // ---- Damage, range and health -------------------------------------------------------------------------
 
+    /// <summary>Whether it is below its healing ceiling, which makes it a healer's candidate.</summary>
     public bool IsLostHP() => hitPoints < maxHitPoints;
 
     /// <summary>Whether the target (the aim point of a castle or sub-tower) is strictly within the squared reach.</summary>
@@ -324,8 +359,10 @@ public class ThinkingPlaceable : Placeable
         return hitPoints;
     }
 
+    /// <summary>Shows <paramref name="newHP"/> on its bar, when it has one.</summary>
     public void SetHealth(float newHP) => healthBar?.SetHealth(newHP);
 
+    /// <summary>Its side.</summary>
     public Faction GetFaction() => faction;
 
     /// <summary>Flashes the burn tint on its sprite for <see cref="vizizDamageEffectTime"/>, restarting a running one.</summary>

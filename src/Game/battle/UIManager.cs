@@ -18,54 +18,87 @@ namespace Keepstorm.Battle;
 /// </summary>
 public sealed class UIManager : Singleton<UIManager>
 {
+    /// <summary>What the restart button's confirmation asks.</summary>
     public const string ResetQuestion = "Reset game?";
+    /// <summary>What the surrender button's confirmation asks.</summary>
     public const string SurrenderQuestion = "Do you want to surrender?";
 
     /// <summary>Paths the sound catalogue gives the click and the win jingle too; the screen plays them through the sound services.</summary>
     public const string ButtonClickSound = "Sounds/UI/ButtonClick";
+    /// <summary>The win jingle's path, registered in the sound catalogue beside the click's.</summary>
     public const string StageCompletedSound = "Sounds/Battle/StageCompleted";
 
     /// <summary>Seconds of game time from the game-over screen to the main menu.</summary>
     public const float ReturnDelay = 5f;
 
-    /// <summary>The scale the shown result panel grows to, and the seconds it takes (real time).</summary>
+    /// <summary>The scale the shown result panel grows to.</summary>
     public const float ResultPanelScale = 0.375f;
+    /// <summary>Seconds (real time) the result panel takes to grow.</summary>
     public const float ResultPanelTime = 0.2f;
 
-    /// <summary>The game-over overlay's final opacity, its delay and its fade (real time).</summary>
+    /// <summary>The game-over overlay's final opacity.</summary>
     public const float OverlayAlpha = 0.6666667f;
+    /// <summary>Seconds (real time) before the overlay starts to fade in.</summary>
     public const float OverlayDelay = 0.15f;
+    /// <summary>Seconds (real time) the overlay's fade-in takes.</summary>
     public const float OverlayTime = 0.15f;
 
     /// <summary>Sort order of the canvas of a screen the manager builds for itself.</summary>
     public const int OwnCanvasSortOrder = 10;
 
+    /// <summary>The match manager a surrender ends; none falls back to <see cref="GameManager.Instance"/>.</summary>
     public GameManager? gameManager;
+    /// <summary>The game-over screen's root, shown when the result is.</summary>
     public SceneObject? gameOverUI;
+    /// <summary>Template of the fighters' health bars; none uses <see cref="HealthBar.DefaultTemplate"/>.</summary>
     public Template? healthBarPrefab;
+    /// <summary>The bars on the field, in placement order (the pool's shown list when the scene gives none).</summary>
     public List<HealthBar>? healthBars;
+    /// <summary>Parent of the health bars on the field; made at the origin when the scene gives none.</summary>
     public SceneObject? healthBarContainer;
+    /// <summary>The game-over overlay that fades in over the battle.</summary>
     public Image? overlayImg;
+    /// <summary>The victory panel, grown to <see cref="ResultPanelScale"/> on a win.</summary>
     public RectTransform? winTrans;
+    /// <summary>The defeat panel, grown to <see cref="ResultPanelScale"/> on a loss.</summary>
     public RectTransform? loseTrans;
+    /// <summary>The army counter: squad members left of the army's size; none makes the manager build its own screen.</summary>
     public Label? populationText;
+    /// <summary>The pause panel, shown by the pause button.</summary>
     public SceneObject? pauseDialog;
+    /// <summary>The double-speed switch; it shows the chosen speed on a restarted battle.</summary>
     public Toggle? x2TimeToggle;
+    /// <summary>Stops time and opens <see cref="pauseDialog"/>.</summary>
     public Button? pauseBtn;
+    /// <summary>The surrender button.</summary>
     public Button? outGameBtn;
+    /// <summary>The restart button.</summary>
     public Button? resetGameBtn;
+    /// <summary>Opens the settings dialog with time stopped.</summary>
     public Button? settingBtn;
+    /// <summary>The army's size: the main house level's population.</summary>
     public int maxPopulation;
+    /// <summary>Squad members the player can still send; at 0 the hand locks.</summary>
     public int curPopulation;
+    /// <summary>Farm battle: the holder of the monster counter, hidden in other battles.</summary>
     public SceneObject? farmMonsterPanel;
+    /// <summary>Farm battle: the monster counter, monsters sent of the level's maximum.</summary>
     public Label? monsterPopulationText;
+    /// <summary>Farm battle: monsters the opponent may send in this level.</summary>
     public int maxMonsterPopulation;
+    /// <summary>Farm battle: monsters the opponent has sent so far.</summary>
     public int curMonsterPopulation;
+    /// <summary>The out-of-army notice over the hand, shown once the army is spent.</summary>
     public SceneObject? outOfArmy;
+    /// <summary>The tutorial's dimmer over the screen, shown while the tutorial runs.</summary>
     public Image? preventImg;
+    /// <summary>The tutorial's pointing hand, moved into the card in slot 1.</summary>
     public RectTransform? hand;
+    /// <summary>The tutorial is done (or was done in an earlier run): the first drag changes nothing more.</summary>
     public bool isOffTut;
+    /// <summary>The tutorial's hand as the builder hands it over (the same as <see cref="hand"/>).</summary>
     public RectTransform? handTut;
+    /// <summary>The hand's slots, whose second child is the card the tutorial points at.</summary>
     public RectTransform? activeCardsContainer;
 
     /// <summary>The game-over panels' captions and countdown.</summary>
@@ -94,6 +127,7 @@ public sealed class UIManager : Singleton<UIManager>
     private Routine? tutorialRoutine;
     private Canvas? ownCanvas;
 
+    /// <summary>Makes its signal and button handlers once, so that removing them finds the same instance.</summary>
     public UIManager()
     {
         onPopulation = OnPopulationHandle;
@@ -108,6 +142,7 @@ public sealed class UIManager : Singleton<UIManager>
 
     private static bool IsFarm => GlobalData.gameType == GameType.Farm;
 
+    /// <inheritdoc />
     protected override void OnCreate()
     {
         if (healthBars is null)
@@ -153,6 +188,7 @@ public sealed class UIManager : Singleton<UIManager>
         }
     }
 
+    /// <inheritdoc />
     protected override void OnEnable()
     {
         x2TimeToggle?.OnValueChanged.AddListener(onX2);
@@ -165,6 +201,7 @@ public sealed class UIManager : Singleton<UIManager>
         Signals.Get<OnEndMatchSignal>().AddListener(onEndMatch);
     }
 
+    /// <inheritdoc />
     protected override void OnDisable()
     {
         x2TimeToggle?.OnValueChanged.RemoveListener(onX2);
@@ -182,9 +219,11 @@ public sealed class UIManager : Singleton<UIManager>
     /// <summary>After every frame's updates each bar moves to its placeable, and the trails of hits drain.</summary>
     protected override void OnLateUpdate() => HealthBarPool.Follow(GameTime.DeltaTime);
 
+    /// <summary>Gives <paramref name="p"/> a health bar on the field, from a parked one when there is one.</summary>
     public void AddHealthUI(ThinkingPlaceable p)
         => HealthBarPool.Attach(p, healthBarPrefab ?? HealthBar.DefaultTemplate, healthBarContainer?.Transform, damageNumbers);
 
+    /// <summary>Takes <paramref name="p"/>'s bar off the field and parks it for the next fighter.</summary>
     public void RemoveHealthUI(ThinkingPlaceable p) => HealthBarPool.Detach(p);
 
     /// <summary>Pops <paramref name="amount"/> over the field at <paramref name="at"/>, in the colour of the side that was hit.</summary>
@@ -213,8 +252,10 @@ public sealed class UIManager : Singleton<UIManager>
         if (curMonsterPopulation >= maxMonsterPopulation) Signals.Get<OnMaxMonsterPopulationSignal>().Dispatch();
     }
 
+    /// <summary>The army counter's text: left/size.</summary>
     public string PopulationText => Counter(curPopulation, maxPopulation);
 
+    /// <summary>The monster counter's text: sent/maximum.</summary>
     public string MonsterPopulationText => Counter(curMonsterPopulation, maxMonsterPopulation);
 
     private static string Counter(int current, int max) => current.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + max.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -231,6 +272,7 @@ public sealed class UIManager : Singleton<UIManager>
 
     // ---- Controls ----------------------------------------------------------------------------------------------
 
+    /// <summary>The double-speed switch changed: clicks and tells the battle the new speed.</summary>
     public void OnX2TimeToggleClicked(bool isOn)
     {
         PlayClick();

@@ -17,15 +17,19 @@ public class Unit : ThinkingPlaceable
     /// <summary>Seconds a spell's slowing or weakening lasts after the last one.</summary>
     public const float SpellEffectTime = 5f;
 
+    /// <summary>Walking speed given to its navigation agent; support items add to a hero's, spells lower a monster's for a while.</summary>
     public float speed;
 
     /// <summary>Its last child: the blood mark grown on death.</summary>
     public Transform? bloodRenderer;
+    /// <summary>Walks it over the field's walkable surface; switched off while it stands still and on death.</summary>
     public NavAgent? navMeshAgent;
+    /// <summary>Set on death; a dead unit no longer seeks, attacks or strikes.</summary>
     public bool isDead;
 
     /// <summary>Its own hit box, enabled on activation.</summary>
     public Collider? col;
+    /// <summary>The card asset it was activated from; the spells' reset reads its id.</summary>
     public PlaceableData? pData;
 
     /// <summary>When not 0, the squared distance separating a boss's close attack from its long one.</summary>
@@ -38,12 +42,14 @@ public class Unit : ThinkingPlaceable
     private TimedCall? vizizDuruvCall;
     private TimedCall? resetSpellCall;
 
+    /// <summary>Makes its timer handlers once, so that cancelling them finds the same instance.</summary>
     public Unit()
     {
         resetSpellEffect = ResetSpellEffect;
         vizizDuruvAttack = VizizDuruvAttack;
     }
 
+    /// <inheritdoc />
     protected override void OnCreate()
     {
         navMeshAgent = GetComponent<NavAgent>();
@@ -143,6 +149,7 @@ public class Unit : ThinkingPlaceable
         return ConfigManager.Instance.levelConfig.GetConfigData(GlobalData.curPlayLevel)?.monsterLevel ?? 1;
     }
 
+    /// <inheritdoc />
     public override void Seek()
     {
         if (target is null || isDead) return;
@@ -164,6 +171,7 @@ public class Unit : ThinkingPlaceable
         }
     }
 
+    /// <summary>Faces +x when <paramref name="isFlip"/> is true, −x otherwise, by the sign of its x scale.</summary>
     public void FlipX(bool isFlip)
     {
         var s = Transform.LocalScale;
@@ -176,6 +184,7 @@ public class Unit : ThinkingPlaceable
         FlipX(target.Transform.Position.X - Transform.Position.X >= 0f);
     }
 
+    /// <inheritdoc />
     public override void StartAttack()
     {
         if (isDead) return;
@@ -184,6 +193,7 @@ public class Unit : ThinkingPlaceable
         if (dataBinding is not null) dataBinding.IsMoving = false;
     }
 
+    /// <inheritdoc />
     public override void DealBlow()
     {
         if (isDead) return;
@@ -213,6 +223,7 @@ public class Unit : ThinkingPlaceable
         return false;
     }
 
+    /// <inheritdoc />
     public override void TargetIsDead(Placeable p)
     {
         if (Helpers.IsGuardUnit(id)) StandStill();
@@ -243,12 +254,14 @@ public class Unit : ThinkingPlaceable
         lastBlowTime = Now;
     }
 
+    /// <inheritdoc />
     public override void TargetIsFullHP()
     {
         base.TargetIsFullHP();
         StandStill();
     }
 
+    /// <inheritdoc />
     public override void Stop()
     {
         state = States.Idle;
@@ -264,6 +277,7 @@ public class Unit : ThinkingPlaceable
         if (navMeshAgent is not null) navMeshAgent.Enabled = false;
     }
 
+    /// <inheritdoc />
     public override void Die()
     {
         isDead = true;
@@ -285,6 +299,7 @@ public class Unit : ThinkingPlaceable
 
     // ---- Spell effects: each multiplies the current values and restarts the shared reset timer ------------------
 
+    /// <inheritdoc />
     public override void HailOfFlamesEffect()
     {
         speed *= 0.85f;
@@ -292,6 +307,7 @@ public class Unit : ThinkingPlaceable
         RestartSpellTimer();
     }
 
+    /// <inheritdoc />
     public override void ThunderEffect()
     {
         attackRatio *= 0.85f;
@@ -299,6 +315,7 @@ public class Unit : ThinkingPlaceable
         RestartSpellTimer();
     }
 
+    /// <inheritdoc />
     public override void IceRainEffect()
     {
         speed *= 0.9f;

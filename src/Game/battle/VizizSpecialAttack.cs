@@ -8,7 +8,9 @@ public sealed class VizizSpecialAttack : CloseRangeSpecialAttack
     /// <summary>Subtracted from the body's position to find the blast's centre.</summary>
     public Vector3 center = new(0f, 0f, 0.5f);
 
+    /// <summary>Viziz's blast: radius 0.5, the flame burst, with the burn tint.</summary>
     public VizizSpecialAttack() : base(radius: 0.5f, EffectKind.FlameBurst, tint: true) { }
 
+    /// <inheritdoc />
     protected override Vector3 BodyOffset => center;
 }

@@ -11,16 +11,21 @@ namespace Keepstorm.Battle.Projectiles;
 /// </summary>
 public abstract class BaseProjectile : Component, IFlightPath
 {
+    /// <summary>The launcher's target at launch: it takes the damage or the healing.</summary>
     public ThinkingPlaceable? target;
+    /// <summary>The launcher's side; explosions spare it.</summary>
     public Faction faction;
 
     /// <summary>The target's body position at launch; not followed afterwards.</summary>
     public Vector3 destination;
+    /// <summary>The launcher's path: a straight line or an arc.</summary>
     public ProjectileMoveType moveType;
 
     /// <summary>Damage (or healing) of this shot, fixed at launch.</summary>
     public float damage;
+    /// <summary>Straight-line distance from the launch point to <see cref="destination"/>.</summary>
     public float totalDistance;
+    /// <summary>Working: from the current position to <see cref="destination"/>, as of the last step.</summary>
     public Vector3 direction;
 
     /// <summary>Working: the arc's lift; only z is used.</summary>
@@ -28,6 +33,7 @@ public abstract class BaseProjectile : Component, IFlightPath
 
     /// <summary>Position along the straight line, without the arc's lift.</summary>
     public Vector3 currentPosition;
+    /// <summary>Path length covered so far.</summary>
     public float distanceTravelled;
 
     /// <summary>Height of the arc relative to the distance (a setting of the template).</summary>
@@ -38,6 +44,7 @@ public abstract class BaseProjectile : Component, IFlightPath
 
     /// <summary>Share of the way covered; the shot arrives at 1.</summary>
     public float progressToTarget;
+    /// <summary>Sets what it strikes on fire instead of damaging it at once.</summary>
     public bool isBurningDamage;
 
     /// <summary>The launcher.</summary>
@@ -72,6 +79,7 @@ public abstract class BaseProjectile : Component, IFlightPath
         launchFrame = GameTime.FrameCount;
     }
 
+    /// <inheritdoc />
     protected override void OnUpdate()
     {
         if (GameTime.FrameCount == launchFrame) return;

@@ -8,18 +8,23 @@ namespace Keepstorm.Battle.Projectiles;
 /// </summary>
 public abstract class BurstProjectile : BaseProjectile
 {
+    /// <summary>Effect taken from the battle pool where the shot bursts; none shows nothing.</summary>
     public Template? explosionEffect;
+    /// <summary>Reach of the burst: the launcher's splash radius, taken at launch.</summary>
     public float explosionRadius;
+    /// <summary>Physics layers searched for the placeables' hit boxes.</summary>
     public int unitLayerMask = BattleLayers.PlaceablesMask;
 
     private readonly List<Collider> hits = new();
 
+    /// <inheritdoc />
     public override void Setup(ThinkingPlaceable target, ThinkingPlaceable parent, bool isSpecialAttack, bool isBurningDamage)
     {
         base.Setup(target, parent, isSpecialAttack, isBurningDamage);
         explosionRadius = parent.radiusDamage;
     }
 
+    /// <inheritdoc />
     protected sealed override void Arrive()
     {
         var at = Transform.Position;

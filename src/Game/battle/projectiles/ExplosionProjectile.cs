@@ -8,6 +8,7 @@ namespace Keepstorm.Battle.Projectiles;
 /// </summary>
 public sealed class ExplosionProjectile : BurstProjectile
 {
+    /// <inheritdoc />
     protected override void Affect(ThinkingPlaceable p)
     {
         if (p.faction == faction) return;

@@ -14,11 +14,13 @@ public sealed class VizizProjectile : BaseProjectile
     /// <summary>Seconds between strikes.</summary>
     public const float Interval = 0.15f;
 
+    /// <summary>Strikes made so far.</summary>
     public float launchCount;
 
     private float nextLaunch;
     private bool launching;
 
+    /// <inheritdoc />
     public override void Setup(ThinkingPlaceable target, ThinkingPlaceable parent, bool isSpecialAttack, bool isBurningDamage)
     {
         base.Setup(target, parent, isSpecialAttack, isBurningDamage);
@@ -29,6 +31,7 @@ public sealed class VizizProjectile : BaseProjectile
     }
 
     // The flame counts its own beats on the game clock, so that a reused flame allocates nothing.
+    /// <inheritdoc />
     protected override void OnUpdate()
     {
         while (launching && GameTime.Time >= nextLaunch - 1e-4f)
@@ -38,6 +41,7 @@ public sealed class VizizProjectile : BaseProjectile
         }
     }
 
+    /// <summary>One strike at the target, on release and then every <see cref="Interval"/>; after the last one, or once Viziz is dead, the flame finishes.</summary>
     public void OnLaunch()
     {
         if (!launching) return;
