@@ -15,6 +15,7 @@ public static class Program
         ["battle"] = BattleSuite.Run,
         ["sound"] = SoundSuite.Run,
         ["units"] = UnitsSuite.Run,
+        ["startup"] = StartupSuite.Run,
     };
 
     /// <summary>The entry point.</summary>

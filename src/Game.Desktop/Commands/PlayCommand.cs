@@ -9,7 +9,8 @@ namespace Keepstorm.Desktop;
 /// The default command: opens the window and plays, from the splash through the start-up to the title screen.
 /// "--demo" opens the engine demo scene instead of the game;
 /// "--window WxH" sets the window size; "--frames N" stops after N frames and "--screenshot PATH" writes the
-/// last of them as a PNG (30 frames unless given).
+/// last of them as a PNG (30 frames unless given); "--report-startup" prints how long the start took until the main
+/// menu takes input, and exits.
 /// </summary>
 public sealed class PlayCommand : IDesktopCommand
 {
@@ -26,6 +27,7 @@ public sealed class PlayCommand : IDesktopCommand
         if (frames is < 1) throw new FormatException("The option --frames needs a number of frames of at least 1.");
         var window = ParseWindowSize(commandLine.Get("--window"));
         var demo = commandLine.Has("--demo");
+        var reportStartup = commandLine.Has("--report-startup");
         var unknown = commandLine.Unused.ToArray();
         if (unknown.Length > 0 || commandLine.Arguments.Count > 0)
             throw new FormatException("Unknown option: " + string.Join(" ", unknown.Concat(commandLine.Arguments)));
@@ -37,6 +39,7 @@ public sealed class PlayCommand : IDesktopCommand
             WindowSize = window,
             Frames = frames,
             ScreenshotPath = screenshot,
+            Script = reportStartup ? new StartupReport(Console.Out) : null,
         };
         return demo ? RunDemo(options) : GameStart.Run(context, options);
     }
