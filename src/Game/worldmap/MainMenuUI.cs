@@ -31,6 +31,7 @@ public class MainMenuUI : Component
     private readonly Action settingClicked;
     private readonly Action shopClicked;
     private readonly Action userInfoClicked;
+    private DialogManager? dialogs;
 
     /// <summary>A top bar whose buttons and signal are bound while it is enabled.</summary>
     public MainMenuUI()
@@ -93,7 +94,8 @@ public class MainMenuUI : Component
     // wakes after the bar); nothing is allocated once a button's state is settled.
     private void RefreshAvailability()
     {
-        var dialogs = DialogManager.HasInstance ? DialogManager.Instance : null;
+        // Looked up until found: the scene's manager may wake after the bar.
+        if (!dialogs.Exists()) dialogs = DialogManager.HasInstance ? DialogManager.Instance : Runtime.FindFirst<DialogManager>();
         Follow(settingBtn, dialogs, DialogIndex.SettingDialog, "Opens the settings");
         Follow(userInfoBtn, dialogs, DialogIndex.UserInfoDialog, "Opens your player profile");
         Follow(goldBtn, dialogs, DialogIndex.ShopDialog, "Opens the shop");
