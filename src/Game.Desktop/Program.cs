@@ -15,6 +15,7 @@ public static class Program
         new SoundDemoCommand(),
         new ArtSheetCommand(),
         new DialogPreviewCommand(),
+        new MapPanelPreviewCommand(),
         new WorldArtSheetCommand(),
         new BattleCommand(),
         new BenchFrameCommand(),

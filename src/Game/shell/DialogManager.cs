@@ -107,6 +107,13 @@ public sealed class DialogManager : Singleton<DialogManager>
         return false;
     }
 
+    /// <summary>True when the dialog of <paramref name="index"/> exists, that is, its template was registered when the dialogs were made.</summary>
+    public bool HasDialog(DialogIndex index)
+    {
+        CreateDialogs();
+        return dicDialog.ContainsKey(index);
+    }
+
     /// <summary>True when any dialog is shown.</summary>
     public bool IsExistAnotherDialog() => lsShow.Count > 0;
 

@@ -14,6 +14,12 @@ public static class BattleLaunch
     {
         choice.Apply();
         Log.Info($"Starting a battle: {choice.Describe()}.");
+        Load();
+    }
+
+    /// <summary>Loads the battle that the run-wide state already names (the world map's panels write it themselves).</summary>
+    public static void Load()
+    {
         if (SoundManager.HasInstance) SoundManager.Instance.StopBGMSound();
         LoadingManager.Instance.Show(() => Runtime.Current.Scenes.LoadAsync(GameDefine.PlayScene));
     }
