@@ -1,9 +1,10 @@
 using System.Globalization;
 using Keepstorm.Config;
-using Keepstorm.Engine;
 using Keepstorm.Engine.UI;
+using Keepstorm.Engine;
 using Keepstorm.Foundation;
 using Keepstorm.Profile;
+using Keepstorm.Rules;
 
 namespace Keepstorm.WorldMap;
 

@@ -1,6 +1,7 @@
-using Keepstorm.Engine;
 using Keepstorm.Engine.UI;
+using Keepstorm.Engine;
 using Keepstorm.Foundation;
+using Keepstorm.Profile;
 using Keepstorm.Shell;
 
 namespace Keepstorm.WorldMap;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Keepstorm.Engine;
 using Keepstorm.Foundation;
+using Keepstorm.Rules;
 
 namespace Keepstorm.WorldMap;
 

@@ -1,10 +1,11 @@
 using System.Globalization;
 using Keepstorm.Config;
-using Keepstorm.Engine;
 using Keepstorm.Engine.UI;
+using Keepstorm.Engine;
 using Keepstorm.Foundation;
 using Keepstorm.Profile;
 using Keepstorm.Rewards;
+using Keepstorm.Rules;
 using Keepstorm.Shell;
 
 namespace Keepstorm.WorldMap;

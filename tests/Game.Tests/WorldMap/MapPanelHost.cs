@@ -4,6 +4,7 @@ using Keepstorm.Engine.UI;
 using Keepstorm.Foundation;
 using Keepstorm.Game.Tests.Profile;
 using Keepstorm.Profile;
+using Keepstorm.Scenes.Dialogs;
 using Keepstorm.Scenes.MainMenu;
 using Keepstorm.Shell;
 using Keepstorm.WorldMap;
@@ -43,6 +44,7 @@ internal sealed class MapPanelHost : IDisposable
             Bar.goldBtn = PlainButton(bar, "Gold", 300f);
             Bar.gemBtn = PlainButton(bar, "Gem", 600f);
         }
+        DialogContent.Register(Runtime.Resources);
         Manager = DialogManager.CreateIn(Canvas);
         Host.RunFrames(1);
     }
