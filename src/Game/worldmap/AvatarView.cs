@@ -13,8 +13,22 @@ public static class AvatarView
         if (raw is not null)
         {
             raw.Texture = picture;
+            raw.UvRect = SquareMiddle(picture);
             raw.Owner.SetActive(true);
         }
         portrait?.Owner.SetActive(false);
+    }
+
+    // The square middle of the picture, so that a wide or tall picture fills the round frame without stretching.
+    private static RectF SquareMiddle(Texture picture)
+    {
+        if (picture.Width == picture.Height) return new RectF(0f, 0f, 1f, 1f);
+        if (picture.Width > picture.Height)
+        {
+            var w = picture.Height / (float)picture.Width;
+            return new RectF((1f - w) / 2f, 0f, w, 1f);
+        }
+        var h = picture.Width / (float)picture.Height;
+        return new RectF(0f, (1f - h) / 2f, 1f, h);
     }
 }
