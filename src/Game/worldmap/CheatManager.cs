@@ -67,6 +67,17 @@ public sealed class CheatManager : Component
     public CheatManager() => dropdownHandler = OnDropDownChanged;
 
     /// <inheritdoc />
+    protected override void OnCreate()
+    {
+        // One entry per player level, up to the level cap (the experience table's row count).
+        if (dropdown is null || dropdown.Options.Count > 0) return;
+        var levels = Math.Max(1, ConfigManager.Instance.expLevelConfig.lsItems.Length);
+        for (int level = 1; level <= levels; level++)
+            dropdown.Options.Add(new DropdownOption("Level " + level.ToString(CultureInfo.InvariantCulture)));
+        dropdown.RefreshShownValue();
+    }
+
+    /// <inheritdoc />
     protected override void OnStart()
     {
         if (container is null || cloned is null) return;

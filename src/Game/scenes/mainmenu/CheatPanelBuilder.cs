@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Keepstorm.Battle.Hud;
 using Keepstorm.Content;
@@ -23,7 +22,7 @@ public static class CheatPanelBuilder
     /// <summary>The panel's size.</summary>
     public static readonly Vector2 PanelSize = new(1560f, 900f);
 
-    private static readonly Vector2 ActionSize = new(400f, 92f);
+    private static readonly Vector2 ActionSize = new(400f, 76f);
 
     /// <summary>Builds the marker and the panel on <paramref name="canvas"/> when <paramref name="cheatsOn"/>; otherwise builds nothing and returns none.</summary>
     public static CheatManager? Build(RectTransform canvas, bool cheatsOn)
@@ -60,11 +59,11 @@ public static class CheatPanelBuilder
         manager.closeBtn = DialogKit.CloseButton(panel);
 
         var column = -PanelSize.X / 2f + 60f + ActionSize.X / 2f;
-        var y = PanelSize.Y / 2f - 130f;
+        var y = PanelSize.Y / 2f - 110f;
         Button Action(string name, string text, ButtonStyle style)
         {
             var button = DialogKit.TextButton(panel, name, text, style, ActionSize, new Vector2(column, y), 36f);
-            y -= ActionSize.Y + 14f;
+            y -= ActionSize.Y + 10f;
             return button;
         }
         manager.addGoldBtn = Action("AddGoldButton", "+100000 Gold", ButtonStyle.Primary);
@@ -77,11 +76,11 @@ public static class CheatPanelBuilder
         DialogKit.Text(panel, "LevelCaption", "Player level", new Vector2(ActionSize.X, 40f), new Vector2(column, y + 10f), 30f, DialogKit.MutedText, Alignment.MiddleLeft);
         y -= 40f;
         manager.dropdown = LevelList(panel, new Vector2(column, y));
-        y -= ActionSize.Y + 10f;
+        y -= 86f;
         DialogKit.Text(panel, "MapLevelCaption", "Map level (1-120, then quits)", new Vector2(ActionSize.X, 40f), new Vector2(column, y + 10f), 30f, DialogKit.MutedText, Alignment.MiddleLeft);
         y -= 40f;
         manager.lvInputField = LevelField(panel, new Vector2(column - 70f, y));
-        manager.setLvBtn = DialogKit.TextButton(panel, "SetLevelMapButton", "Set", ButtonStyle.Destructive, new Vector2(120f, 84f), new Vector2(column + ActionSize.X / 2f - 60f, y), 34f);
+        manager.setLvBtn = DialogKit.TextButton(panel, "SetLevelMapButton", "Set", ButtonStyle.Destructive, new Vector2(120f, 76f), new Vector2(column + ActionSize.X / 2f - 60f, y), 34f);
 
         (manager.container, manager.cloned) = HeroList(panel);
         root.Owner.SetActive(false);
@@ -90,15 +89,12 @@ public static class CheatPanelBuilder
 
     private static Dropdown LevelList(RectTransform panel, Vector2 at)
     {
-        var rt = DialogKit.Rect(panel, "PlayerLevelDropdown", new Vector2(ActionSize.X, 84f), at);
+        var rt = DialogKit.Rect(panel, "PlayerLevelDropdown", new Vector2(ActionSize.X, 76f), at);
         DialogKit.Sliced(rt, InputFieldRecipe.ResourcePath, InputFieldRecipe.Borders, Color.FromHex("#E2E8F0"));
         var dropdown = rt.Owner.AddComponent<Dropdown>();
         var caption = DialogKit.Text(rt, "Caption", "", new Vector2(ActionSize.X - 40f, 60f), Vector2.Zero, 34f, DialogKit.Ink, Alignment.MiddleLeft);
         caption.ShadowColor = Color.Clear;
         dropdown.CaptionText = caption;
-        var levels = Math.Max(1, Keepstorm.Config.ConfigManager.Instance.expLevelConfig.lsItems.Length + 1);
-        for (int level = 1; level <= levels; level++)
-            dropdown.Options.Add(new DropdownOption("Level " + level.ToString(CultureInfo.InvariantCulture)));
         dropdown.ItemHeight = 56f;
         dropdown.ItemFontSize = 30f;
         return dropdown;
@@ -106,7 +102,7 @@ public static class CheatPanelBuilder
 
     private static InputField LevelField(RectTransform panel, Vector2 at)
     {
-        var size = new Vector2(ActionSize.X - 140f, 84f);
+        var size = new Vector2(ActionSize.X - 140f, 76f);
         var rt = DialogKit.Rect(panel, "MapLevelField", size, at);
         DialogKit.Sliced(rt, InputFieldRecipe.ResourcePath, InputFieldRecipe.Borders, Color.FromHex("#E2E8F0"));
         var field = rt.Owner.AddComponent<InputField>();

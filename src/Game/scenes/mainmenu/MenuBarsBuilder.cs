@@ -80,8 +80,8 @@ public static class MenuBarsBuilder
         var star = DialogKit.Icon(chip, "LevelStar", StarRecipe.ResourcePath, new Vector2(84f, 84f), new Vector2(-chipSize.X / 2f + 52f, 0f), Color.FromHex("#F59E0B"));
         panel.userLvTxt = HudKit.Counter(star.Transform, "Level", new Vector2(60f, 44f), new Vector2(0f, -2f), 34f, Alignment.MiddleCenter);
         DialogKit.Text(chip, "LevelCaption", "Level", new Vector2(180f, 40f), new Vector2(46f, 28f), 28f, DialogKit.MutedText, Alignment.MiddleLeft);
-        DialogKit.Icon(chip, "PowerIcon", IconRecipeBase.ResourcePathOf(PowerIconRecipe.Name), new Vector2(46f, 46f), new Vector2(-24f, -22f), Color.FromHex("#DC2626"));
-        panel.powerTxt = HudKit.Counter(chip, "Power", new Vector2(170f, 48f), new Vector2(86f, -22f), 36f);
+        DialogKit.Icon(chip, "PowerIcon", IconRecipeBase.ResourcePathOf(PowerIconRecipe.Name), new Vector2(56f, 56f), new Vector2(-22f, -22f), Color.FromHex("#DC2626"));
+        panel.powerTxt = HudKit.Counter(chip, "Power", new Vector2(170f, 48f), new Vector2(92f, -22f), 36f);
     }
 
     // An amount on a dark chip with its icon at the left and a green plus at the right; the whole chip is the button.
