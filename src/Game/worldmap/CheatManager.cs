@@ -21,6 +21,9 @@ public sealed class CheatManager : Component
     /// <summary>Gems one press adds.</summary>
     public const int GemsPerPress = 20000;
 
+    /// <summary>The last map level the field accepts.</summary>
+    public const int LastMapLevel = 120;
+
     /// <summary>Parent of the hero list.</summary>
     public RectTransform? container;
 
@@ -174,13 +177,12 @@ public sealed class CheatManager : Component
         Signals.Get<OnUpdateUserInfoSignal>().Dispatch();
     }
 
-    /// <summary>Sets the current map level from the field (1 to the last level) and quits; anything else puts the current level back in the field.</summary>
+    /// <summary>Sets the current map level from the field (1 to 120) and quits; anything else puts the current level back in the field.</summary>
     public void OnSetLevelMapBtnClicked()
     {
         var profile = DataAPIManager.Instance;
         var text = lvInputField?.Text ?? "";
-        var last = ConfigManager.Instance.levelConfig.lsItems.Length;
-        if (!int.TryParse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n <= 0 || n > last)
+        if (!int.TryParse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n <= 0 || n > LastMapLevel)
         {
             lvInputField?.SetTextWithoutNotify(profile.CurrentLevelMap.ToString(CultureInfo.InvariantCulture));
             return;
