@@ -122,6 +122,8 @@ public static class CheatPanelBuilder
         var viewport = DialogKit.Stretched(well, "Viewport");
         viewport.Stretch(14f, 14f, 14f, 14f);
         viewport.Owner.AddComponent<RectMask>();
+        // A clear backing, so that the wheel and a drag in the gaps between heroes scroll the list too.
+        viewport.Owner.AddComponent<Image>().Color = Color.Clear;
         var content = RectTransform.Create("Content", viewport);
         content.SetAnchors(new Vector2(0f, 1f), Vector2.One);
         content.Pivot = new Vector2(0.5f, 1f);
