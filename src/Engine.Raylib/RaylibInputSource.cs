@@ -5,7 +5,7 @@ namespace Keepstorm.Engine.Raylib;
 
 /// <summary>
 /// Reads the window's input each frame: the mouse as the single touch (left button), the wheel, keys with
-/// their repeats while held, and typed characters. A click that goes down and up between two frames is held
+/// their repeats while held, typed characters, and files dropped on the window. A click that goes down and up between two frames is held
 /// for one frame and released in the next, so it is never lost.
 /// </summary>
 public sealed class RaylibInputSource : IInputSource
@@ -47,5 +47,8 @@ public sealed class RaylibInputSource : IInputSource
             if (c <= 0xFFFF) state.AddTyped((char)c);
             else state.AddTyped(char.ConvertFromUtf32(c));
         }
+
+        if (RaylibApi.IsFileDropped())
+            foreach (var path in RaylibApi.GetDroppedFiles()) state.AddDroppedFile(path);
     }
 }

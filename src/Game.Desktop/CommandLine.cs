@@ -94,6 +94,9 @@ public sealed class CommandLine
     /// <summary>The option's optional integer value; a clear error when it is not a number.</summary>
     public int? GetIntOrNull(string name) => Get(name) is null ? null : GetInt(name, 0);
 
+    /// <summary>True when "--cheats" was given: the main menu gets the testers' cheat panel.</summary>
+    public bool CheatsRequested => Has("--cheats");
+
     /// <summary>Names given that no command asked about.</summary>
     public IEnumerable<string> Unused => options.Keys.Where(k => !consumed.Contains(k));
 }

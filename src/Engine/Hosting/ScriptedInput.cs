@@ -11,6 +11,7 @@ public sealed class ScriptedInput : IInputSource
     private readonly System.Text.StringBuilder typed = new();
     private readonly Dictionary<Key, bool> keys = new();
     private readonly List<Key> repeats = new();
+    private readonly List<string> dropped = new();
 
     /// <summary>The pointer position the next frame reports.</summary>
     public Vector2 Pointer => pointer;
@@ -30,6 +31,9 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Types text in the next frame.</summary>
     public void Type(string text) => typed.Append(text);
 
+    /// <summary>Drops a file on the window in the next frame.</summary>
+    public void DropFile(string path) => dropped.Add(path);
+
     /// <summary>Holds or releases a key.</summary>
     public void SetKey(Key key, bool isHeld) => keys[key] = isHeld;
 
@@ -45,6 +49,8 @@ public sealed class ScriptedInput : IInputSource
         wheel = 0f;
         if (typed.Length > 0) state.AddTyped(typed.ToString());
         typed.Clear();
+        foreach (var path in dropped) state.AddDroppedFile(path);
+        dropped.Clear();
         foreach (var kv in keys) state.SetKey(kv.Key, kv.Value);
         foreach (var k in repeats)
         {

@@ -12,6 +12,7 @@ public sealed class InputState
     private readonly bool[] pressed = new bool[Enum.GetValues<Key>().Length + 1];
     private readonly bool[] released = new bool[Enum.GetValues<Key>().Length + 1];
     private readonly System.Text.StringBuilder typed = new();
+    private readonly List<string> droppedFiles = new();
 
     /// <summary>Pointer position in window pixels, origin at the top left.</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -30,6 +31,9 @@ public sealed class InputState
 
     /// <summary>Text typed this frame.</summary>
     public string TypedText => typed.ToString();
+
+    /// <summary>Paths of the files dropped on the window this frame, in the order the window reported them.</summary>
+    public IReadOnlyList<string> DroppedFiles => droppedFiles;
 
     /// <summary>Whether more than one touch is honoured; with the mouse there is only ever one.</summary>
     public bool MultiTouchEnabled { get; set; }
@@ -56,6 +60,7 @@ public sealed class InputState
         PointerReleased = false;
         WheelDelta = 0f;
         typed.Clear();
+        droppedFiles.Clear();
         Array.Clear(pressed);
         Array.Clear(released);
     }
@@ -79,6 +84,9 @@ public sealed class InputState
 
     /// <summary>Adds one typed character.</summary>
     public void AddTyped(char c) => typed.Append(c);
+
+    /// <summary>Reports a file dropped on the window.</summary>
+    public void AddDroppedFile(string path) => droppedFiles.Add(path);
 
     /// <summary>Sets a key's state; edges are derived from the change.</summary>
     public void SetKey(Key key, bool isHeld)

@@ -30,6 +30,7 @@ public sealed class BattleCommand : IDesktopCommand
         if (folder is not null && at is null) throw new FormatException("--screenshot-dir goes with --screenshot-at (such as --screenshot-at 5,20,end).");
         if (fast && !autoplay) throw new FormatException("--fast goes with --autoplay.");
         var screenshots = at is null ? null : BattleScreenshots.Parse(at, folder ?? Directory.GetCurrentDirectory());
+        Keepstorm.WorldMap.CheatMode.IsOn = commandLine.CheatsRequested;
         var unknown = commandLine.Unused.ToArray();
         if (unknown.Length > 0 || commandLine.Arguments.Count > 0)
             throw new FormatException("Unknown option: " + string.Join(" ", unknown.Concat(commandLine.Arguments)));

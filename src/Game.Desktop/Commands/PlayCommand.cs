@@ -7,7 +7,7 @@ namespace Keepstorm.Desktop;
 
 /// <summary>
 /// The default command: opens the window and plays, from the splash through the start-up to the title screen.
-/// "--demo" opens the engine demo scene instead of the game;
+/// "--demo" opens the engine demo scene instead of the game; "--cheats" gives the main menu the testers' cheat panel;
 /// "--window WxH" sets the window size; "--frames N" stops after N frames and "--screenshot PATH" writes the
 /// last of them as a PNG (30 frames unless given); "--report-startup" prints how long the start took until the main
 /// menu takes input, and exits.
@@ -28,6 +28,7 @@ public sealed class PlayCommand : IDesktopCommand
         var window = ParseWindowSize(commandLine.Get("--window"));
         var demo = commandLine.Has("--demo");
         var reportStartup = commandLine.Has("--report-startup");
+        Keepstorm.WorldMap.CheatMode.IsOn = commandLine.CheatsRequested;
         var unknown = commandLine.Unused.ToArray();
         if (unknown.Length > 0 || commandLine.Arguments.Count > 0)
             throw new FormatException("Unknown option: " + string.Join(" ", unknown.Concat(commandLine.Arguments)));

@@ -38,7 +38,7 @@ public sealed class MainMenuUITests
         menu.Manager.HideAllDialog(null);
         menu.Host.RunRealSeconds(0.35f);
 
-        foreach (var (button, opens) in new[] { (menu.Bar.userInfoBtn!, "player profile"), (menu.Bar.goldBtn!, "shop"), (menu.Bar.gemBtn!, "shop") })
+        foreach (var (button, opens) in new[] { (menu.Bar.goldBtn!, "shop"), (menu.Bar.gemBtn!, "shop") })
         {
             Assert.False(button.Interactable);
             var tip = button.GetComponent<Tooltip>()!;

@@ -14,6 +14,7 @@ public static class DialogContent
         Add(resources, DialogIndex.SettingDialog, SettingDialogTemplate.Create);
         Add(resources, DialogIndex.MessageDialog, MessageDialogTemplate.Create);
         Add(resources, DialogIndex.ConfirmDialog, ConfirmDialogTemplate.Create);
+        Add(resources, DialogIndex.UserInfoDialog, UserInfoDialogTemplate.Create);
     }
 
     private static void Add(ResourceRegistry resources, DialogIndex index, Func<Template> create)

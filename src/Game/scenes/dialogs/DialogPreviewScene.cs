@@ -18,8 +18,11 @@ public static class DialogPreviewScene
     /// <summary>The scene's name.</summary>
     public const string Name = "DialogPreview";
 
-    /// <summary>The dialogs the preview can open by name: message, good-news, confirm, settings.</summary>
-    public static readonly IReadOnlyList<string> Choices = new[] { "message", "good-news", "confirm", "settings" };
+    /// <summary>
+    /// What the preview can open by name: message, good-news, confirm, settings, user-info; "menu" shows the main
+    /// menu's bars with the cheat panel's marker instead of the buttons, and "cheats" opens that panel.
+    /// </summary>
+    public static readonly IReadOnlyList<string> Choices = new[] { "message", "good-news", "confirm", "settings", "user-info", "menu", "cheats" };
 
     /// <summary>Registers the scene and the dialog templates; <paramref name="openAtStart"/> (one of <see cref="Choices"/>) is opened when the profile is ready.</summary>
     public static void Register(Runtime runtime, string? openAtStart)
@@ -42,21 +45,47 @@ public static class DialogPreviewScene
         DialogKit.Text(backdrop, "Hint", "Each button opens a dialog; the screen behind it dims and stops taking clicks.", new Vector2(1300f, 120f), new Vector2(0f, 110f), 40f, DialogKit.MutedText);
 
         var manager = DialogManager.CreateIn(canvas);
+        if (openAtStart is "menu" or "cheats")
+        {
+            BuildMenu(canvasRect, manager, openAtStart == "cheats");
+            return;
+        }
         var buttons = new (string Text, ButtonStyle Style, Action Open)[]
         {
             ("Message", ButtonStyle.Secondary, () => Open(manager, "message")),
             ("Good News", ButtonStyle.Primary, () => Open(manager, "good-news")),
             ("Confirm", ButtonStyle.Destructive, () => Open(manager, "confirm")),
             ("Settings", ButtonStyle.Secondary, () => Open(manager, "settings")),
+            ("Profile", ButtonStyle.Secondary, () => Open(manager, "user-info")),
         };
         for (int i = 0; i < buttons.Length; i++)
         {
             var (text, style, open) = buttons[i];
-            var button = DialogKit.TextButton(backdrop, text + "Button", text, style, new Vector2(320f, 116f), new Vector2(-525f + i * 350f, -60f));
+            var button = DialogKit.TextButton(backdrop, text + "Button", text, style, new Vector2(260f, 116f), new Vector2(-560f + i * 280f, -60f));
             button.OnClick.AddListener(open);
         }
 
         if (openAtStart is not null) manager.StartRoutine(OpenWhenReady(manager, openAtStart));
+    }
+
+    // The bars over the backdrop, and the cheat panel's marker; the bars fill in once the record is ready.
+    private static void BuildMenu(RectTransform canvas, DialogManager manager, bool openCheats)
+    {
+        var bars = Keepstorm.Scenes.MainMenu.MenuBarsBuilder.Build(canvas);
+        var cheats = Keepstorm.Scenes.MainMenu.CheatPanelBuilder.Build(canvas, cheatsOn: true)!;
+        manager.Transform.SetAsLastSibling();
+        manager.StartRoutine(FillWhenReady(manager, bars, openCheats ? cheats : null));
+    }
+
+    private static IEnumerator<Wait> FillWhenReady(DialogManager manager, Keepstorm.Scenes.MainMenu.MenuBars bars, Keepstorm.WorldMap.CheatManager? openCheats)
+    {
+        yield return Wait.Until(() => manager.Runtime.FindFirst<DataAPIManager>() is { IsReady: true });
+        bars.userInfoPanel.OnUpdateUserInfoHandle();
+        bars.userInfoPanel.LoadAvatar();
+        bars.notificationIcon.OnCheckMissionIconHandle();
+        bars.notificationIcon.OnCheckBagIconHandle();
+        bars.notificationIcon.OnCheckTroopsIconHandle();
+        openCheats?.Owner.SetActive(true);
     }
 
     private static IEnumerator<Wait> OpenWhenReady(DialogManager manager, string choice)
@@ -78,6 +107,9 @@ public static class DialogPreviewScene
                 break;
             case "confirm":
                 manager.ShowDialog(DialogIndex.ConfirmDialog, new ConfirmDialogParam { content = "Do you want to surrender?" }, null);
+                break;
+            case "user-info":
+                manager.ShowDialog(DialogIndex.UserInfoDialog, null, null);
                 break;
             default:
                 manager.ShowDialog(DialogIndex.SettingDialog, null, null);

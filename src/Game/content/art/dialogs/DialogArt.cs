@@ -2,7 +2,7 @@ using Keepstorm.Engine.Skia;
 
 namespace Keepstorm.Content;
 
-/// <summary>The art recipes of the dialogs, baked with the rest of the catalogue.</summary>
+/// <summary>The art recipes of the dialogs and the main menu's bars, baked with the rest of the catalogue.</summary>
 public static class DialogArt
 {
     /// <summary>Every dialog recipe, each key once.</summary>
@@ -24,5 +24,13 @@ public static class DialogArt
         new ShieldIconRecipe(),
         new DocumentIconRecipe(),
         new GiftIconRecipe(),
+        new ShopIconRecipe(),
+        new TroopsIconRecipe(),
+        new MissionsIconRecipe(),
+        new BagIconRecipe(),
+        new PowerIconRecipe(),
+        new PlusIconRecipe(),
+        new PortraitIconRecipe(),
+        new AlertBadgeRecipe(),
     };
 }
