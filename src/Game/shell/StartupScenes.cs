@@ -1,12 +1,13 @@
 using Keepstorm.Battle;
 using Keepstorm.Engine;
 using Keepstorm.Foundation;
+using Keepstorm.Scenes.MainMenu;
 
 namespace Keepstorm.Shell;
 
 /// <summary>
 /// The game's three scenes and the start-up's resources: "Splash" (the loading screen and the start-up), "MainMenu"
-/// (the title screen for now) and "InGame" (the battle), and the "BootLoader" template. The game starts by loading
+/// (the world map and its menus) and "InGame" (the battle), and the "BootLoader" template. The game starts by loading
 /// <see cref="GameDefine.SplashScene"/>.
 /// </summary>
 public static class StartupScenes
@@ -16,7 +17,7 @@ public static class StartupScenes
     {
         BootLoaderTemplate.Register(runtime.Resources);
         runtime.Scenes.Register(GameDefine.SplashScene, SplashScene.Build);
-        runtime.Scenes.Register(GameDefine.MainScene, TitleScreenScene.Build);
+        runtime.Scenes.Register(GameDefine.MainScene, MainMenuScene.Build);
         BattleScene.Register(runtime);
     }
 }
