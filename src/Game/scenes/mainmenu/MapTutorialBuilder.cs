@@ -18,8 +18,8 @@ public static class MapTutorialBuilder
     /// <summary>Sort order of the guide's canvas: above the menu's canvas and its overlays.</summary>
     public const int SortOrder = 50;
 
-    /// <summary>Where the hand first points: just under zone 1's medallion.</summary>
-    public static readonly Vector2 HandStart = new(40f, -40f);
+    /// <summary>Where the hand first points: the lower right edge of zone 1's medallion, clear of its label.</summary>
+    public static readonly Vector2 HandStart = new(92f, -10f);
 
     /// <summary>Where the close plate sits: over the map panel's close button.</summary>
     public static readonly Vector2 ClosePlatePosition = new(640f, 390f);

@@ -15,8 +15,8 @@ namespace Keepstorm.Scenes.MainMenu;
 /// </summary>
 public static class WorldMapTemplates
 {
-    /// <summary>Picture pixels per ground unit at scale 1: the house at scale 2.5 stands about 2.9 units tall.</summary>
-    public const float TowerPixelsPerUnit = 400f;
+    /// <summary>Picture pixels per ground unit at scale 1: the house at scale 2.5 stands about 3.6 units tall.</summary>
+    public const float TowerPixelsPerUnit = 330f;
 
     /// <summary>Registers the six templates (those already registered are kept).</summary>
     public static void Register(ResourceRegistry resources)
