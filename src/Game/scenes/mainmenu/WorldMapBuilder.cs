@@ -116,17 +116,16 @@ public static class WorldMapBuilder
         button.PressScale = 0.92f;
         button.DisabledColor = Color.White;
 
-        var closed = DialogKit.Rect(rt, "Closed", new Vector2(170f, 170f), new Vector2(0f, 30f));
-        var shade = closed.Owner.AddComponent<Image>();
-        shade.Color = new Color(0.05f, 0.07f, 0.12f, 0.18f);
-        shade.ReceivesPointer = false;
+        // A zone not reached yet sits in a cold shadow instead of the warm glow.
+        var closed = Halo(rt, "Closed", new Color(0.05f, 0.07f, 0.16f, 0.45f));
+        closed.Transform.SetAsFirstSibling();
 
         var label = Plate(rt, "Level", "", new Vector2(0f, -82f), 150f);
         node.selectedBtn = button;
         node.map = badgeRect.Owner;
         node.levelTxt = label;
         node.mapUnLock = open;
-        node.mapLock = closed.Owner;
+        node.mapLock = closed;
         node.difficultImg = badge;
         node.difficultSprite = WorldMapArt.Bands.Select(b => DialogKit.Art(WorldMapArt.PathOf(b))).ToArray();
         node.lockSprite = DialogKit.Art(WorldMapArt.PathOf(WorldMapArt.Locked));

@@ -191,8 +191,8 @@ internal static class MapGroundPainter
     private static void Clearing(SKCanvas canvas, float x, float z)
     {
         using var floor = Sketch.Blob(X(x), Y(z), U(1.3f), U(0.6f), 5, 0.15f, (int)(x * 10));
-        Sketch.Glow(canvas, floor, ArtStyle.Hex("#8B5A2B55"), U(0.3f));
-        Sketch.Flat(canvas, floor, ArtStyle.Hex("#A47148AA"));
+        Sketch.Glow(canvas, floor, ArtStyle.Hex("#8B5A2B30"), U(0.3f));
+        Sketch.Flat(canvas, floor, ArtStyle.Hex("#A4714855"));
     }
 
     private static void Vignette(SKCanvas canvas)

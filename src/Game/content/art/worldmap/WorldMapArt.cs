@@ -31,7 +31,7 @@ public static class WorldMapArt
     {
         var list = new List<IArtRecipe>
         {
-            new DrawnRecipe(Ground, 1, MapGroundPainter.Width, MapGroundPainter.Height, MapGroundPainter.Draw, fillsCanvas: true),
+            new DrawnRecipe(Ground, 2, MapGroundPainter.Width, MapGroundPainter.Height, MapGroundPainter.Draw, fillsCanvas: true),
         };
         for (int band = 0; band < Bands.Length; band++)
         {
