@@ -6,7 +6,7 @@ using Keepstorm.Engine.Raylib;
 namespace Keepstorm.Desktop;
 
 /// <summary>
-/// The default command: opens the window and plays, from the splash through the start-up to the title screen.
+/// The default command: opens the window and plays, from the splash through the start-up to the main menu.
 /// "--demo" opens the engine demo scene instead of the game; "--cheats" gives the main menu the testers' cheat panel;
 /// "--window WxH" sets the window size; "--frames N" stops after N frames and "--screenshot PATH" writes the
 /// last of them as a PNG (30 frames unless given); "--report-startup" prints how long the start took until the main

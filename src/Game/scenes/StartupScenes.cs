@@ -4,12 +4,13 @@ using Keepstorm.Foundation;
 using Keepstorm.Scenes.Battle;
 using Keepstorm.Scenes.Dialogs;
 using Keepstorm.Shell;
+using Keepstorm.Scenes.MainMenu;
 
 namespace Keepstorm.Scenes;
 
 /// <summary>
 /// The game's three scenes and the start-up's resources: "Splash" (the loading screen and the start-up), "MainMenu"
-/// (the title screen for now) and "InGame" (the battle), and the "BootLoader" template. The game starts by loading
+/// (the world map and its menus) and "InGame" (the battle), and the "BootLoader" template. The game starts by loading
 /// <see cref="GameDefine.SplashScene"/>.
 /// </summary>
 public static class StartupScenes
@@ -20,7 +21,7 @@ public static class StartupScenes
         BootLoaderTemplate.Register(runtime.Resources);
         DialogContent.Register(runtime.Resources);
         runtime.Scenes.Register(GameDefine.SplashScene, SplashScene.Build);
-        runtime.Scenes.Register(GameDefine.MainScene, TitleScreenScene.Build);
+        runtime.Scenes.Register(GameDefine.MainScene, MainMenuScene.Build);
         BattleScene.Register(runtime);
         SaveProblemNotice.Watch(runtime);
     }

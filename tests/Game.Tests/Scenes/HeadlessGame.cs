@@ -47,7 +47,7 @@ internal sealed class HeadlessGame : IDisposable
         var game = new HeadlessGame(prepare);
         try
         {
-            game.Host.RunUntil(() => game.Runtime.FindFirst<TitleScreen>() is not null && game.IsSettled, 30f, "the title screen");
+            game.Host.RunUntil(() => game.Runtime.FindFirst<Keepstorm.WorldMap.MainMenu>() is not null && game.IsSettled, 30f, "the main menu");
             return game;
         }
         catch

@@ -43,7 +43,7 @@ public sealed class StartupSaveProblemTests : IDisposable
         using (readOnly ? new ReadOnlyFolder(folder.Path) : null)
         using (var host = StartGame())
         {
-            host.RunUntil(() => host.Runtime.FindFirst<TitleScreen>() is not null && !LoadingManager.Instance.isShowing, 60f, "the title screen");
+            host.RunUntil(() => host.Runtime.FindFirst<Keepstorm.WorldMap.MainMenu>() is not null && !LoadingManager.Instance.isShowing, 60f, "the main menu");
             host.RunSeconds(2f);
 
             var dialogs = host.Runtime.FindFirst<DialogManager>()!;

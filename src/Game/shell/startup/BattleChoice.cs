@@ -82,7 +82,7 @@ public sealed record BattleChoice(GameType Type, int Level)
         }
     }
 
-    /// <summary>What the title screen's button says.</summary>
+    /// <summary>How the battle is named in the log.</summary>
     public string Describe() => Type switch
     {
         GameType.Normal => "Level " + Level.ToString(CultureInfo.InvariantCulture),

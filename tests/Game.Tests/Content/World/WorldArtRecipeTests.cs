@@ -66,8 +66,8 @@ public sealed class WorldArtRecipeTests
     [Fact]
     public void Sprites_that_stand_in_the_world_keep_a_clear_edge_and_their_variants_differ()
     {
-        // A clear outermost row and column lets a picture share an atlas page; terrain fills its canvas on purpose.
-        var touching = WorldArtCatalogue.All.Where(r => !r.Key.StartsWith("World/Fields/") && !Baker.Bake(r).Shareable).Select(r => r.Key);
+        // A clear outermost row and column lets a picture share an atlas page; terrain and the map's ground fill their canvas on purpose.
+        var touching = WorldArtCatalogue.All.Where(r => r is not DrawnRecipe { FillsCanvas: true } && !Baker.Bake(r).Shareable).Select(r => r.Key);
         Assert.True(!touching.Any(), "touching the edge: " + string.Join(", ", touching));
         foreach (var map in WorldArtKeys.MapTypes)
         {

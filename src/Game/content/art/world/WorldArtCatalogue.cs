@@ -19,6 +19,7 @@ public static class WorldArtCatalogue
         ("Battle", Battle()),
         ("Cards and icons", CardsAndIcons()),
         ("Chests", Chests()),
+        ("World map", WorldMapArt.Recipes()),
     };
 
     /// <summary>Every recipe of every family.</summary>

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Keepstorm.Battle;
+using Keepstorm.Content;
+using Keepstorm.Engine.UI;
+using Keepstorm.Engine;
+using Keepstorm.Foundation;
+using Keepstorm.Scenes.Battle;
+using Keepstorm.Shell;
+using Keepstorm.WorldMap;
+
+namespace Keepstorm.Scenes.MainMenu;
+
+/// <summary>
+/// Builds the "MainMenu" scene: the top-down map camera with its drag, wheel and arrow-key scrolling, the world
+/// map with its nodes and the main house, the menu's screen canvas with its dialogs and overlays, the main house's
+/// panel, the first-start guide above them all, the entry step with its camera placement, and the menu music
+/// (unless a battle asked for on the command line is about to start).
+/// </summary>
+public static class MainMenuScene
+{
+    /// <summary>Sort order of the menu's screen canvas (the guide's is above it).</summary>
+    public const int CanvasSortOrder = 0;
+
+    /// <summary>Builds the scene's objects.</summary>
+    public static void Build(Scene scene)
+    {
+        var runtime = Runtime.Current;
+        WorldMapTemplates.Register(runtime.Resources);
+
+        var cameraObject = new SceneObject("Main Camera");
+        cameraObject.Transform.Position = new Vector3(WorldMapLayout.Zones[0].X, BattleScene.CameraHeight, WorldMapLayout.Zones[0].Z);
+        cameraObject.AddComponent<Camera>().Background = BattleScene.FieldBackground;
+        cameraObject.AddComponent<CameraScaler>();
+        var controller = cameraObject.AddComponent<TouchCameraController>();
+        var scroller = cameraObject.AddComponent<MapScroller>();
+        scroller.controller = controller;
+        scroller.mapMin = new Vector2(WorldMapLayout.MinX, WorldMapLayout.MinZ);
+        scroller.mapMax = new Vector2(WorldMapLayout.MaxX, WorldMapLayout.MaxZ);
+
+        var map = WorldMapBuilder.Build(runtime);
+
+        var canvasRect = RectTransform.Create("MainMenuCanvas");
+        var canvas = canvasRect.Owner.AddComponent<Canvas>();
+        canvas.SortOrder = CanvasSortOrder;
+        var dialogs = DialogManager.CreateIn(canvas);
+        BuildOverlays(canvasRect);
+        MainHousePanelBuilder.Build(canvasRect, map.House);
+        // Dialogs draw above everything else on the canvas (the manager also moves itself last whenever one shows).
+        dialogs.Transform.SetAsLastSibling();
+        MapTutorialBuilder.Build(map.MapTouch);
+
+        var entry = new SceneObject("MainMenu");
+        var placement = entry.AddComponent<CameraPosInit>();
+        placement.heroHousePos = CameraAt(WorldMapLayout.House + new Vector3(5f, 0f, -0.6f));
+        placement.dragonPos = CameraAt(WorldMapLayout.Lair);
+        placement.mapsPos = WorldMapLayout.Zones.Select(CameraAt).ToArray();
+        placement.banditAllPos = map.FarmPlaces;
+        placement.banditNode = map.Farm;
+        placement.cam = cameraObject.Transform;
+        entry.AddComponent<WorldMap.MainMenu>().cameraPosInit = placement;
+
+        if (!StartupBattle.IsPending) new SceneObject("MainMenuSound").AddComponent<MainMenuSound>();
+    }
+
+    // The menu's overlays on its canvas, above the map and below the main house's panel and the dialogs: the top and
+    // bottom bars, the map information panel that a node's tap opens, the bar that ties them together, and the
+    // testers' cheat panel when the game was started with it.
+    private static void BuildOverlays(RectTransform canvas)
+    {
+        var bars = MenuBarsBuilder.Build(canvas);
+        var panel = MapInfoPanelBuilder.Build(canvas);
+        var menuUi = canvas.Owner.AddComponent<MainMenuUI>();
+        menuUi.mapInfoUIPanel = panel;
+        menuUi.settingBtn = bars.settingBtn;
+        menuUi.userInfoBtn = bars.userInfoBtn;
+        menuUi.goldBtn = bars.goldBtn;
+        menuUi.gemBtn = bars.gemBtn;
+        CheatPanelBuilder.Build(canvas, CheatMode.IsOn);
+    }
+
+    private static Vector3 CameraAt(Vector3 ground) => ground with { Y = BattleScene.CameraHeight };
+}
