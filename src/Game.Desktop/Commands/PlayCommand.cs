@@ -2,6 +2,7 @@ using System.Globalization;
 using Keepstorm.Engine.Demo;
 using Keepstorm.Engine;
 using Keepstorm.Engine.Raylib;
+using Keepstorm.Scenes.Autoplay;
 
 namespace Keepstorm.Desktop;
 
@@ -10,7 +11,8 @@ namespace Keepstorm.Desktop;
 /// "--demo" opens the engine demo scene instead of the game; "--cheats" gives the main menu the testers' cheat panel;
 /// "--window WxH" sets the window size; "--frames N" stops after N frames and "--screenshot PATH" writes the
 /// last of them as a PNG (30 frames unless given); "--report-startup" prints how long the start took until the main
-/// menu takes input, and exits.
+/// menu takes input, and exits; "--autoplay-battles" lets the bot fight every battle while the player plays the menus
+/// ("--fast" at double speed).
 /// </summary>
 public sealed class PlayCommand : IDesktopCommand
 {
@@ -28,6 +30,9 @@ public sealed class PlayCommand : IDesktopCommand
         var window = ParseWindowSize(commandLine.Get("--window"));
         var demo = commandLine.Has("--demo");
         var reportStartup = commandLine.Has("--report-startup");
+        var botFights = commandLine.Has("--autoplay-battles");
+        var fast = commandLine.Has("--fast");
+        if (fast && !botFights) throw new FormatException("--fast goes with --autoplay or --autoplay-battles.");
         Keepstorm.WorldMap.CheatMode.IsOn = commandLine.CheatsRequested;
         var unknown = commandLine.Unused.ToArray();
         if (unknown.Length > 0 || commandLine.Arguments.Count > 0)
@@ -42,7 +47,12 @@ public sealed class PlayCommand : IDesktopCommand
             ScreenshotPath = screenshot,
             Script = reportStartup ? new StartupReport(Console.Out) : null,
         };
-        return demo ? RunDemo(options) : GameStart.Run(context, options);
+        if (demo) return RunDemo(options);
+        // The player plays the menus with the mouse and the bot fights each battle through the pointer.
+        return GameStart.Run(context, options, host =>
+        {
+            if (botFights) BattleAutoplay.Enable(host.Runtime, context.Seed ?? 1).DoubleSpeed = fast;
+        });
     }
 
     private static int RunDemo(DesktopHostOptions options)

@@ -1,74 +1,104 @@
 using System.Diagnostics;
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace Keepstorm.Engine.Tests.Rendering;
 
-/// <summary>The title screen's buttons pressed with a real X pointer start their battles.</summary>
+/// <summary>
+/// A first start in the window with a real X pointer: the main menu's guide, its level-1 button, the map's panel and
+/// its battle button, the battle (fought by the bot), the return to the map, and level 2 offered by the same presses.
+/// </summary>
 public sealed class RealPointerTests : IDisposable
 {
+    // Where the presses land in a 1280x720 window (the canvas is laid out at 1920x1080 and scaled by 2/3): the zone
+    // node the camera centres on (and the guide's button over it), and the panel's battle button.
+    private const int NodeX = 640, NodeY = 340, BattleX = 640, BattleY = 587;
+
     private readonly TemporaryFolder folder = new();
 
     public void Dispose() => folder.Dispose();
 
-    // Where the buttons stand in a 1280x720 window (the canvas is laid out at 1920x1080 and scaled by 2/3).
-    public static TheoryData<string, int, int, string> Buttons => new()
+    [RealPointerFact]
+    public void A_new_player_reaches_a_battle_from_the_map_with_the_mouse_and_comes_back_to_level_two()
     {
-        { "Fight Level 1", 640, 517, "Starting a battle: Level 1." },
-        { "Bandit Farm", 487, 597, "Starting a battle: Bandit Farm." },
-        { "Fire Dragon", 793, 597, "Starting a battle: Fire Dragon." },
-    };
-
-    [RealPointerTheory]
-    [MemberData(nameof(Buttons))]
-    public void A_title_screen_button_pressed_with_the_mouse_starts_its_battle(string button, int x, int y, string started)
-    {
+        var data = Path.Combine(folder.Path, "data");
         using var display = VirtualDisplay.Start(1280, 720);
         var log = new StringBuilder();
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { GameProcess.Executable, "--data-dir", Path.Combine(folder.Path, "data"), "--window", "1280x720" }) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = display.Name;
-        using var game = Process.Start(start) ?? throw new InvalidOperationException("The game could not be started.");
-        game.OutputDataReceived += (_, _) => { };
-        game.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (log) log.AppendLine(e.Data); };
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
+        using var game = Start(display, log, data, "--window", "1280x720", "--seed", "7", "--autoplay-battles", "--fast");
         try
         {
-            Assert.True(WaitFor(log, "Scene 'MainMenu' loaded.", TimeSpan.FromSeconds(90)), "the title screen never loaded:\n" + log);
-            // The splash's loading screen fades out over the title screen; a player presses again if the first
-            // press landed on it, so the test gives the button a few presses a couple of seconds apart.
-            var pressed = false;
-            for (int attempt = 0; attempt < 6 && !pressed; attempt++)
-            {
-                Thread.Sleep(1500);
-                display.Click(x, y);
-                pressed = WaitFor(log, started, TimeSpan.FromSeconds(3));
-            }
-            Assert.True(pressed, $"pressing '{button}' started no battle:\n" + log);
-            Assert.True(WaitFor(log, "Scene 'InGame' loaded.", TimeSpan.FromSeconds(60)), "the battle scene never loaded:\n" + log);
+            Assert.True(WaitFor(log, "Scene 'MainMenu' loaded.", 1, TimeSpan.FromSeconds(90)), "the main menu never loaded:\n" + log);
+            // A player presses again when a press lands while the splash is still fading out.
+            Assert.True(PressUntil(display, log, NodeX, NodeY, "===Chest will get info", 1), "the guide's level-1 button opened no panel:\n" + log);
+            Assert.True(PressUntil(display, log, BattleX, BattleY, "Starting a battle from the map: Normal, level 1,", 1), "the panel's battle button started no battle:\n" + log);
+            Assert.True(WaitFor(log, "Scene 'MainMenu' loaded.", 2, TimeSpan.FromSeconds(240)), "the game never came back to the map:\n" + log);
+
+            Assert.True(PressUntil(display, log, NodeX, NodeY, "===Chest will get info", 2), "the zone's node opened no panel after the battle:\n" + log);
+            Assert.True(PressUntil(display, log, BattleX, BattleY, "Starting a battle from the map: Normal, level 2,", 1), "level 2 was not offered:\n" + log);
         }
         finally
         {
             if (!game.HasExited) game.Kill(entireProcessTree: true);
+            game.WaitForExit(10_000);
         }
+
+        // The won battle's rewards were saved at once: the record holds the gold and the next level.
+        var (exit, record, errors) = GameProcess.Run(new[] { "--data-dir", data, "--dump-record" }, virtualDisplay: false);
+        Assert.True(exit == 0, errors);
+        Assert.Matches(new Regex("\"currentLevelMap\":2\\b"), record);
+        var gold = Regex.Match(record, "\"type\":1,\"amount\":(\\d+)");
+        Assert.True(gold.Success && int.Parse(gold.Groups[1].Value) > 0, "the victory's gold is in the record: " + record);
     }
 
-    private static bool WaitFor(StringBuilder log, string line, TimeSpan timeout)
+    private static Process Start(VirtualDisplay display, StringBuilder log, string data, params string[] arguments)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { GameProcess.Executable, "--data-dir", data }.Concat(arguments)) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = display.Name;
+        var game = Process.Start(start) ?? throw new InvalidOperationException("The game could not be started.");
+        game.OutputDataReceived += (_, _) => { };
+        game.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (log) log.AppendLine(e.Data); };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        return game;
+    }
+
+    // Presses at a point every couple of seconds, as a player whose press was not taken does, until the log shows the
+    // line for the count-th time.
+    private static bool PressUntil(VirtualDisplay display, StringBuilder log, int x, int y, string line, int count)
+    {
+        for (int attempt = 0; attempt < 8; attempt++)
+        {
+            Thread.Sleep(1500);
+            display.Click(x, y);
+            if (WaitFor(log, line, count, TimeSpan.FromSeconds(2))) return true;
+        }
+        return false;
+    }
+
+    private static bool WaitFor(StringBuilder log, string line, int count, TimeSpan timeout)
     {
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed < timeout)
         {
-            lock (log) if (log.ToString().Contains(line, StringComparison.Ordinal)) return true;
+            lock (log) if (Occurrences(log.ToString(), line) >= count) return true;
             Thread.Sleep(100);
         }
         return false;
     }
+
+    private static int Occurrences(string text, string line)
+    {
+        int n = 0;
+        for (int at = text.IndexOf(line, StringComparison.Ordinal); at >= 0; at = text.IndexOf(line, at + line.Length, StringComparison.Ordinal)) n++;
+        return n;
+    }
 }
 
 /// <summary>A test that drives a real X pointer: needs Xvfb and xdotool on Linux; skipped with a reason otherwise.</summary>
-public sealed class RealPointerTheoryAttribute : TheoryAttribute
+public sealed class RealPointerFactAttribute : FactAttribute
 {
-    public RealPointerTheoryAttribute()
+    public RealPointerFactAttribute()
     {
         if (!OperatingSystem.IsLinux())
             Skip = "The real-pointer tests run on Linux under a virtual X server.";

@@ -59,7 +59,16 @@ public sealed class BattleAutoplayer : Component, IBattleTable
     protected override void OnCreate()
     {
         autoplay = BattleAutoplay.Of(Runtime);
-        if (autoplay is not null) bot = new PlayerBot(autoplay.Seed);
+        if (autoplay is null) return;
+        bot = new PlayerBot(autoplay.Seed);
+        autoplay.TakePointer(Runtime);
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        // With the menus left to the player, the mouse is theirs again once the battle is over.
+        if (autoplay is { PlaysMenus: false }) autoplay.ReleasePointer(Runtime);
     }
 
     /// <inheritdoc />

@@ -4,6 +4,7 @@ using Keepstorm.Content;
 using Keepstorm.Engine.UI;
 using Keepstorm.Engine;
 using Keepstorm.Foundation;
+using Keepstorm.Scenes.Autoplay;
 using Keepstorm.Scenes.Battle;
 using Keepstorm.Shell;
 using Keepstorm.WorldMap;
@@ -60,6 +61,7 @@ public static class MainMenuScene
         entry.AddComponent<WorldMap.MainMenu>().cameraPosInit = placement;
 
         if (!StartupBattle.IsPending) new SceneObject("MainMenuSound").AddComponent<MainMenuSound>();
+        if (BattleAutoplay.Of(runtime) is { PlaysMenus: true }) new SceneObject("MenuAutoplay").AddComponent<MenuAutoplayer>();
     }
 
     // The menu's overlays on its canvas, above the map and below the main house's panel and the dialogs: the top and
