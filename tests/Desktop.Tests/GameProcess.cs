@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Reflection;
 
-namespace Keepstorm.Engine.Tests.Rendering;
+namespace Keepstorm.Desktop.Tests;
 
 /// <summary>Runs the built game executable as a separate process, under a virtual display when one is wanted.</summary>
 internal static class GameProcess
@@ -60,26 +60,5 @@ internal static class GameProcess
             if (File.Exists(candidate)) return candidate;
         }
         return null;
-    }
-}
-
-/// <summary>A test that needs a display: a real one or a virtual one through xvfb-run; skipped with a reason otherwise.</summary>
-public sealed class DisplayFactAttribute : FactAttribute
-{
-    public DisplayFactAttribute()
-    {
-        if (!OperatingSystem.IsLinux())
-            Skip = "The window tests run on Linux under a virtual X server.";
-        else if (GameProcess.XvfbRun is null && !GameProcess.HasDisplay)
-            Skip = "No display and no xvfb-run: install xvfb (CI does) to run the window tests.";
-    }
-}
-
-/// <summary>A test of the desktop's start-up on Linux, where the display check lives.</summary>
-public sealed class LinuxFactAttribute : FactAttribute
-{
-    public LinuxFactAttribute()
-    {
-        if (!OperatingSystem.IsLinux()) Skip = "The display check is a Linux start-up step.";
     }
 }
