@@ -24,7 +24,9 @@ public sealed class RuntimeOptions
 /// </summary>
 public sealed class Runtime : IDisposable
 {
-    private static Runtime? current;
+    // Per async flow rather than process-wide: a test (and the tasks it starts) sees its own runtime, so suites run
+    // in parallel; a game has one flow and one runtime, and the tasks it starts inherit it.
+    private static readonly AsyncLocal<Runtime?> current = new();
     private readonly List<Action> inputSystems = new();
     private readonly List<Action> beforeDrawSystems = new();
     private readonly List<Action> drawSystems = new();
@@ -32,10 +34,10 @@ public sealed class Runtime : IDisposable
     private bool disposed;
 
     /// <summary>The running runtime; a clear error when none is running.</summary>
-    public static Runtime Current => current ?? throw new InvalidOperationException("No engine runtime is running: create a host (desktop or headless) first.");
+    public static Runtime Current => current.Value ?? throw new InvalidOperationException("No engine runtime is running: create a host (desktop or headless) first.");
 
     /// <summary>The running runtime, or none.</summary>
-    public static Runtime? CurrentOrNull => current;
+    public static Runtime? CurrentOrNull => current.Value;
 
     /// <summary>Creates a runtime and makes it the current one.</summary>
     public Runtime(RuntimeOptions? options = null)
@@ -53,7 +55,7 @@ public sealed class Runtime : IDisposable
         Routines = new RoutineScheduler(this);
         Timers = new TimerScheduler(this);
         Tweens = new TweenRunner(this);
-        current = this;
+        current.Value = this;
     }
 
     /// <summary>Rethrow failures of hooks instead of logging and carrying on.</summary>
@@ -133,7 +135,7 @@ public sealed class Runtime : IDisposable
     public void Step(double realDeltaSeconds)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        current = this;
+        current.Value = this;
         Clock.Advance(realDeltaSeconds);
         Input.BeginFrame();
         InputSource?.Poll(Input);
@@ -221,12 +223,12 @@ public sealed class Runtime : IDisposable
     public void Dispose()
     {
         if (disposed) return;
-        current = this;
+        current.Value = this;
         Scenes.UnloadEverything();
         Routines.StopEverything();
         Timers.Clear();
         Tweens.KillAll();
         disposed = true;
-        if (current == this) current = null;
+        current.Value = null;
     }
 }

@@ -17,15 +17,19 @@ public static class Helpers
     /// <summary>Screens at most this wide for their height (as 32-bit floats) count as tablet-shaped.</summary>
     public const float TabletAspectLimit = 1.4316547f;
 
-    public static readonly List<int> lsNormalCardOwned = new();
-    public static readonly List<int> lsEliteCardOwned = new();
-    public static readonly List<int> lsEpicCardOwned = new();
-    public static readonly List<int> lsLegendCardOwned = new();
-    public static readonly List<int> lsNormalCardNotOwned = new();
-    public static readonly List<int> lsEliteCardNotOwned = new();
-    public static readonly List<int> lsEpicCardNotOwned = new();
+    // The lists belong to the running runtime, so runtimes side by side (tests in parallel) keep their own.
+    private static readonly RunLocal<OwnedCardLists> cardLists = new();
+    private static OwnedCardLists CardLists => cardLists.Value;
+
+    public static List<int> lsNormalCardOwned => CardLists.normalOwned;
+    public static List<int> lsEliteCardOwned => CardLists.eliteOwned;
+    public static List<int> lsEpicCardOwned => CardLists.epicOwned;
+    public static List<int> lsLegendCardOwned => CardLists.legendOwned;
+    public static List<int> lsNormalCardNotOwned => CardLists.normalNotOwned;
+    public static List<int> lsEliteCardNotOwned => CardLists.eliteNotOwned;
+    public static List<int> lsEpicCardNotOwned => CardLists.epicNotOwned;
     /// <summary>Never holds the three shop heroes.</summary>
-    public static readonly List<int> lsLegendCardNotOwned = new();
+    public static List<int> lsLegendCardNotOwned => CardLists.legendNotOwned;
 
     // ---- Time stamps -------------------------------------------------------------------------------------
 

@@ -9,11 +9,11 @@ public sealed class RaylibAudioDeviceTests : IDisposable
     private readonly HeadlessHost host = new();
     private readonly CapturingLogSink log = new();
 
-    public RaylibAudioDeviceTests() => Log.AddSink(log);
+    public RaylibAudioDeviceTests() => Log.AddFlowSink(log);
 
     public void Dispose()
     {
-        Log.RemoveSink(log);
+        Log.RemoveFlowSink(log);
         host.Dispose();
     }
 
