@@ -1,2 +1,2 @@
-// The game's signals, singletons and run-wide state are process-wide, so tests take turns.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Test classes run side by side: each test's runtime holds its own signals, services and run-wide choices, and
+// log captures and start-up choices follow the test's async flow.

@@ -4,6 +4,7 @@ using Keepstorm.Engine.Raylib.Audio;
 
 namespace Keepstorm.Engine.Tests.Audio;
 
+[Collection(RealTimeCollection.Name)]
 public sealed class RaylibAudioDeviceTests : IDisposable
 {
     private readonly HeadlessHost host = new();
