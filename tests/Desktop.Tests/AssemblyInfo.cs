@@ -1,3 +1,2 @@
-// Each test runs the game under its own virtual X server; xvfb-run's free-display pick races when two start
-// at once, and software rendering takes every core it gets, so the window runs take turns.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test runs the game on a virtual X server of its own (Xvfb picks the free display itself), so the runs go
+// side by side; the engine and game suites hold nothing these processes share.

@@ -3,10 +3,10 @@ using System.Reflection;
 
 namespace Keepstorm.Desktop.Tests;
 
-/// <summary>Runs the built game executable as a separate process, under a virtual display when one is wanted.</summary>
+/// <summary>Runs the built game executable as a separate process, on a virtual display of its own when one is wanted.</summary>
 internal static class GameProcess
 {
-    public const string VirtualScreen = "-screen 0 1280x720x24";
+    public const string VirtualScreen = "1280x720x24";
 
     public static string Executable
     {
@@ -17,27 +17,22 @@ internal static class GameProcess
         }
     }
 
-    public static string? XvfbRun => FindOnPath("xvfb-run");
-
     public static bool HasDisplay =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    /// <summary>Runs the game; a virtual X server wraps it when <paramref name="virtualDisplay"/> and xvfb-run exists.</summary>
+    /// <summary>Runs the game; on a virtual X server of its own when <paramref name="virtualDisplay"/> and Xvfb exists.</summary>
     public static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> arguments, bool virtualDisplay, Action<IDictionary<string, string?>>? environment = null, int timeoutSeconds = 180)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
-        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (virtualDisplay && XvfbRun is { } xvfb)
-        {
-            start.FileName = xvfb;
-            foreach (var a in new[] { "-a", "-s", VirtualScreen, dotnet }) start.ArgumentList.Add(a);
-        }
-        else
-        {
-            start.FileName = dotnet;
-        }
+        var start = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(Executable);
         foreach (var a in arguments) start.ArgumentList.Add(a);
+        using var display = virtualDisplay && VirtualDisplay.ServerPath is not null ? VirtualDisplay.Start(VirtualScreen) : null;
+        if (display is not null)
+        {
+            start.Environment["DISPLAY"] = display.Name;
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
         environment?.Invoke(start.Environment);
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The game could not be started.");
@@ -51,7 +46,7 @@ internal static class GameProcess
         return (process.ExitCode, output.Result, errors.Result);
     }
 
-    private static string? FindOnPath(string name)
+    internal static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {
