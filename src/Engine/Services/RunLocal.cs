@@ -10,7 +10,7 @@ public sealed class RunLocal<T> where T : class, new()
 {
     private readonly AsyncLocal<T?> beforeRun = new();
 
-    /// <summary>The runtime's instance, once taken over.</summary>
+    /// <summary>The runtime's instance, once taken over (one slot per T: two RunLocal of the same T share it).</summary>
     private sealed class Slot
     {
         public T? Value;
