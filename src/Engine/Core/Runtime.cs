@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Keepstorm.Engine;
 
 /// <summary>Options for a new runtime.</summary>
@@ -27,6 +29,10 @@ public sealed class Runtime : IDisposable
     // Per async flow rather than process-wide: a test (and the tasks it starts) sees its own runtime, so suites run
     // in parallel; a game has one flow and one runtime, and the tasks it starts inherit it.
     private static readonly AsyncLocal<Runtime?> current = new();
+
+    // The runtime whose frame this thread is running. Frames call Current on every hot path, and a thread-static
+    // read costs a fraction of an async-local one; outside frames (set-up, worker tasks) the flow's value answers.
+    [ThreadStatic] private static Runtime? stepping;
     private readonly List<Action> inputSystems = new();
     private readonly List<Action> beforeDrawSystems = new();
     private readonly List<Action> drawSystems = new();
@@ -34,10 +40,17 @@ public sealed class Runtime : IDisposable
     private bool disposed;
 
     /// <summary>The running runtime; a clear error when none is running.</summary>
-    public static Runtime Current => current.Value ?? throw new InvalidOperationException("No engine runtime is running: create a host (desktop or headless) first.");
+    public static Runtime Current => stepping ?? FlowCurrent() ?? throw NoneRunning();
 
     /// <summary>The running runtime, or none.</summary>
-    public static Runtime? CurrentOrNull => current.Value;
+    public static Runtime? CurrentOrNull => stepping ?? FlowCurrent();
+
+    // Out of line, so that the frame's path above stays small enough to be inlined at every call.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static Runtime? FlowCurrent() => current.Value;
+
+    private static InvalidOperationException NoneRunning()
+        => new("No engine runtime is running: create a host (desktop or headless) first.");
 
     /// <summary>Creates a runtime and makes it the current one.</summary>
     public Runtime(RuntimeOptions? options = null)
@@ -56,6 +69,8 @@ public sealed class Runtime : IDisposable
         Timers = new TimerScheduler(this);
         Tweens = new TweenRunner(this);
         current.Value = this;
+        // Made during another runtime's frame: it is the current one from here on, as anywhere else.
+        if (stepping is not null) stepping = this;
     }
 
     /// <summary>Rethrow failures of hooks instead of logging and carrying on.</summary>
@@ -120,6 +135,11 @@ public sealed class Runtime : IDisposable
 
     internal Lifecycle Lifecycle { get; }
 
+    // The engine's own per-runtime registers, kept as fields: cameras and nav surfaces are looked up every frame.
+    internal List<Camera> Cameras { get; } = new();
+    internal List<NavSurface> NavSurfaces { get; } = new();
+    internal List<NavObstacle> NavObstacles { get; } = new();
+
     /// <summary>Adds an engine system called once a frame in <paramref name="phase"/>, in the order added.</summary>
     public void AddSystem(FramePhase phase, Action run)
     {
@@ -136,6 +156,20 @@ public sealed class Runtime : IDisposable
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         current.Value = this;
+        var outer = stepping;
+        stepping = this;
+        try
+        {
+            RunFrame(realDeltaSeconds);
+        }
+        finally
+        {
+            stepping = outer;
+        }
+    }
+
+    private void RunFrame(double realDeltaSeconds)
+    {
         Clock.Advance(realDeltaSeconds);
         Input.BeginFrame();
         InputSource?.Poll(Input);
@@ -224,11 +258,15 @@ public sealed class Runtime : IDisposable
     {
         if (disposed) return;
         current.Value = this;
+        // Torn down inside another runtime's frame, the teardown hooks still see this one.
+        var outer = stepping;
+        if (outer is not null) stepping = this;
         Scenes.UnloadEverything();
         Routines.StopEverything();
         Timers.Clear();
         Tweens.KillAll();
         disposed = true;
         current.Value = null;
+        stepping = outer == this ? null : outer;
     }
 }

@@ -15,13 +15,13 @@ public sealed class NavObstacle : Component
     {
         results.Clear();
         // Each runtime keeps its own list, so runtimes side by side never touch each other's.
-        foreach (var o in runtime.Services.State<List<NavObstacle>>())
+        foreach (var o in runtime.NavObstacles)
             if (o.Carve) results.Add(o);
     }
 
     /// <inheritdoc />
-    protected internal override void OnEnable() => Runtime.Services.State<List<NavObstacle>>().Add(this);
+    protected internal override void OnEnable() => Runtime.NavObstacles.Add(this);
 
     /// <inheritdoc />
-    protected internal override void OnDisable() => Runtime.Services.State<List<NavObstacle>>().Remove(this);
+    protected internal override void OnDisable() => Runtime.NavObstacles.Remove(this);
 }

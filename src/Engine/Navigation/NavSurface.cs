@@ -27,7 +27,7 @@ public sealed class NavSurface : Component
     {
         get
         {
-            var surfaces = Runtime.CurrentOrNull?.Services.State<List<NavSurface>>();
+            var surfaces = Runtime.CurrentOrNull?.NavSurfaces;
             return surfaces is { Count: > 0 } ? surfaces[0] : null;
         }
     }
@@ -100,10 +100,10 @@ public sealed class NavSurface : Component
     }
 
     /// <inheritdoc />
-    protected internal override void OnEnable() => Runtime.Services.State<List<NavSurface>>().Add(this);
+    protected internal override void OnEnable() => Runtime.NavSurfaces.Add(this);
 
     /// <inheritdoc />
-    protected internal override void OnDisable() => Runtime.Services.State<List<NavSurface>>().Remove(this);
+    protected internal override void OnDisable() => Runtime.NavSurfaces.Remove(this);
 
     /// <summary>Builds the cells anew from the field's area and the colliders of the carving obstacles as they stand now.</summary>
     public void Rebuild()

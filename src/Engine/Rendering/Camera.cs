@@ -25,7 +25,7 @@ public sealed class Camera : Component
     {
         get
         {
-            var cameras = Runtime.CurrentOrNull?.Services.State<List<Camera>>();
+            var cameras = Runtime.CurrentOrNull?.Cameras;
             if (cameras is null) return null;
             foreach (var c in cameras)
                 if (c.IsMain && c.IsActiveAndEnabled) return c;
@@ -89,8 +89,8 @@ public sealed class Camera : Component
     }
 
     /// <inheritdoc />
-    protected internal override void OnEnable() => Runtime.Services.State<List<Camera>>().Add(this);
+    protected internal override void OnEnable() => Runtime.Cameras.Add(this);
 
     /// <inheritdoc />
-    protected internal override void OnDisable() => Runtime.Services.State<List<Camera>>().Remove(this);
+    protected internal override void OnDisable() => Runtime.Cameras.Remove(this);
 }
