@@ -26,12 +26,13 @@ public sealed class RuntimeOptions
 /// </summary>
 public sealed class Runtime : IDisposable
 {
-    // Per async flow rather than process-wide: a test (and the tasks it starts) sees its own runtime, so suites run
-    // in parallel; a game has one flow and one runtime, and the tasks it starts inherit it.
-    private static readonly AsyncLocal<Runtime?> current = new();
+    // A game has one runtime per process: Current is a plain static read, as cheap as the frame's hot paths need.
+    private static Runtime? shared;
 
-    // The runtime whose frame this thread is running. Frames call Current on every hot path, and a thread-static
-    // read costs a fraction of an async-local one; outside frames (set-up, worker tasks) the flow's value answers.
+    // Where runtimes run side by side (tests in parallel), each async flow has its own current runtime, and the
+    // thread running a frame its frame's runtime (a thread-static read is cheaper than an async-local one).
+    private static bool perFlow;
+    private static readonly AsyncLocal<Runtime?> current = new();
     [ThreadStatic] private static Runtime? stepping;
     private readonly List<Action> inputSystems = new();
     private readonly List<Action> beforeDrawSystems = new();
@@ -40,14 +41,20 @@ public sealed class Runtime : IDisposable
     private bool disposed;
 
     /// <summary>The running runtime; a clear error when none is running.</summary>
-    public static Runtime Current => stepping ?? FlowCurrent() ?? throw NoneRunning();
+    public static Runtime Current => (perFlow ? FlowCurrent() : shared) ?? throw NoneRunning();
 
     /// <summary>The running runtime, or none.</summary>
-    public static Runtime? CurrentOrNull => stepping ?? FlowCurrent();
+    public static Runtime? CurrentOrNull => perFlow ? FlowCurrent() : shared;
 
-    // Out of line, so that the frame's path above stays small enough to be inlined at every call.
+    /// <summary>
+    /// From now on each async flow (a test and the tasks it starts) has its own current runtime, so that runtimes can
+    /// run side by side, as the test suites do. Call once, before the first runtime is made.
+    /// </summary>
+    public static void KeepCurrentPerFlow() => perFlow = true;
+
+    // Out of line, so that the game's path above stays small enough to be inlined at every call.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static Runtime? FlowCurrent() => current.Value;
+    private static Runtime? FlowCurrent() => stepping ?? current.Value;
 
     private static InvalidOperationException NoneRunning()
         => new("No engine runtime is running: create a host (desktop or headless) first.");
@@ -68,6 +75,7 @@ public sealed class Runtime : IDisposable
         Routines = new RoutineScheduler(this);
         Timers = new TimerScheduler(this);
         Tweens = new TweenRunner(this);
+        shared = this;
         current.Value = this;
         // Made during another runtime's frame: it is the current one from here on, as anywhere else.
         if (stepping is not null) stepping = this;
@@ -155,6 +163,12 @@ public sealed class Runtime : IDisposable
     public void Step(double realDeltaSeconds)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        if (!perFlow)
+        {
+            shared = this;
+            RunFrame(realDeltaSeconds);
+            return;
+        }
         current.Value = this;
         var outer = stepping;
         stepping = this;
@@ -257,6 +271,7 @@ public sealed class Runtime : IDisposable
     public void Dispose()
     {
         if (disposed) return;
+        shared = this;
         current.Value = this;
         // Torn down inside another runtime's frame, the teardown hooks still see this one.
         var outer = stepping;
@@ -266,6 +281,7 @@ public sealed class Runtime : IDisposable
         Timers.Clear();
         Tweens.KillAll();
         disposed = true;
+        shared = null;
         current.Value = null;
         stepping = outer == this ? null : outer;
     }
