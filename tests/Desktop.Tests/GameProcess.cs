@@ -33,6 +33,9 @@ internal static class GameProcess
             start.Environment["DISPLAY"] = display.Name;
             start.Environment.Remove("WAYLAND_DISPLAY");
         }
+        // The runs play silent, off the sound server: the engine suite's device test, running at the same time,
+        // measures exactly what reaches the server's sink.
+        start.Environment["PULSE_SERVER"] = "unix:/nonexistent/keepstorm-window-tests";
         environment?.Invoke(start.Environment);
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The game could not be started.");
