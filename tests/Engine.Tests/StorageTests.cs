@@ -10,12 +10,12 @@ public sealed class StorageTests : IDisposable
     public StorageTests()
     {
         Directory.CreateDirectory(folder);
-        Log.AddSink(log);
+        Log.AddFlowSink(log);
     }
 
     public void Dispose()
     {
-        Log.RemoveSink(log);
+        Log.RemoveFlowSink(log);
         Directory.Delete(folder, recursive: true);
     }
 
@@ -296,9 +296,9 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(3, files.Length);
         using (var last = FileLogSink.Open(folder, keepSessions: 3)!)
         {
-            Log.AddSink(last);
+            Log.AddFlowSink(last);
             Log.Error("boom");
-            Log.RemoveSink(last);
+            Log.RemoveFlowSink(last);
             Assert.Contains("ERROR boom", File.ReadAllText(last.FilePath));
         }
     }

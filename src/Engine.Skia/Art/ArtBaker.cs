@@ -108,17 +108,7 @@ public sealed class ArtBaker
     private Texture? ReadCache(IArtRecipe recipe, string file)
     {
         if (CacheFolder is null) return null;
-        var path = Path.Combine(CacheFolder, file);
-        byte[] bytes;
-        try
-        {
-            if (!File.Exists(path)) return null;
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        if (!CacheFiles.TryRead(Path.Combine(CacheFolder, file), out var bytes)) return null;
         if (ImageCodec.TryDecode(bytes, out var texture, out var error, recipe.Key)
             && texture!.Width == recipe.Width && texture.Height == recipe.Height)
         {

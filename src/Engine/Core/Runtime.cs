@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Keepstorm.Engine;
 
 /// <summary>Options for a new runtime.</summary>
@@ -24,7 +26,14 @@ public sealed class RuntimeOptions
 /// </summary>
 public sealed class Runtime : IDisposable
 {
-    private static Runtime? current;
+    // A game has one runtime per process: Current is a plain static read, as cheap as the frame's hot paths need.
+    private static Runtime? shared;
+
+    // Where runtimes run side by side (tests in parallel), each async flow has its own current runtime, and the
+    // thread running a frame its frame's runtime (a thread-static read is cheaper than an async-local one).
+    private static bool perFlow;
+    private static readonly AsyncLocal<Runtime?> current = new();
+    [ThreadStatic] private static Runtime? stepping;
     private readonly List<Action> inputSystems = new();
     private readonly List<Action> beforeDrawSystems = new();
     private readonly List<Action> drawSystems = new();
@@ -32,10 +41,23 @@ public sealed class Runtime : IDisposable
     private bool disposed;
 
     /// <summary>The running runtime; a clear error when none is running.</summary>
-    public static Runtime Current => current ?? throw new InvalidOperationException("No engine runtime is running: create a host (desktop or headless) first.");
+    public static Runtime Current => (perFlow ? FlowCurrent() : shared) ?? throw NoneRunning();
 
     /// <summary>The running runtime, or none.</summary>
-    public static Runtime? CurrentOrNull => current;
+    public static Runtime? CurrentOrNull => perFlow ? FlowCurrent() : shared;
+
+    /// <summary>
+    /// From now on each async flow (a test and the tasks it starts) has its own current runtime, so that runtimes can
+    /// run side by side, as the test suites do. Call once, before the first runtime is made.
+    /// </summary>
+    public static void KeepCurrentPerFlow() => perFlow = true;
+
+    // Out of line, so that the game's path above stays small enough to be inlined at every call.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static Runtime? FlowCurrent() => stepping ?? current.Value;
+
+    private static InvalidOperationException NoneRunning()
+        => new("No engine runtime is running: create a host (desktop or headless) first.");
 
     /// <summary>Creates a runtime and makes it the current one.</summary>
     public Runtime(RuntimeOptions? options = null)
@@ -53,7 +75,10 @@ public sealed class Runtime : IDisposable
         Routines = new RoutineScheduler(this);
         Timers = new TimerScheduler(this);
         Tweens = new TweenRunner(this);
-        current = this;
+        shared = this;
+        current.Value = this;
+        // Made during another runtime's frame: it is the current one from here on, as anywhere else.
+        if (stepping is not null) stepping = this;
     }
 
     /// <summary>Rethrow failures of hooks instead of logging and carrying on.</summary>
@@ -133,6 +158,11 @@ public sealed class Runtime : IDisposable
     /// <summary>True while a builder scope is open.</summary>
     public bool IsBuilding => Lifecycle.IsBuilding;
 
+    // The engine's own per-runtime registers, kept as fields: cameras and nav surfaces are looked up every frame.
+    internal List<Camera> Cameras { get; } = new();
+    internal List<NavSurface> NavSurfaces { get; } = new();
+    internal List<NavObstacle> NavObstacles { get; } = new();
+
     /// <summary>Adds an engine system called once a frame in <paramref name="phase"/>, in the order added.</summary>
     public void AddSystem(FramePhase phase, Action run)
     {
@@ -148,7 +178,27 @@ public sealed class Runtime : IDisposable
     public void Step(double realDeltaSeconds)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        current = this;
+        if (!perFlow)
+        {
+            shared = this;
+            RunFrame(realDeltaSeconds);
+            return;
+        }
+        current.Value = this;
+        var outer = stepping;
+        stepping = this;
+        try
+        {
+            RunFrame(realDeltaSeconds);
+        }
+        finally
+        {
+            stepping = outer;
+        }
+    }
+
+    private void RunFrame(double realDeltaSeconds)
+    {
         Clock.Advance(realDeltaSeconds);
         Input.BeginFrame();
         InputSource?.Poll(Input);
@@ -236,12 +286,18 @@ public sealed class Runtime : IDisposable
     public void Dispose()
     {
         if (disposed) return;
-        current = this;
+        shared = this;
+        current.Value = this;
+        // Torn down inside another runtime's frame, the teardown hooks still see this one.
+        var outer = stepping;
+        if (outer is not null) stepping = this;
         Scenes.UnloadEverything();
         Routines.StopEverything();
         Timers.Clear();
         Tweens.KillAll();
         disposed = true;
-        if (current == this) current = null;
+        shared = null;
+        current.Value = null;
+        stepping = outer == this ? null : outer;
     }
 }

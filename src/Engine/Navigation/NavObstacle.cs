@@ -7,8 +7,6 @@ namespace Keepstorm.Engine;
 /// </summary>
 public sealed class NavObstacle : Component
 {
-    private static readonly List<NavObstacle> EnabledObstacles = new();
-
     /// <summary>Whether the obstacle carves the surface (on by default).</summary>
     public bool Carve { get; set; } = true;
 
@@ -16,13 +14,14 @@ public sealed class NavObstacle : Component
     internal static void CollectCarving(Runtime runtime, List<NavObstacle> results)
     {
         results.Clear();
-        foreach (var o in EnabledObstacles)
-            if (o.Carve && o.Runtime == runtime) results.Add(o);
+        // Each runtime keeps its own list, so runtimes side by side never touch each other's.
+        foreach (var o in runtime.NavObstacles)
+            if (o.Carve) results.Add(o);
     }
 
     /// <inheritdoc />
-    protected internal override void OnEnable() => EnabledObstacles.Add(this);
+    protected internal override void OnEnable() => Runtime.NavObstacles.Add(this);
 
     /// <inheritdoc />
-    protected internal override void OnDisable() => EnabledObstacles.Remove(this);
+    protected internal override void OnDisable() => Runtime.NavObstacles.Remove(this);
 }

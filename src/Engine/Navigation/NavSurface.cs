@@ -10,8 +10,6 @@ namespace Keepstorm.Engine;
 /// </summary>
 public sealed class NavSurface : Component
 {
-    private static readonly List<NavSurface> Surfaces = new();
-
     private readonly List<NavObstacle> obstacleScratch = new();
     private readonly List<Collider> colliderScratch = new();
     private Vector2 min = new(-10f, -6f);
@@ -29,10 +27,8 @@ public sealed class NavSurface : Component
     {
         get
         {
-            var rt = Runtime.CurrentOrNull;
-            foreach (var s in Surfaces)
-                if (s.Runtime == rt) return s;
-            return null;
+            var surfaces = Runtime.CurrentOrNull?.NavSurfaces;
+            return surfaces is { Count: > 0 } ? surfaces[0] : null;
         }
     }
 
@@ -104,10 +100,10 @@ public sealed class NavSurface : Component
     }
 
     /// <inheritdoc />
-    protected internal override void OnEnable() => Surfaces.Add(this);
+    protected internal override void OnEnable() => Runtime.NavSurfaces.Add(this);
 
     /// <inheritdoc />
-    protected internal override void OnDisable() => Surfaces.Remove(this);
+    protected internal override void OnDisable() => Runtime.NavSurfaces.Remove(this);
 
     /// <summary>Builds the cells anew from the field's area and the colliders of the carving obstacles as they stand now.</summary>
     public void Rebuild()

@@ -8,8 +8,6 @@ namespace Keepstorm.Engine;
 /// </summary>
 public sealed class Camera : Component
 {
-    private static readonly List<Camera> Cameras = new();
-
     /// <summary>Half the visible height in world units.</summary>
     public float OrthographicSize { get; set; } = 5.7f;
 
@@ -27,8 +25,10 @@ public sealed class Camera : Component
     {
         get
         {
-            foreach (var c in Cameras)
-                if (c.IsMain && c.IsActiveAndEnabled && c.Runtime == Runtime.CurrentOrNull) return c;
+            var cameras = Runtime.CurrentOrNull?.Cameras;
+            if (cameras is null) return null;
+            foreach (var c in cameras)
+                if (c.IsMain && c.IsActiveAndEnabled) return c;
             return null;
         }
     }
@@ -89,8 +89,8 @@ public sealed class Camera : Component
     }
 
     /// <inheritdoc />
-    protected internal override void OnEnable() => Cameras.Add(this);
+    protected internal override void OnEnable() => Runtime.Cameras.Add(this);
 
     /// <inheritdoc />
-    protected internal override void OnDisable() => Cameras.Remove(this);
+    protected internal override void OnDisable() => Runtime.Cameras.Remove(this);
 }

@@ -26,6 +26,7 @@ public static class Log
     private static readonly object Gate = new();
     private static readonly List<ILogSink> Sinks = new();
     private static readonly Queue<string> Recent = new();
+    private static readonly AsyncLocal<ILogSink[]?> FlowSinks = new();
 
     /// <summary>Writes an ordinary line.</summary>
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -45,10 +46,29 @@ public static class Log
         lock (Gate) Sinks.Remove(sink);
     }
 
+    /// <summary>
+    /// Adds a sink that hears only the lines written from the calling async flow and the tasks it starts, such as one
+    /// test: tests that run side by side each capture their own lines.
+    /// </summary>
+    public static void AddFlowSink(ILogSink sink) => FlowSinks.Value = [.. FlowSinks.Value ?? [], sink];
+
+    /// <summary>Removes a sink added with <see cref="AddFlowSink"/> in this flow.</summary>
+    public static void RemoveFlowSink(ILogSink sink)
+    {
+        if (FlowSinks.Value is { } sinks && Array.IndexOf(sinks, sink) >= 0)
+            FlowSinks.Value = sinks.Length == 1 ? null : Array.FindAll(sinks, s => s != sink);
+    }
+
     /// <summary>The most recent lines, oldest first, each prefixed with its level.</summary>
     public static string[] RecentLines()
     {
         lock (Gate) return Recent.ToArray();
+    }
+
+    private static void WriteTo(ILogSink sink, LogLevel level, string message)
+    {
+        try { sink.Write(level, message); }
+        catch (IOException) { /* a full disk must not take the game down with it */ }
     }
 
     private static void Write(LogLevel level, string message)
@@ -57,11 +77,9 @@ public static class Log
         {
             if (Recent.Count == RecentCapacity) Recent.Dequeue();
             Recent.Enqueue((level == LogLevel.Error ? "ERROR " : "") + message);
-            foreach (var sink in Sinks)
-            {
-                try { sink.Write(level, message); }
-                catch (IOException) { /* a full disk must not take the game down with it */ }
-            }
+            foreach (var sink in Sinks) WriteTo(sink, level, message);
+            if (FlowSinks.Value is { } flow)
+                foreach (var sink in flow) WriteTo(sink, level, message);
         }
     }
 }

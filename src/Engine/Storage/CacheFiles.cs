@@ -1,13 +1,35 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Keepstorm.Engine;
 
 /// <summary>
-/// The file side of the caches kept in the data folder (baked pictures, rendered music): whole-file writes that a
-/// crash or a second writer cannot leave half done, and pruning of files that nothing makes any more. A cache only
+/// The file side of the caches kept in the data folder (baked pictures, rendered music): reads, whole-file writes that
+/// a crash or a second writer cannot leave half done, and pruning of files that nothing makes any more. A cache only
 /// saves time, so failures are reported to the caller rather than thrown.
 /// </summary>
 public static class CacheFiles
 {
     private const string TemporarySuffix = ".tmp";
+
+    /// <summary>
+    /// Reads the whole file at <paramref name="path"/>. False when there is none or it cannot be read (another run
+    /// replacing it, a folder without permission): the caller makes the entry afresh, as on a first start.
+    /// </summary>
+    public static bool TryRead(string path, [NotNullWhen(true)] out byte[]? bytes)
+    {
+        bytes = null;
+        try
+        {
+            // Checked first so that a first start, where every entry is missing, throws nothing.
+            if (!File.Exists(path)) return false;
+            bytes = File.ReadAllBytes(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>
     /// Writes <paramref name="bytes"/> to <paramref name="path"/> through a temporary file of the calling thread's own,

@@ -10,10 +10,14 @@ namespace Keepstorm.Battle;
 public static class BattleSceneSeed
 {
     /// <summary>The seed every battle starts with (the command line's --seed, the simulator, a test); none draws one per battle.</summary>
-    public static int? Requested { get; set; }
+    public static int? Requested { get => requested.Value; set => requested.Value = value; }
 
     /// <summary>The seed of the battle built last.</summary>
-    public static int Current { get; private set; }
+    public static int Current { get => current.Value; private set => current.Value = value; }
+
+    // Per async flow, so that tests side by side each keep their own; the game has one flow.
+    private static readonly AsyncLocal<int?> requested = new();
+    private static readonly AsyncLocal<int> current = new();
 
     /// <summary>Seeds the running runtime's random source for a new battle and logs the seed.</summary>
     public static int Apply(Runtime runtime)

@@ -127,6 +127,7 @@ public sealed class CardUI : Component, IPointerDownHandler, IInitializePotentia
     }
 
     // The captions a refilled card shows are made once per value, so that dealing a card allocates no strings.
+    // Shared by every runtime, and so by battles side by side (tests, the simulator's lanes): a lock keeps them whole.
     private static readonly Dictionary<string, string> Initials = new(StringComparer.Ordinal);
     private static readonly Dictionary<int, string> SquadTexts = new();
 
@@ -134,23 +135,29 @@ public sealed class CardUI : Component, IPointerDownHandler, IInitializePotentia
     public static string InitialOf(string name)
     {
         if (name.Length == 0) return "";
-        if (!Initials.TryGetValue(name, out var initial))
+        lock (Initials)
         {
-            initial = name[..1].ToUpperInvariant();
-            Initials.Add(name, initial);
+            if (!Initials.TryGetValue(name, out var initial))
+            {
+                initial = name[..1].ToUpperInvariant();
+                Initials.Add(name, initial);
+            }
+            return initial;
         }
-        return initial;
     }
 
     /// <summary>The squad count as the card shows it ("×3").</summary>
     public static string SquadText(int count)
     {
-        if (!SquadTexts.TryGetValue(count, out var text))
+        lock (SquadTexts)
         {
-            text = "\u00D7" + count.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            SquadTexts.Add(count, text);
+            if (!SquadTexts.TryGetValue(count, out var text))
+            {
+                text = "\u00D7" + count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                SquadTexts.Add(count, text);
+            }
+            return text;
         }
-        return text;
     }
 
     // A picture in its own colours, or the plain colour of its role while the art is missing.

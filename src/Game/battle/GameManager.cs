@@ -82,8 +82,21 @@ public sealed partial class GameManager : Component
     /// <summary>Working: the result of the last target search.</summary>
     public ThinkingPlaceable? targetToPass;
 
-    /// <summary>The battle's match manager.</summary>
-    public static GameManager? Instance;
+    /// <summary>The battle's match manager (the running runtime's own).</summary>
+    public static GameManager? Instance
+    {
+        get => Runtime.CurrentOrNull?.Services.State<InstanceSlot>().Value;
+        set
+        {
+            // Without a runtime there is none to forget.
+            if (Runtime.CurrentOrNull is { } runtime) runtime.Services.State<InstanceSlot>().Value = value;
+        }
+    }
+
+    private sealed class InstanceSlot
+    {
+        public GameManager? Value;
+    }
 
     private readonly Action<PlaceableData, Vector3, Faction> useCard;
     private readonly Action<ThinkingPlaceable, bool, bool> onProjectileFired;

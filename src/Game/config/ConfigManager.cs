@@ -9,7 +9,8 @@ namespace Keepstorm.Config;
 /// </summary>
 public sealed class ConfigManager : Singleton<ConfigManager>
 {
-    private static GameConfig? startupConfig;
+    // Per async flow: a test's choice stays its own while tests run side by side; the game has one flow.
+    private static readonly AsyncLocal<GameConfig?> startupConfig = new();
 
     /// <summary>Hero cards.</summary>
     public SummaryHeroConfig summaryHeroConfig = null!;
@@ -77,14 +78,14 @@ public sealed class ConfigManager : Singleton<ConfigManager>
     /// </summary>
     public static GameConfig? StartupConfig
     {
-        get => startupConfig;
-        set => startupConfig = value;
+        get => startupConfig.Value;
+        set => startupConfig.Value = value;
     }
 
     /// <inheritdoc />
     protected override void OnCreate()
     {
-        if (Config is null) Use(startupConfig ?? ShippedConfig.Get());
+        if (Config is null) Use(startupConfig.Value ?? ShippedConfig.Get());
     }
 
     /// <summary>Makes this instance hold <paramref name="config"/>.</summary>

@@ -2,7 +2,7 @@ using Keepstorm.Engine;
 
 namespace Keepstorm.Foundation;
 
-/// <summary>A signal: one process-wide instance per signal class, named by a stable hash text.</summary>
+/// <summary>A signal: one instance per signal class in each runtime, named by a stable hash text.</summary>
 public interface ISignal
 {
     /// <summary>The signal class's stable, unique name.</summary>
@@ -94,10 +94,24 @@ public abstract class ASignal<T, U, V> : ABaseSignal
 public sealed class SignalHub
 {
     private readonly Dictionary<Type, ISignal> signals = new();
+    // Get<S> sits on every dispatch: it finds S by its fixed number instead of a dictionary lookup.
+    private ISignal?[] byNumber = new ISignal?[Math.Max(64, SignalNumbers.Count)];
 
     /// <summary>The one instance of S, created and registered on first use.</summary>
     public S Get<S>() where S : ISignal, new()
-        => signals.TryGetValue(typeof(S), out var s) ? (S)s : (S)Bind(typeof(S));
+    {
+        var number = SignalNumber<S>.Value;
+        var known = byNumber;
+        if ((uint)number < (uint)known.Length && known[number] is { } s) return (S)s;
+        return (S)Remember(number, signals.TryGetValue(typeof(S), out var bound) ? bound : Bind(typeof(S)));
+    }
+
+    private ISignal Remember(int number, ISignal signal)
+    {
+        if (number >= byNumber.Length) Array.Resize(ref byNumber, Math.Max(number + 1, byNumber.Length * 2));
+        byNumber[number] = signal;
+        return signal;
+    }
 
     /// <summary>Registers a new instance of <paramref name="signalType"/>; a second registration is logged and returns the first.</summary>
     public ISignal Bind(Type signalType)
@@ -136,17 +150,20 @@ public sealed class SignalHub
     }
 }
 
-/// <summary>The process-wide signal hub.</summary>
+/// <summary>The signal hub of the running runtime (each runtime has its own, so tests side by side never hear each other).</summary>
 public static class Signals
 {
-    private static readonly SignalHub hub = new();
+    // A listener added before the host starts (a test's set-up) is still there once it runs.
+    private static readonly RunLocal<SignalHub> hubs = new();
+
+    private static SignalHub Hub => hubs.Value;
 
     /// <summary>The one instance of signal S.</summary>
-    public static S Get<S>() where S : ISignal, new() => hub.Get<S>();
+    public static S Get<S>() where S : ISignal, new() => Hub.Get<S>();
 
     /// <summary>Adds a payload-less handler to the signal with that hash.</summary>
-    public static void AddListenerToHash(string signalHash, Action handler) => hub.AddListenerToHash(signalHash, handler);
+    public static void AddListenerToHash(string signalHash, Action handler) => Hub.AddListenerToHash(signalHash, handler);
 
     /// <summary>Removes a payload-less handler from the signal with that hash.</summary>
-    public static void RemoveListenerFromHash(string signalHash, Action handler) => hub.RemoveListenerFromHash(signalHash, handler);
+    public static void RemoveListenerFromHash(string signalHash, Action handler) => Hub.RemoveListenerFromHash(signalHash, handler);
 }

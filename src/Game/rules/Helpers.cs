@@ -21,22 +21,26 @@ public static class Helpers
     /// <summary>Screens at most this wide for their height (as 32-bit floats) count as tablet-shaped.</summary>
     public const float TabletAspectLimit = 1.4316547f;
 
+    // The lists belong to the running runtime, so runtimes side by side (tests in parallel) keep their own.
+    private static readonly RunLocal<OwnedCardLists> cardLists = new();
+    private static OwnedCardLists CardLists => cardLists.Value;
+
     /// <summary>Normal hero cards the player owns, by card id; refreshed by the profile's card lists.</summary>
-    public static readonly List<int> lsNormalCardOwned = new();
+    public static List<int> lsNormalCardOwned => CardLists.normalOwned;
     /// <summary>Elite hero cards the player owns.</summary>
-    public static readonly List<int> lsEliteCardOwned = new();
+    public static List<int> lsEliteCardOwned => CardLists.eliteOwned;
     /// <summary>Epic hero cards the player owns.</summary>
-    public static readonly List<int> lsEpicCardOwned = new();
+    public static List<int> lsEpicCardOwned => CardLists.epicOwned;
     /// <summary>Legendary hero cards the player owns.</summary>
-    public static readonly List<int> lsLegendCardOwned = new();
+    public static List<int> lsLegendCardOwned => CardLists.legendOwned;
     /// <summary>Normal hero cards the player does not own yet.</summary>
-    public static readonly List<int> lsNormalCardNotOwned = new();
+    public static List<int> lsNormalCardNotOwned => CardLists.normalNotOwned;
     /// <summary>Elite hero cards the player does not own yet.</summary>
-    public static readonly List<int> lsEliteCardNotOwned = new();
+    public static List<int> lsEliteCardNotOwned => CardLists.eliteNotOwned;
     /// <summary>Epic hero cards the player does not own yet.</summary>
-    public static readonly List<int> lsEpicCardNotOwned = new();
+    public static List<int> lsEpicCardNotOwned => CardLists.epicNotOwned;
     /// <summary>Never holds the three shop heroes.</summary>
-    public static readonly List<int> lsLegendCardNotOwned = new();
+    public static List<int> lsLegendCardNotOwned => CardLists.legendNotOwned;
 
     // ---- Time stamps -------------------------------------------------------------------------------------
 

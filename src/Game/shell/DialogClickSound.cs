@@ -6,13 +6,20 @@ namespace Keepstorm.Shell;
 /// </summary>
 internal static class DialogClickSound
 {
+    // Per async flow, so that a test hears only its own clicks while tests run side by side.
+    private static readonly AsyncLocal<Action?> played = new();
+
     /// <summary>Heard after each click was played.</summary>
-    internal static event Action? Played;
+    internal static event Action? Played
+    {
+        add => played.Value += value;
+        remove => played.Value -= value;
+    }
 
     /// <summary>Plays the button click.</summary>
     public static void Play()
     {
         SoundManager.Instance.PlayButtonClickAudio();
-        Played?.Invoke();
+        played.Value?.Invoke();
     }
 }

@@ -41,7 +41,11 @@ public sealed class DialogManager : Singleton<DialogManager>
         return rect.Owner.AddComponent<DialogManager>();
     }
 
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte> ReportedMissing = new(StringComparer.Ordinal);
+    // Per async flow: the game has one, and tests side by side each keep their own list.
+    private static readonly AsyncLocal<System.Collections.Concurrent.ConcurrentDictionary<string, byte>?> reportedMissing = new();
+
+    private static System.Collections.Concurrent.ConcurrentDictionary<string, byte> ReportedMissing
+        => reportedMissing.Value ??= new(StringComparer.Ordinal);
 
     /// <summary>Forgets which missing templates were already named, so that the next manager names them again.</summary>
     internal static void ForgetReportedTemplates() => ReportedMissing.Clear();

@@ -7,9 +7,9 @@ internal sealed class LogCapture : ILogSink, IDisposable
 {
     public readonly List<(LogLevel Level, string Text)> Lines = new();
 
-    public LogCapture() => Log.AddSink(this);
+    public LogCapture() => Log.AddFlowSink(this);
 
     public void Write(LogLevel level, string line) => Lines.Add((level, line));
 
-    public void Dispose() => Log.RemoveSink(this);
+    public void Dispose() => Log.RemoveFlowSink(this);
 }

@@ -4,16 +4,17 @@ using Keepstorm.Engine.Raylib.Audio;
 
 namespace Keepstorm.Engine.Tests.Audio;
 
+[Collection(RealTimeCollection.Name)]
 public sealed class RaylibAudioDeviceTests : IDisposable
 {
     private readonly HeadlessHost host = new();
     private readonly CapturingLogSink log = new();
 
-    public RaylibAudioDeviceTests() => Log.AddSink(log);
+    public RaylibAudioDeviceTests() => Log.AddFlowSink(log);
 
     public void Dispose()
     {
-        Log.RemoveSink(log);
+        Log.RemoveFlowSink(log);
         host.Dispose();
     }
 

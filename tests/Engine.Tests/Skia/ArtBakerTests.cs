@@ -9,11 +9,11 @@ public sealed class ArtBakerTests : IDisposable
     private readonly TemporaryFolder data = new();
     private readonly CapturingLogSink log = new();
 
-    public ArtBakerTests() => Log.AddSink(log);
+    public ArtBakerTests() => Log.AddFlowSink(log);
 
     public void Dispose()
     {
-        Log.RemoveSink(log);
+        Log.RemoveFlowSink(log);
         data.Dispose();
     }
 

@@ -10,9 +10,9 @@ public sealed class SkiaTextEngineTests : IDisposable
 {
     private readonly CapturingLogSink log = new();
 
-    public SkiaTextEngineTests() => Log.AddSink(log);
+    public SkiaTextEngineTests() => Log.AddFlowSink(log);
 
-    public void Dispose() => Log.RemoveSink(log);
+    public void Dispose() => Log.RemoveFlowSink(log);
 
     [Fact]
     public void The_game_font_gives_metrics_that_scale_with_the_size_and_follow_the_glyphs()

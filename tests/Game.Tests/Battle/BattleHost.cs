@@ -28,7 +28,7 @@ public sealed class BattleHost : IDisposable
     public BattleHost(GameType type = GameType.Normal, int level = 1, int? seed = null)
     {
         ConfigManager.StartupConfig = null;
-        Keepstorm.Engine.Log.AddSink(Log);
+        Keepstorm.Engine.Log.AddFlowSink(Log);
         Host = new HeadlessHost(new HeadlessHostOptions { Seed = seed ?? 12345 });
         Platform = HeadlessPlatform.Install(Host.Runtime, "1.0.0");
         Profile = DataAPIManager.CreateKeptAcrossLoads();
@@ -130,7 +130,7 @@ public sealed class BattleHost : IDisposable
     {
         Host.Dispose();
         GameManager.Instance = null;
-        Keepstorm.Engine.Log.RemoveSink(Log);
+        Keepstorm.Engine.Log.RemoveFlowSink(Log);
         ConfigManager.StartupConfig = null;
         GlobalData.ResetForNewRun();
     }

@@ -83,7 +83,7 @@ public sealed class SignalTests
     public void Binding_twice_logs_and_keeps_the_first_and_hash_lookups_reach_payload_less_signals_only()
     {
         var log = new CapturingLogSink();
-        Log.AddSink(log);
+        Log.AddFlowSink(log);
         try
         {
             var hub = new SignalHub();
@@ -107,7 +107,7 @@ public sealed class SignalTests
         }
         finally
         {
-            Log.RemoveSink(log);
+            Log.RemoveFlowSink(log);
         }
     }
 }

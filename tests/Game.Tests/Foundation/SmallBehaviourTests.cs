@@ -110,7 +110,7 @@ public sealed class SmallBehaviourTests : IDisposable
         Assert.Null(Utilities.LoadTexture(Path.Combine(folder, "missing.png")));
         Assert.Null(Utilities.LoadTexture(""));
         var log = new CapturingLogSink();
-        Log.AddSink(log);
+        Log.AddFlowSink(log);
         try
         {
             var gif = Path.Combine(folder, "anim.gif");
@@ -120,7 +120,7 @@ public sealed class SmallBehaviourTests : IDisposable
         }
         finally
         {
-            Log.RemoveSink(log);
+            Log.RemoveFlowSink(log);
         }
     }
 

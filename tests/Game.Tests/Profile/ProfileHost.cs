@@ -23,7 +23,7 @@ public sealed class ProfileHost : IDisposable
     public ProfileHost(GameConfig? config = null, string? dataFolder = null, DateTime? utcStart = null)
     {
         ConfigManager.StartupConfig = config ?? TestTables.Full();
-        Keepstorm.Engine.Log.AddSink(Log);
+        Keepstorm.Engine.Log.AddFlowSink(Log);
         Host = new HeadlessHost(new HeadlessHostOptions
         {
             DataFolderPath = dataFolder,
@@ -51,7 +51,7 @@ public sealed class ProfileHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Keepstorm.Engine.Log.RemoveSink(Log);
+        Keepstorm.Engine.Log.RemoveFlowSink(Log);
         ConfigManager.StartupConfig = null;
         GlobalData.ResetForNewRun();
     }

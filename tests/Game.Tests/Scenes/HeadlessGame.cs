@@ -25,7 +25,7 @@ internal sealed class HeadlessGame : IDisposable
     private HeadlessGame(Action<Runtime>? prepare)
     {
         ResetRunWideState();
-        Keepstorm.Engine.Log.AddSink(Log);
+        Keepstorm.Engine.Log.AddFlowSink(Log);
         Host = new HeadlessHost(new HeadlessHostOptions { Seed = Seed });
         Platform = HeadlessPlatform.Install(Host.Runtime, "1.0.0");
         TestSoundSet.Register(Host.Runtime.Resources);
@@ -92,7 +92,7 @@ internal sealed class HeadlessGame : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Keepstorm.Engine.Log.RemoveSink(Log);
+        Keepstorm.Engine.Log.RemoveFlowSink(Log);
         ResetRunWideState();
     }
 

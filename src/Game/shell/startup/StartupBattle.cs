@@ -7,19 +7,20 @@ namespace Keepstorm.Shell;
 /// </summary>
 public static class StartupBattle
 {
-    private static BattleChoice? pending;
+    // Per async flow, so that tests side by side each keep their own; the game has one flow.
+    private static readonly AsyncLocal<BattleChoice?> pending = new();
 
     /// <summary>True while a battle waits to be started.</summary>
-    public static bool IsPending => pending is not null;
+    public static bool IsPending => pending.Value is not null;
 
     /// <summary>Asks for <paramref name="choice"/> to be fought as soon as start-up is done.</summary>
-    public static void Request(BattleChoice? choice) => pending = choice;
+    public static void Request(BattleChoice? choice) => pending.Value = choice;
 
     /// <summary>The battle asked for, once; none afterwards.</summary>
     public static BattleChoice? Take()
     {
-        var choice = pending;
-        pending = null;
+        var choice = pending.Value;
+        pending.Value = null;
         return choice;
     }
 }

@@ -126,7 +126,7 @@ public class LevelSetUpTests
     public void The_battle_logs_its_seed_and_the_level_it_goes_to()
     {
         var log = new CapturingLogSink();
-        Log.AddSink(log);
+        Log.AddFlowSink(log);
         try
         {
             using var s = BattleSession.Start(new BattleSetup { Level = 7, Seed = 1234 });
@@ -136,7 +136,7 @@ public class LevelSetUpTests
         }
         finally
         {
-            Log.RemoveSink(log);
+            Log.RemoveFlowSink(log);
         }
     }
 }

@@ -60,7 +60,7 @@ public sealed class DesktopStandInTests
     {
         var launcher = new FakeLauncher();
         var log = new CapturingLogSink();
-        Log.AddSink(log);
+        Log.AddFlowSink(log);
         try
         {
             var opener = new Opener(new[] { Page, "http://keepstorm.example/privacy" }, launcher, Opener.OSPlatform.Linux);
@@ -74,7 +74,7 @@ public sealed class DesktopStandInTests
         }
         finally
         {
-            Log.RemoveSink(log);
+            Log.RemoveFlowSink(log);
         }
     }
 

@@ -10,11 +10,11 @@ public sealed class SoundCacheTests : IDisposable
     private readonly CapturingLogSink log = new();
     private int renders;
 
-    public SoundCacheTests() => Log.AddSink(log);
+    public SoundCacheTests() => Log.AddFlowSink(log);
 
     public void Dispose()
     {
-        Log.RemoveSink(log);
+        Log.RemoveFlowSink(log);
         folder.Dispose();
     }
 

@@ -132,6 +132,8 @@ public sealed class SoundSwitchTests : IDisposable
         rig.Manager.PlayBGMSound(slow, 0.6f);
         Assert.False(rig.HeardDuring(0.1f)); // the old music stopped at once; the new one is not ready
         gate.Set();
+        // The render finishes on a worker in real time, however busy the machine; the start then follows in frame time.
+        slow.WaitForClip();
         rig.Host.RunUntil(() => Music.IsPlaying, 5f, "the rendered music to start");
         Assert.Equal("slow", Music.Clip!.Name);
         Assert.Equal(0.6f, Music.Volume);

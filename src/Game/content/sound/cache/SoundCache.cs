@@ -71,16 +71,7 @@ public sealed class SoundCache
 
     private static AudioClip? Read(string path, string key)
     {
-        byte[] bytes;
-        try
-        {
-            if (!File.Exists(path)) return null;
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        if (!CacheFiles.TryRead(path, out var bytes)) return null;
         var clip = CachedWav.TryDecode(bytes, key, out var problem);
         if (clip is null) Log.Info($"Sound: the cached '{key}' is unusable ({problem}); rendering it again.");
         return clip;

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Text;
 using System.Text.RegularExpressions;
 
-namespace Keepstorm.Engine.Tests.Rendering;
+namespace Keepstorm.Desktop.Tests;
 
 /// <summary>
 /// A first start in the window with a real X pointer: the main menu's guide, its level-1 button, the map's panel and
@@ -22,19 +22,20 @@ public sealed class RealPointerTests : IDisposable
     public void A_new_player_reaches_a_battle_from_the_map_with_the_mouse_and_comes_back_to_level_two()
     {
         var data = Path.Combine(folder.Path, "data");
-        using var display = VirtualDisplay.Start(1280, 720);
+        using var display = VirtualDisplay.Start("1280x720x24");
+        var pointer = new XPointer(display);
         var log = new StringBuilder();
         using var game = Start(display, log, data, "--window", "1280x720", "--seed", "7", "--autoplay-battles", "--fast");
         try
         {
             Assert.True(WaitFor(log, "Scene 'MainMenu' loaded.", 1, TimeSpan.FromSeconds(90)), "the main menu never loaded:\n" + log);
             // A player presses again when a press lands while the splash is still fading out.
-            Assert.True(PressUntil(display, log, NodeX, NodeY, "===Chest will get info", 1), "the guide's level-1 button opened no panel:\n" + log);
-            Assert.True(PressUntil(display, log, BattleX, BattleY, "Starting a battle from the map: Normal, level 1,", 1), "the panel's battle button started no battle:\n" + log);
+            Assert.True(PressUntil(pointer, log, NodeX, NodeY, "===Chest will get info", 1), "the guide's level-1 button opened no panel:\n" + log);
+            Assert.True(PressUntil(pointer, log, BattleX, BattleY, "Starting a battle from the map: Normal, level 1,", 1), "the panel's battle button started no battle:\n" + log);
             Assert.True(WaitFor(log, "Scene 'MainMenu' loaded.", 2, TimeSpan.FromSeconds(240)), "the game never came back to the map:\n" + log);
 
-            Assert.True(PressUntil(display, log, NodeX, NodeY, "===Chest will get info", 2), "the zone's node opened no panel after the battle:\n" + log);
-            Assert.True(PressUntil(display, log, BattleX, BattleY, "Starting a battle from the map: Normal, level 2,", 1), "level 2 was not offered:\n" + log);
+            Assert.True(PressUntil(pointer, log, NodeX, NodeY, "===Chest will get info", 2), "the zone's node opened no panel after the battle:\n" + log);
+            Assert.True(PressUntil(pointer, log, BattleX, BattleY, "Starting a battle from the map: Normal, level 2,", 1), "level 2 was not offered:\n" + log);
         }
         finally
         {
@@ -42,12 +43,11 @@ public sealed class RealPointerTests : IDisposable
             game.WaitForExit(10_000);
         }
 
-        // The won battle's rewards were saved at once: the record holds the gold and the next level.
+        // The won battle's rewards were saved at once: the record holds the next level and the chest won.
         var (exit, record, errors) = GameProcess.Run(new[] { "--data-dir", data, "--dump-record" }, virtualDisplay: false);
         Assert.True(exit == 0, errors);
         Assert.Matches(new Regex("\"currentLevelMap\":2\\b"), record);
-        var gold = Regex.Match(record, "\"type\":1,\"amount\":(\\d+)");
-        Assert.True(gold.Success && int.Parse(gold.Groups[1].Value) > 0, "the victory's gold is in the record: " + record);
+        Assert.Matches(new Regex("\"userChestsData\":\\{\"K_0\":\\{\"index\":0,\"id\":1,"), record);
     }
 
     private static Process Start(VirtualDisplay display, StringBuilder log, string data, params string[] arguments)
@@ -55,6 +55,7 @@ public sealed class RealPointerTests : IDisposable
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { GameProcess.Executable, "--data-dir", data }.Concat(arguments)) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display.Name;
+        start.Environment["PULSE_SERVER"] = "unix:/nonexistent/keepstorm-window-tests"; // silent: sound is not what this checks
         var game = Process.Start(start) ?? throw new InvalidOperationException("The game could not be started.");
         game.OutputDataReceived += (_, _) => { };
         game.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (log) log.AppendLine(e.Data); };
@@ -65,12 +66,12 @@ public sealed class RealPointerTests : IDisposable
 
     // Presses at a point every couple of seconds, as a player whose press was not taken does, until the log shows the
     // line for the count-th time.
-    private static bool PressUntil(VirtualDisplay display, StringBuilder log, int x, int y, string line, int count)
+    private static bool PressUntil(XPointer pointer, StringBuilder log, int x, int y, string line, int count)
     {
         for (int attempt = 0; attempt < 8; attempt++)
         {
             Thread.Sleep(1500);
-            display.Click(x, y);
+            pointer.Click(x, y);
             if (WaitFor(log, line, count, TimeSpan.FromSeconds(2))) return true;
         }
         return false;
@@ -102,7 +103,7 @@ public sealed class RealPointerFactAttribute : FactAttribute
     {
         if (!OperatingSystem.IsLinux())
             Skip = "The real-pointer tests run on Linux under a virtual X server.";
-        else if (!VirtualDisplay.IsAvailable)
+        else if (!XPointer.IsAvailable)
             Skip = "Xvfb and xdotool are needed for the real-pointer tests (CI installs them).";
     }
 }

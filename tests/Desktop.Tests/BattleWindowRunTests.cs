@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using Keepstorm.Engine.Skia;
 
-namespace Keepstorm.Engine.Tests.Rendering;
+namespace Keepstorm.Desktop.Tests;
 
 /// <summary>A whole battle in the real window under a virtual display: the bot plays it through the pointer to its end.</summary>
 public sealed class BattleWindowRunTests : IDisposable

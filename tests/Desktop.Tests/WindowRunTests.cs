@@ -1,6 +1,6 @@
 using Keepstorm.Engine.Skia;
 
-namespace Keepstorm.Engine.Tests.Rendering;
+namespace Keepstorm.Desktop.Tests;
 
 /// <summary>The real executable in a real window, as CI and reviewers run it.</summary>
 public sealed class WindowRunTests : IDisposable

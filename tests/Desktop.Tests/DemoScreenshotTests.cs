@@ -1,6 +1,6 @@
 using Keepstorm.Engine.Skia;
 
-namespace Keepstorm.Engine.Tests.Rendering;
+namespace Keepstorm.Desktop.Tests;
 
 /// <summary>The engine demo in a real window: the screenshot CI takes of it under a virtual display.</summary>
 public sealed class DemoScreenshotTests : IDisposable

@@ -1,12 +1,12 @@
 using System.Diagnostics;
 using System.Reflection;
 
-namespace Keepstorm.Engine.Tests.Rendering;
+namespace Keepstorm.Desktop.Tests;
 
-/// <summary>Runs the built game executable as a separate process, under a virtual display when one is wanted.</summary>
+/// <summary>Runs the built game executable as a separate process, on a virtual display of its own when one is wanted.</summary>
 internal static class GameProcess
 {
-    public const string VirtualScreen = "-screen 0 1280x720x24";
+    public const string VirtualScreen = "1280x720x24";
 
     public static string Executable
     {
@@ -17,27 +17,25 @@ internal static class GameProcess
         }
     }
 
-    public static string? XvfbRun => FindOnPath("xvfb-run");
-
     public static bool HasDisplay =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    /// <summary>Runs the game; a virtual X server wraps it when <paramref name="virtualDisplay"/> and xvfb-run exists.</summary>
+    /// <summary>Runs the game; on a virtual X server of its own when <paramref name="virtualDisplay"/> and Xvfb exists.</summary>
     public static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> arguments, bool virtualDisplay, Action<IDictionary<string, string?>>? environment = null, int timeoutSeconds = 180)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
-        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (virtualDisplay && XvfbRun is { } xvfb)
-        {
-            start.FileName = xvfb;
-            foreach (var a in new[] { "-a", "-s", VirtualScreen, dotnet }) start.ArgumentList.Add(a);
-        }
-        else
-        {
-            start.FileName = dotnet;
-        }
+        var start = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(Executable);
         foreach (var a in arguments) start.ArgumentList.Add(a);
+        using var display = virtualDisplay && VirtualDisplay.ServerPath is not null ? VirtualDisplay.Start(VirtualScreen) : null;
+        if (display is not null)
+        {
+            start.Environment["DISPLAY"] = display.Name;
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        // The runs play silent, off the sound server: the engine suite's device test, running at the same time,
+        // measures exactly what reaches the server's sink.
+        start.Environment["PULSE_SERVER"] = "unix:/nonexistent/keepstorm-window-tests";
         environment?.Invoke(start.Environment);
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The game could not be started.");
@@ -51,7 +49,7 @@ internal static class GameProcess
         return (process.ExitCode, output.Result, errors.Result);
     }
 
-    public static string? FindOnPath(string name)
+    internal static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {
@@ -60,26 +58,5 @@ internal static class GameProcess
             if (File.Exists(candidate)) return candidate;
         }
         return null;
-    }
-}
-
-/// <summary>A test that needs a display: a real one or a virtual one through xvfb-run; skipped with a reason otherwise.</summary>
-public sealed class DisplayFactAttribute : FactAttribute
-{
-    public DisplayFactAttribute()
-    {
-        if (!OperatingSystem.IsLinux())
-            Skip = "The window tests run on Linux under a virtual X server.";
-        else if (GameProcess.XvfbRun is null && !GameProcess.HasDisplay)
-            Skip = "No display and no xvfb-run: install xvfb (CI does) to run the window tests.";
-    }
-}
-
-/// <summary>A test of the desktop's start-up on Linux, where the display check lives.</summary>
-public sealed class LinuxFactAttribute : FactAttribute
-{
-    public LinuxFactAttribute()
-    {
-        if (!OperatingSystem.IsLinux()) Skip = "The display check is a Linux start-up step.";
     }
 }

@@ -1,0 +1,36 @@
+using System.Diagnostics;
+
+namespace Keepstorm.Desktop.Tests;
+
+/// <summary>
+/// A real X pointer on a virtual display, moved and pressed with xdotool, so that a press travels the whole way a
+/// player's does: X events, the window library, the engine's input, the interface.
+/// </summary>
+internal sealed class XPointer
+{
+    private readonly VirtualDisplay display;
+
+    public XPointer(VirtualDisplay display) => this.display = display;
+
+    /// <summary>True when xdotool (and Xvfb) are installed.</summary>
+    public static bool IsAvailable => VirtualDisplay.ServerPath is not null && GameProcess.FindOnPath("xdotool") is not null;
+
+    /// <summary>Presses the left button at a point of the screen, holding it as a hand does.</summary>
+    public void Click(int x, int y, int holdMilliseconds = 80)
+    {
+        Run("mousemove", x.ToString(), y.ToString());
+        Thread.Sleep(50);
+        Run("mousedown", "1");
+        Thread.Sleep(holdMilliseconds);
+        Run("mouseup", "1");
+    }
+
+    private void Run(params string[] arguments)
+    {
+        var start = new ProcessStartInfo(GameProcess.FindOnPath("xdotool")!) { UseShellExecute = false, RedirectStandardError = true };
+        foreach (var a in arguments) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = display.Name;
+        using var tool = Process.Start(start) ?? throw new InvalidOperationException("xdotool could not be started.");
+        tool.WaitForExit(10_000);
+    }
+}
