@@ -1,13 +1,14 @@
 using System.Numerics;
 using Keepstorm.Engine;
+using Keepstorm.Engine.UI;
 
 namespace Keepstorm.WorldMap;
 
 /// <summary>
 /// Moves the world map's camera with the mouse wheel (down scrolls right, towards the later zones) and the arrow
 /// keys while the map may be dragged; keeps its touch camera controller's bounds such that the window never shows
-/// past the map's edges, whatever the window's shape; and keeps a camera placed from outside (the start-up
-/// placement) inside those bounds.
+/// past the map's edges, whatever the window's shape, and such that the band of the nodes stays between the screen
+/// bars; and keeps a camera placed from outside (the start-up placement) inside those bounds.
 /// </summary>
 public sealed class MapScroller : Component
 {
@@ -25,6 +26,12 @@ public sealed class MapScroller : Component
 
     /// <summary>The map's upper right corner on the ground (x, z).</summary>
     public Vector2 mapMax;
+
+    /// <summary>The lowest and highest ground z that the nodes and their labels reach (the band kept clear of the bars).</summary>
+    public Vector2 contentZ;
+
+    /// <summary>The screen widgets laid over the map at its top and bottom edges (the menu's bars).</summary>
+    public List<RectTransform> bars = new();
 
     /// <inheritdoc />
     protected override void OnUpdate()
@@ -49,7 +56,9 @@ public sealed class MapScroller : Component
         if (clamped != at) controller.MoveTo(clamped.X, clamped.Z);
     }
 
-    // The camera's centre may go as far as half the visible ground from each edge; a map narrower than the view centres.
+    // The camera's centre may go as far as half the visible ground from each edge; a map narrower than the view
+    // centres. Upwards and downwards the camera keeps the nodes' band between the bars: where the band fits, every
+    // place it may go shows all of it clear; where it does not, it may go just far enough to bring either edge clear.
     private void FitBounds()
     {
         var camera = controller!.GetComponent<Camera>();
@@ -60,7 +69,30 @@ public sealed class MapScroller : Component
         var centre = (mapMin + mapMax) / 2f;
         if (min.X > max.X) min.X = max.X = centre.X;
         if (min.Y > max.Y) min.Y = max.Y = centre.Y;
+        if (contentZ.Y > contentZ.X)
+        {
+            var (top, bottom) = BarInsets(camera);
+            var lowestClear = contentZ.Y - half.Y + top;
+            var highestClear = contentZ.X + half.Y - bottom;
+            min.Y = Math.Clamp(Math.Min(lowestClear, highestClear), min.Y, max.Y);
+            max.Y = Math.Clamp(Math.Max(lowestClear, highestClear), min.Y, max.Y);
+        }
         controller.MinBounds = min;
         controller.MaxBounds = max;
+    }
+
+    // How far the bars reach into the view from its top and bottom edges, in ground units.
+    private (float Top, float Bottom) BarInsets(Camera camera)
+    {
+        var height = Runtime.ScreenSize.Height;
+        float top = 0f, bottom = 0f;
+        foreach (var bar in bars)
+        {
+            if (!bar.Exists() || !bar.Owner.ActiveInHierarchy) continue;
+            var rect = bar.ScreenRect;
+            if (rect.Center.Y < height / 2f) top = Math.Max(top, rect.Bottom);
+            else bottom = Math.Max(bottom, height - rect.Y);
+        }
+        return (top / camera.PixelsPerUnit, bottom / camera.PixelsPerUnit);
     }
 }

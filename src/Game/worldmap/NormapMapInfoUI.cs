@@ -170,20 +170,38 @@ public class NormapMapInfoUI : Component
         currentOverlayDifficultBtn = button;
     }
 
-    /// <summary>Makes one preview tile per card of the chest row shown.</summary>
+    /// <summary>
+    /// Makes one preview tile per card of the chest row shown; a row that names no cards shows what it gives instead:
+    /// its gold range at the player's level, its gems when it has any, and its number of cards of each rarity.
+    /// </summary>
     public void CreateCardWillGet()
     {
         if (chestConfigData is not { } chest || cardWillGetTemplate is null) return;
         Log.Info(string.Format(CultureInfo.InvariantCulture, "===Chest will get info; Chest id: {0}, Chest type: {1}, zone: {2}, difficult: {3}===",
             chest.id, chest.chestTypeNumber, chest.zone, chest.difficult));
-        foreach (var card in chest.cardSquad)
+        if (chest.cardSquad.Length > 0)
         {
-            var tile = cardWillGetTemplate.Instantiate(cardWillGetPanel).GetComponent<CardWillGetUI>();
-            if (tile is null) continue;
-            tile.Owner.SetActive(true);
-            tile.Setup(card);
-            lsCardWillGetTemplate.Add(tile);
+            foreach (var card in chest.cardSquad) NewTile()?.Setup(card);
+            return;
         }
+        if (chest.gold.Length >= 2)
+        {
+            // The chest's draw never reaches the range's upper bound; both bounds grow with the player's level.
+            var bonus = chest.goldBonus * Profile.PlayerInfo.levelHero;
+            NewTile()?.SetupGold(chest.gold[0] + bonus, Math.Max(chest.gold[0], chest.gold[1] - 1) + bonus);
+        }
+        if (chest.gem > 0) NewTile()?.SetupGem(chest.gem);
+        foreach (var (rarity, count) in new[] { (CardType.Normal, chest.normalCard), (CardType.Elite, chest.eliteCard), (CardType.Epic, chest.epicCard), (CardType.Legendary, chest.legendCard) })
+            if (count > 0) NewTile()?.SetupCards(rarity, count);
+    }
+
+    private CardWillGetUI? NewTile()
+    {
+        var tile = cardWillGetTemplate!.Instantiate(cardWillGetPanel).GetComponent<CardWillGetUI>();
+        if (tile is null) return null;
+        tile.Owner.SetActive(true);
+        lsCardWillGetTemplate.Add(tile);
+        return tile;
     }
 
     /// <summary>Destroys the preview tiles.</summary>

@@ -88,6 +88,36 @@ public sealed class MapInfoPanelTests
         Assert.Empty(menu.Normal.lsCardWillGetTemplate);
     }
 
+    public static TheoryData<int, int[], string[]> ChestsWithoutFixedCards => new()
+    {
+        // gems, card draws Normal/Elite/Epic/Legendary, the tiles' amounts: gold at level 4 (bonus 2 a level, top bound never drawn), gems, cards
+        { 5, new[] { 3, 1, 0, 0 }, new[] { "108-158", "×5", "×3", "×1" } },
+        { 0, new[] { 0, 0, 2, 1 }, new[] { "108-158", "×2", "×1" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChestsWithoutFixedCards))]
+    public void A_chest_that_names_no_cards_previews_its_gold_gems_and_cards_per_rarity_on_frames_without_a_cost_badge(int gems, int[] draws, string[] amounts)
+    {
+        var config = TestTables.Full();
+        var chest = config.chestConfig.GetConfigData(1)!;
+        (chest.cardSquad, chest.gold, chest.goldBonus, chest.gem) = (Array.Empty<int>(), new[] { 100, 151 }, 2, gems);
+        (chest.normalCard, chest.eliteCard, chest.epicCard, chest.legendCard) = (draws[0], draws[1], draws[2], draws[3]);
+        using var menu = new MapPanelHost(5, config);
+        menu.Profile.PlayerInfo.levelHero = 4;
+        var previewBorder = new Texture(2, 2, new byte[16], "preview border");
+        menu.Runtime.Resources.Register(Keepstorm.Content.WorldMapArt.PathOf(Keepstorm.Content.WorldMapArt.PreviewBorder(CardType.Epic)), previewBorder);
+
+        menu.Open(GameType.Normal, 1);
+
+        var tiles = menu.Normal.lsCardWillGetTemplate;
+        Assert.Equal(amounts, tiles.Select(t => t.Amount));
+        Assert.All(tiles, t => Assert.True(t.Owner.ActiveInHierarchy && t.amountTxt!.Owner.ActiveInHierarchy));
+        var rarities = new[] { CardType.Normal, CardType.Elite, CardType.Epic, CardType.Legendary }.Where((_, i) => draws[i] > 0);
+        Assert.Equal(rarities, tiles.TakeLast(rarities.Count()).Select(t => t.Rarity));
+        Assert.All(tiles.Where(t => t.Rarity == CardType.Epic), t => Assert.Same(previewBorder, t.borderImg!.Texture));
+    }
+
     [Fact]
     public void The_farm_shows_five_different_support_items_afresh_at_each_opening_and_no_bands()
     {

@@ -2,6 +2,7 @@ using Keepstorm.Content;
 using Keepstorm.Engine;
 using Keepstorm.Foundation;
 using Keepstorm.Profile;
+using Keepstorm.Shell;
 using Keepstorm.WorldMap;
 
 namespace Keepstorm.Game.Tests.WorldMap;
@@ -40,8 +41,40 @@ public sealed class WorldMapTutorialTests : IDisposable
         Assert.Equal(GameType.Normal, GlobalData.gameType);
         Assert.False(tutorial.cutoutImg!.Owner.ActiveInHierarchy);
         Assert.False(tutorial.closeImg!.Interactable);
-        Assert.Equal(Tutorial.PanelHandPosition, tutorial.hand!.AnchoredPosition);
         Assert.True(tutorial.canvasGroup!.Interactable);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void In_the_panel_the_hand_points_at_the_battle_button_and_the_panel_cannot_be_closed_on_the_way_to_the_battle(int width, int height)
+    {
+        var battles = 0;
+        menu.Host.Runtime.Scenes.Register(GameDefine.PlayScene, _ => battles++);
+        menu.Host.Runtime.ScreenSize = (width, height);
+        menu.FirstStart(tutorialDone: false).Enter();
+        var tutorial = menu.Find<Tutorial>();
+        var panel = menu.Find<MainMenuUI>().mapInfoUIPanel!;
+        menu.Host.Click(menu.Zone(1).selectedBtn!);
+        menu.Host.RunRealSeconds(0.5f);
+
+        var battle = panel.normapMap!.battleBtn!.RectTransform.ScreenRect;
+        Assert.True(battle.Contains(Fingertip(tutorial.hand!)), $"the hand points at {Fingertip(tutorial.hand!)}, the battle button is {battle}");
+        Assert.True(tutorial.closeImg!.RectTransform.ScreenRect.Contains(panel.closeBtn!.RectTransform.ScreenRect.Center));
+
+        menu.Host.Click(panel.closeBtn!);
+        menu.Host.RunRealSeconds(0.5f);
+        Assert.True(panel.Owner.ActiveInHierarchy);
+
+        menu.Host.Click(panel.normapMap.battleBtn);
+        menu.Host.RunUntil(() => battles == 1, 5f, "the battle to load");
+    }
+
+    // The hand's pivot is its fingertip.
+    private static System.Numerics.Vector2 Fingertip(Keepstorm.Engine.UI.RectTransform hand)
+    {
+        var r = hand.ScreenRect;
+        return new(r.X + hand.Pivot.X * r.Width, r.Y + (1f - hand.Pivot.Y) * r.Height);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ using Keepstorm.Rewards;
 
 namespace Keepstorm.Scenes.MainMenu;
 
-/// <summary>A preview tile of a chest's card or support item: the rarity's card background, the picture in the card's window, the border over it.</summary>
+/// <summary>A preview tile of a chest's card, support item or amount: the rarity's card background, the picture in the card's window, the border over it and the amount on its name plate.</summary>
 public static class CardWillGetTemplate
 {
     /// <summary>A tile's size in reference pixels (the card frame's proportions).</summary>
@@ -31,6 +31,12 @@ public static class CardWillGetTemplate
         tile.portraitImg.ReceivesPointer = false;
 
         tile.borderImg = Layer(root, "Border");
+
+        // The border's name plate runs across the foot of the card, from 204 to 236 of its 256.
+        var plateY = Size.Y / 2f - 220f / 256f * Size.Y;
+        tile.amountTxt = DialogKit.Title(root, "Amount", "", new Vector2(Size.X - 16f, 34f), new Vector2(0f, plateY), 28f);
+        tile.amountTxt.ReceivesPointer = false;
+        tile.amountTxt.Owner.SetActive(false);
     }
 
     private static Image Layer(RectTransform root, string name)

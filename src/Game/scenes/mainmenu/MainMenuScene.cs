@@ -44,11 +44,14 @@ public static class MainMenuScene
         var canvas = canvasRect.Owner.AddComponent<Canvas>();
         canvas.SortOrder = CanvasSortOrder;
         var dialogs = DialogManager.CreateIn(canvas);
-        BuildOverlays(canvasRect);
+        var (bars, panel) = BuildOverlays(canvasRect);
+        scroller.contentZ = map.ContentZ;
+        scroller.bars = new[] { bars.userInfoPanel.Transform, bars.bottomPanel.Transform }
+            .SelectMany(bar => Enumerable.Range(0, bar.ChildCount).Select(bar.GetChild)).OfType<RectTransform>().ToList();
         MainHousePanelBuilder.Build(canvasRect, map.House);
         // Dialogs draw above everything else on the canvas (the manager also moves itself last whenever one shows).
         dialogs.Transform.SetAsLastSibling();
-        MapTutorialBuilder.Build(map.MapTouch);
+        MapTutorialBuilder.Build(map.MapTouch, panel);
 
         var entry = new SceneObject("MainMenu");
         var placement = entry.AddComponent<CameraPosInit>();
@@ -65,9 +68,9 @@ public static class MainMenuScene
     }
 
     // The menu's overlays on its canvas, above the map and below the main house's panel and the dialogs: the top and
-    // bottom bars, the map information panel that a node's tap opens, the bar that ties them together, and the
-    // testers' cheat panel when the game was started with it.
-    private static void BuildOverlays(RectTransform canvas)
+    // bottom bars (returned, for the map to keep its nodes clear of them), the map information panel that a node's
+    // tap opens (returned, for the guide to lead through it), the bar that ties them together, and the testers' cheat panel when the game was started with it.
+    private static (MenuBars Bars, MapInfoUIPanel Panel) BuildOverlays(RectTransform canvas)
     {
         var bars = MenuBarsBuilder.Build(canvas);
         var panel = MapInfoPanelBuilder.Build(canvas);
@@ -78,6 +81,7 @@ public static class MainMenuScene
         menuUi.goldBtn = bars.goldBtn;
         menuUi.gemBtn = bars.gemBtn;
         CheatPanelBuilder.Build(canvas, CheatMode.IsOn);
+        return (bars, panel);
     }
 
     private static Vector3 CameraAt(Vector3 ground) => ground with { Y = BattleScene.CameraHeight };

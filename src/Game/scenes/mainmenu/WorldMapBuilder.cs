@@ -46,12 +46,13 @@ public static class WorldMapBuilder
         canvasRect.Owner.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
         var touch = canvasRect.Owner.AddComponent<CanvasGroup>();
 
+        var band = new NodeBand();
         var zones = new MapNode[WorldMapLayout.Zones.Length];
-        for (int i = 0; i < zones.Length; i++) zones[i] = Zone(canvasRect, i + 1, WorldMapLayout.Zones[i]);
-        var lair = Lair(canvasRect);
-        var (farm, places) = Farm(root.Transform, canvasRect);
-        var house = House(root.Transform, canvasRect);
-        return new WorldMapParts(zones, lair, farm, places, house, touch);
+        for (int i = 0; i < zones.Length; i++) zones[i] = Zone(canvasRect, i + 1, WorldMapLayout.Zones[i], band);
+        var lair = Lair(canvasRect, band);
+        var (farm, places) = Farm(root.Transform, canvasRect, band);
+        var house = House(root.Transform, canvasRect, band);
+        return new WorldMapParts(zones, lair, farm, places, house, touch, band.Z);
     }
 
     private static void Ground(Transform root)
@@ -103,7 +104,7 @@ public static class WorldMapBuilder
         return Vector2.Distance(p, a + ab * t);
     }
 
-    private static MapNode Zone(RectTransform canvas, int zone, Vector3 at)
+    private static MapNode Zone(RectTransform canvas, int zone, Vector3 at, NodeBand band)
     {
         var rt = DialogKit.Rect(canvas, "Zone" + zone, new Vector2(220f, 260f), new Vector2(at.X, at.Z) * CanvasUnits);
         var node = rt.Owner.AddComponent<MapNode>();
@@ -131,10 +132,11 @@ public static class WorldMapBuilder
         node.difficultSprite = WorldMapArt.Bands.Select(b => DialogKit.Art(WorldMapArt.PathOf(b))).ToArray();
         node.lockSprite = DialogKit.Art(WorldMapArt.PathOf(WorldMapArt.Locked));
         if (node.difficultSprite[0] is null) badge.Color = Color.FromHex("#22C55E");
+        band.Add(at.Z, badgeRect, label.Transform.Parent);
         return node;
     }
 
-    private static DragonNode Lair(RectTransform canvas)
+    private static DragonNode Lair(RectTransform canvas, NodeBand band)
     {
         var at = WorldMapLayout.Lair;
         var rt = DialogKit.Rect(canvas, "DragonNode", new Vector2(300f, 360f), new Vector2(at.X, at.Z) * CanvasUnits);
@@ -151,10 +153,11 @@ public static class WorldMapBuilder
         node.map = lairRect.Owner;
         node.mapUnLock = open;
         node.levelTxt = Plate(rt, "Name", LairText, new Vector2(0f, -110f), 190f);
+        band.Add(at.Z, lairRect, node.levelTxt.Transform.Parent);
         return node;
     }
 
-    private static (FarmNode Farm, Transform Places) Farm(Transform root, RectTransform canvas)
+    private static (FarmNode Farm, Transform Places) Farm(Transform root, RectTransform canvas, NodeBand band)
     {
         var places = new SceneObject("BanditPlaces", root);
         foreach (var camp in WorldMapLayout.BanditCamps)
@@ -180,10 +183,11 @@ public static class WorldMapBuilder
         button.DisabledColor = new Color(0.85f, 0.85f, 0.85f, 1f);
         farm.selectedBtn = button;
         farm.timeCountTxt = Plate(rt, "Time", FarmNode.ReadyText, new Vector2(0f, -82f), 190f);
+        foreach (var place in WorldMapLayout.BanditCamps) band.Add(place.Z, campRect, farm.timeCountTxt.Transform.Parent);
         return (farm, places.Transform);
     }
 
-    private static MainHouseWorldMap House(Transform root, RectTransform canvas)
+    private static MainHouseWorldMap House(Transform root, RectTransform canvas, NodeBand band)
     {
         var houseObject = new SceneObject("MainHouse", root);
         houseObject.Transform.Position = WorldMapLayout.House;
@@ -191,16 +195,41 @@ public static class WorldMapBuilder
         // The sub-tower stands to the right and a little behind the keep.
         house.subTowerPos = new Vector3(1.35f, 0f, 0.6f);
 
-        var rt = DialogKit.Rect(canvas, "MainHouseButton", new Vector2(320f, 380f));
+        // The button covers the keep, its sub-tower and the name, and no more, so it stays clear of the avatar.
+        var rt = DialogKit.Rect(canvas, "MainHouseButton", new Vector2(320f, 270f));
         var pin = rt.Owner.AddComponent<MapPin>();
         pin.target = houseObject.Transform;
         pin.unitsPerGround = CanvasUnits;
-        pin.offset = new Vector2(50f, 120f);
+        pin.offset = new Vector2(50f, 65f);
         var image = rt.Owner.AddComponent<Image>();
         image.Color = Color.Clear;
         house.infoBtn = rt.Owner.AddComponent<Button>();
-        Plate(rt, "Name", HouseText, new Vector2(-40f, -160f), 230f);
+        var plate = Plate(rt, "Name", HouseText, new Vector2(-40f, -105f), 230f);
+        var buttonZ = WorldMapLayout.House.Z + pin.offset.Y / CanvasUnits;
+        band.Add(buttonZ, rt.SizeDelta.Y / CanvasUnits);
+        band.Add(buttonZ, plate.Transform.Parent);
         return house;
+    }
+
+    // The lowest and highest ground z reached by the nodes' pictures and labels.
+    private sealed class NodeBand
+    {
+        private float low = float.MaxValue, high = float.MinValue;
+
+        public Vector2 Z => new(low, high);
+
+        // The parts of a node at ground z <paramref name="nodeZ"/>, each placed on the node's own rect.
+        public void Add(float nodeZ, params Transform?[] parts)
+        {
+            foreach (var part in parts)
+                if (part is RectTransform rt) Add(nodeZ + rt.AnchoredPosition.Y / CanvasUnits, rt.SizeDelta.Y / CanvasUnits);
+        }
+
+        public void Add(float centreZ, float height)
+        {
+            low = Math.Min(low, centreZ - height / 2f);
+            high = Math.Max(high, centreZ + height / 2f);
+        }
     }
 
     private static SceneObject Halo(RectTransform parent, string name, Color color)

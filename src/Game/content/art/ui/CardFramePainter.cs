@@ -52,8 +52,8 @@ internal static class CardFramePainter
         canvas.Restore();
     }
 
-    /// <summary>The border: a thick frame in the rarity's colour around the portrait window, gems at the corners, the cost badge.</summary>
-    public static void Border(SKCanvas canvas, CardType rarity)
+    /// <summary>The border: a thick frame in the rarity's colour around the portrait window, gems at the corners, the cost badge unless left out.</summary>
+    public static void Border(SKCanvas canvas, CardType rarity, bool costBadge = true)
     {
         var colour = ColourOf(rarity);
         using var outer = ArtStyle.RoundRect(Body, 18f);
@@ -84,7 +84,7 @@ internal static class CardFramePainter
             using var gem = Sketch.Poly(c.X, c.Y - 8f, c.X + 7f, c.Y, c.X, c.Y + 8f, c.X - 7f, c.Y);
             Sketch.Shape(canvas, gem, Sketch.Lighter(colour, 0.7f), colour, 2.5f);
         }
-        CostBadge(canvas, CostBadgeCentre.X, CostBadgeCentre.Y, 24f);
+        if (costBadge) CostBadge(canvas, CostBadgeCentre.X, CostBadgeCentre.Y, 24f);
     }
 
     /// <summary>The energy cost badge: a deep violet disc with a light rim (the number goes on top).</summary>

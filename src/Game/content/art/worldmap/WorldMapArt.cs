@@ -1,8 +1,12 @@
+using Keepstorm.Config;
 using Keepstorm.Engine.Skia;
 
 namespace Keepstorm.Content;
 
-/// <summary>The world map's pictures: the ground, the band and lock medallions of the zone nodes, and the bandits' camp.</summary>
+/// <summary>
+/// The world map's pictures: the ground, the band and lock medallions of the zone nodes, the bandits' camp, and for
+/// the map panel's chest preview the card borders without a cost badge and the face of a card not known yet.
+/// </summary>
 public static class WorldMapArt
 {
     /// <summary>The ground of the whole map.</summary>
@@ -23,6 +27,12 @@ public static class WorldMapArt
     /// <summary>The band medallions, Easy, Medium, Hard.</summary>
     public static readonly string[] Bands = { "WorldMap/Nodes/Easy", "WorldMap/Nodes/Medium", "WorldMap/Nodes/Hard" };
 
+    /// <summary>The face of a card the chest draws but does not name: a fan of three cards, in a card's portrait window.</summary>
+    public const string CardBack = "WorldMap/Preview/CardBack";
+
+    /// <summary>A rarity's card border for a chest preview tile: the card's frame without its cost badge.</summary>
+    public static string PreviewBorder(CardType rarity) => "WorldMap/Preview/" + rarity + "Border";
+
     /// <summary>The picture path (under "Art/") of a key.</summary>
     public static string PathOf(string key) => ArtBaker.ResourcePrefix + key;
 
@@ -41,6 +51,9 @@ public static class WorldMapArt
         list.Add(new DrawnRecipe(Locked, 1, NodeBadgePainter.BadgeSize, NodeBadgePainter.BadgeSize, NodeBadgePainter.Locked));
         list.Add(new DrawnRecipe(Spotlight, 1, SpotlightPainter.Size, SpotlightPainter.Size, SpotlightPainter.Draw, fillsCanvas: true));
         list.Add(new DrawnRecipe(Camp, 1, NodeBadgePainter.CampWidth, NodeBadgePainter.CampHeight, NodeBadgePainter.Camp));
+        foreach (var rarity in new[] { CardType.Normal, CardType.Elite, CardType.Epic, CardType.Legendary })
+            list.Add(new DrawnRecipe(PreviewBorder(rarity), 1, CardFramePainter.Width, CardFramePainter.Height, c => CardFramePainter.Border(c, rarity, costBadge: false)));
+        list.Add(new DrawnRecipe(CardBack, 1, CardBackPainter.Size, CardBackPainter.Size, CardBackPainter.Draw));
         return list;
     }
 }

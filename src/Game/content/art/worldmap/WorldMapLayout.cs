@@ -33,7 +33,8 @@ public static class WorldMapLayout
     /// <summary>The zone nodes, zone 1 first.</summary>
     public static readonly Vector3[] Zones =
     {
-        new(-16.5f, 0f, -1.4f),
+        // Zone 1 lies on the map's middle row, where the first start's guide shines its spotlight.
+        new(-16.5f, 0f, -0.1f),
         new(-5.5f, 0f, 1.6f),
         new(5f, 0f, -1.6f),
         new(15.5f, 0f, 1.2f),
@@ -42,12 +43,12 @@ public static class WorldMapLayout
     /// <summary>The dragons' lair.</summary>
     public static readonly Vector3 Lair = new(25.5f, 0f, -0.4f);
 
-    /// <summary>The bandits' possible camps.</summary>
+    /// <summary>The bandits' possible camps, off the road but near enough to it that the nodes' band fits between the menu's bars.</summary>
     public static readonly Vector3[] BanditCamps =
     {
-        new(-11.5f, 0f, 4.3f),
-        new(0.2f, 0f, -4.6f),
-        new(10.4f, 0f, 4.6f),
+        new(-11.5f, 0f, 2.4f),
+        new(0.2f, 0f, -2.4f),
+        new(10.4f, 0f, 2.4f),
     };
 
     /// <summary>The road's stops in order: the house, the four zones, the lair.</summary>
