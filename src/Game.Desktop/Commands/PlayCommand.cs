@@ -12,7 +12,7 @@ namespace Keepstorm.Desktop;
 /// "--window WxH" sets the window size; "--frames N" stops after N frames and "--screenshot PATH" writes the
 /// last of them as a PNG (30 frames unless given); "--report-startup" prints how long the start took until the main
 /// menu takes input, and exits; "--autoplay-battles" lets the bot fight every battle while the player plays the menus
-/// ("--fast" at double speed).
+/// ("--fast" at double speed); "--sponsored-breaks on|off" switches the breaks between battles (off unless switched on).
 /// </summary>
 public sealed class PlayCommand : IDesktopCommand
 {
@@ -32,6 +32,7 @@ public sealed class PlayCommand : IDesktopCommand
         var reportStartup = commandLine.Has("--report-startup");
         var botFights = commandLine.Has("--autoplay-battles");
         var fast = commandLine.Has("--fast");
+        var breaks = SponsoredBreakSetting.Read(commandLine);
         if (fast && !botFights) throw new FormatException("--fast goes with --autoplay or --autoplay-battles.");
         Keepstorm.WorldMap.CheatMode.IsOn = commandLine.CheatsRequested;
         var unknown = commandLine.Unused.ToArray();
@@ -51,6 +52,7 @@ public sealed class PlayCommand : IDesktopCommand
         // The player plays the menus with the mouse and the bot fights each battle through the pointer.
         return GameStart.Run(context, options, host =>
         {
+            SponsoredBreakSetting.Apply(host.Runtime, breaks);
             if (botFights) BattleAutoplay.Enable(host.Runtime, context.Seed ?? 1).DoubleSpeed = fast;
         });
     }

@@ -1,5 +1,7 @@
 using Keepstorm.Engine;
 using Keepstorm.Profile;
+using Keepstorm.Scenes.Ads;
+using Keepstorm.Shop;
 using Keepstorm.WorldMap;
 
 namespace Keepstorm.Desktop.Platform;
@@ -10,7 +12,8 @@ public static class DesktopPlatform
     /// <summary>
     /// Registers the address opener (the maker's pages of the shipped settings only), the analytics file in
     /// <paramref name="dataFolder"/>, the local notifications (kept in the preferences, shown through notify-send
-    /// or in the game) and the version text, and starts delivering notifications.
+    /// or in the game), the version text and the sponsored breaks (off unless the player switched them on), and
+    /// starts delivering notifications.
     /// </summary>
     public static void Install(Runtime runtime, string dataFolder, string version)
     {
@@ -21,6 +24,9 @@ public static class DesktopPlatform
         var notifications = new DesktopNotifications(runtime.Preferences, () => runtime.UtcClock.UtcNow, NotifySendSender.Find(launcher), () => NotificationsWanted(runtime));
         services.Register<ILocalNotificationService>(notifications);
         services.Register<IVersionInfo>(new FixedVersionInfo(version));
+        services.Register<IAdvertisingService>(new SponsoredBreaks(
+            () => runtime.Preferences.GetInt(AdsManager.InterstitialsOnKey) == 1,
+            () => runtime.Clock.UnscaledTimeAsDouble) { ShowOverlay = SponsoredBreakOverlay.Show });
         InGameNotificationPresenter.Start(runtime, notifications);
     }
 

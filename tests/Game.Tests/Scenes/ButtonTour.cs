@@ -5,7 +5,7 @@ namespace Keepstorm.Game.Tests.Scenes;
 
 /// <summary>
 /// Presses every widget the game offers, each once, in a fresh game brought to the place where it was found.
-/// The tour starts on the title screen and, in every scene it reaches, opens each registered dialog through the
+/// The tour starts on the main menu and, in every scene it reaches, opens each registered dialog through the
 /// scene's dialog manager; a press that leads somewhere with widgets not seen yet (another scene, a dialog, a
 /// panel, a page) becomes a place of its own. Widgets are told apart by their object paths, so one found in
 /// several places is pressed where it was found first.

@@ -9,7 +9,7 @@ namespace Keepstorm.Game.Tests.Scenes;
 
 /// <summary>
 /// The whole game started headless as the desktop starts it: the scenes registered, the splash loaded, and the
-/// frames run until the title screen is up and the loading screen gone. Every instance starts from the same
+/// frames run until the main menu is up and the loading screen gone. Every instance starts from the same
 /// first-run record, seed and clock, and puts the run-wide state back when disposed.
 /// </summary>
 internal sealed class HeadlessGame : IDisposable
@@ -41,7 +41,7 @@ internal sealed class HeadlessGame : IDisposable
     public HeadlessPlatform Platform { get; }
     public Runtime Runtime => Host.Runtime;
 
-    /// <summary>A game on its title screen, ready for input; <paramref name="prepare"/> sees the runtime before the splash loads.</summary>
+    /// <summary>A game on its main menu, ready for input; <paramref name="prepare"/> sees the runtime before the splash loads.</summary>
     public static HeadlessGame Start(Action<Runtime>? prepare = null)
     {
         var game = new HeadlessGame(prepare);

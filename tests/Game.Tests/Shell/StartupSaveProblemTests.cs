@@ -11,8 +11,8 @@ using Keepstorm.Shell;
 
 namespace Keepstorm.Game.Tests.Shell;
 
-// The whole start-up, splash to title screen, on a data folder in every bad state the store knows: the game always
-// reaches the title screen, and the player is told exactly when progress cannot be saved.
+// The whole start-up, splash to main menu, on a data folder in every bad state the store knows: the game always
+// reaches the main menu, and the player is told exactly when progress cannot be saved.
 public sealed class StartupSaveProblemTests : IDisposable
 {
     private readonly TempFolder folder = new();
