@@ -1,8 +1,5 @@
 using Keepstorm.Foundation;
 using Keepstorm.Scenes.MainMenu;
-using Keepstorm.Engine;
-using Keepstorm.Engine.Raylib;
-using Keepstorm.Profile;
 
 namespace Keepstorm.Desktop;
 
@@ -31,25 +28,10 @@ public sealed class MapPanelPreviewCommand : IDesktopCommand
             _ when choice.StartsWith("normal:", StringComparison.Ordinal) && int.TryParse(choice.AsSpan(7), out var z) && z is >= 1 and <= 4 => (GameType.Normal, z),
             _ => throw new FormatException($"map-panel takes one of normal:Z (a zone from 1 to 4), farm, dragon, not '{choice}'."),
         };
-        var screenshot = commandLine.Get("--screenshot");
-        var frames = commandLine.GetIntOrNull("--frames") ?? (screenshot is null ? null : 45);
-        if (frames is < 1) throw new FormatException("The option --frames needs a number of frames of at least 1.");
-        var window = PlayCommand.ParseWindowSize(commandLine.Get("--window"));
-        var unknown = commandLine.Unused.ToArray();
-        if (unknown.Length > 0) throw new FormatException("Unknown option: " + string.Join(" ", unknown));
-
-        return GameStart.RunWindow(new DesktopHostOptions
+        return PreviewWindow.Run(commandLine, context, runtime =>
         {
-            DataFolder = context.DataFolder,
-            Seed = context.Seed,
-            WindowSize = window,
-            Frames = frames,
-            ScreenshotPath = screenshot,
-        }, host =>
-        {
-            DataAPIManager.CreateKeptAcrossLoads().InitData(null);
-            MapPanelPreviewScene.Register(host.Runtime, type, zone);
-            host.Runtime.Scenes.Load(MapPanelPreviewScene.Name);
+            MapPanelPreviewScene.Register(runtime, type, zone);
+            runtime.Scenes.Load(MapPanelPreviewScene.Name);
         });
     }
 }
