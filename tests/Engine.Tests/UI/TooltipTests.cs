@@ -74,5 +74,9 @@ public sealed class TooltipTests : IDisposable
         Assert.True(box.ScreenRect.Right <= root.ScreenRect.Right + 0.5f);
         Assert.True(box.ScreenRect.Bottom <= root.ScreenRect.Bottom + 0.5f);
         Assert.True(box.ScreenRect.Width > 100f);
+        // The text moves with its box: it lies inside it, not where the box would have been.
+        var text = tip.Shown.RectTransform.ScreenRect;
+        Assert.InRange(text.X, box.ScreenRect.X, box.ScreenRect.X + 30f);
+        Assert.True(text.Right <= box.ScreenRect.Right + 0.5f && text.Bottom <= box.ScreenRect.Bottom + 0.5f);
     }
 }

@@ -61,8 +61,9 @@ public sealed class Tooltip : UiBehaviour, IPointerEnterHandler, IPointerExitHan
         var width = MathF.Min(label.PreferredSize.X, MaxWidth - 2f * Padding);
         label.RectTransform.SizeDelta = new Vector2(width, 0f);
         label.Wrap = true;
-        box.SizeDelta = Vector2.Zero;
-        box.SizeDelta = new Vector2(width + 2f * Padding, label.PreferredSize.Y + 2f * Padding);
+        var height = label.PreferredSize.Y;
+        label.RectTransform.SizeDelta = new Vector2(width, height);
+        box.SizeDelta = new Vector2(width + 2f * Padding, height + 2f * Padding);
 
         box.AnchoredPosition = Keep(canvas, canvas.ScreenToLocalPoint(screenPoint) + Offset, box.SizeDelta);
         box.Owner.SetActive(true);
@@ -91,8 +92,11 @@ public sealed class Tooltip : UiBehaviour, IPointerEnterHandler, IPointerExitHan
         box.SetAnchors(new Vector2(0.5f), new Vector2(0.5f));
         box.Pivot = new Vector2(0f, 1f);
         box.Owner.AddComponent<Image>().ReceivesPointer = false;
+        // The text hangs from the box's top-left corner inside the padding, sized to the hint it shows.
         var text = RectTransform.Create("Text", box);
-        text.Stretch(Padding, Padding, Padding, Padding);
+        text.SetAnchors(new Vector2(0f, 1f), new Vector2(0f, 1f));
+        text.Pivot = new Vector2(0f, 1f);
+        text.AnchoredPosition = new Vector2(Padding, -Padding);
         label = text.Owner.AddComponent<Label>();
         label.ReceivesPointer = false;
         label.Alignment = Alignment.MiddleLeft;
