@@ -27,7 +27,7 @@ internal static class ConfirmDialogTemplate
 
         var buttonY = -PanelSize.Y / 2f + 110f;
         var yesLook = DialogKit.RestylableTextButton(panel, "YesButton", "Yes", ButtonStyle.Primary, new Vector2(340f, 116f), new Vector2(-200f, buttonY));
-        var no = DialogKit.TextButton(panel, "NoButton", "No", ButtonStyle.Secondary, new Vector2(340f, 116f), new Vector2(200f, buttonY));
+        var no = DialogKit.RestylableTextButton(panel, "NoButton", "No", ButtonStyle.Secondary, new Vector2(340f, 116f), new Vector2(200f, buttonY)).Owner.GetComponent<Button>();
         var close = DialogKit.CloseButton(panel);
 
         dialog.contentTxt = content;
