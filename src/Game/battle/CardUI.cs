@@ -70,6 +70,15 @@ public sealed class CardUI : Component, IPointerDownHandler, IInitializePotentia
     /// <summary>Shown once the army is spent.</summary>
     public SceneObject? lockedMark;
 
+    /// <summary>Shown on the two fixed cards, which come back as soon as they are played.</summary>
+    public SceneObject? fixedMark;
+
+    /// <summary>The card's hover hint: what a fixed card does; nothing for a rotating one.</summary>
+    public Tooltip? hint;
+
+    /// <summary>What hovering a fixed card says.</summary>
+    public const string FixedCardHint = "Fixed card: it comes back to your hand as soon as you play it";
+
     /// <summary>The flash of the moment the card becomes playable.</summary>
     public CardReadyFlash? readyFlash;
 
@@ -106,6 +115,9 @@ public sealed class CardUI : Component, IPointerDownHandler, IInitializePotentia
         cardData = cData as HeroPlaceableData
             ?? throw new ArgumentException($"The hand holds only hero cards; card {cData.id} is a {cData.GetType().Name}.", nameof(cData));
         this.isConstantCard = isConstantCard;
+        // A dealt widget may have held a card of the other kind before.
+        fixedMark?.SetActive(isConstantCard);
+        if (hint is not null) hint.Text = isConstantCard ? FixedCardHint : "";
         var config = ConfigManager.Instance;
         var row = config.summaryHeroConfig.GetConfigData(cData.id)
             ?? throw new ArgumentException($"Card {cData.id} has no row in the hero table.", nameof(cData));
@@ -198,7 +210,12 @@ public sealed class CardUI : Component, IPointerDownHandler, IInitializePotentia
     }
 
     /// <inheritdoc />
-    public void OnPointerDown(PointerEventData e) => OnTapDownAction?.Invoke(cardId);
+    public void OnPointerDown(PointerEventData e)
+    {
+        // The hint would stay where the drag began.
+        hint?.Hide();
+        OnTapDownAction?.Invoke(cardId);
+    }
 
     /// <summary>The card follows the pointer from the first movement, without waiting for the drag threshold.</summary>
     public void OnInitializePotentialDrag(PointerEventData e) => e.UseDragThreshold = false;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Keepstorm.Battle.Hud;
 using Keepstorm.Config;
+using Keepstorm.Content;
 using Keepstorm.Engine;
 using Keepstorm.Engine.UI;
 using Keepstorm.Foundation;
@@ -98,6 +99,12 @@ public sealed class UIManager : Singleton<UIManager>
     public bool isOffTut;
     /// <summary>The tutorial's hand as the builder hands it over (the same as <see cref="hand"/>).</summary>
     public RectTransform? handTut;
+    /// <summary>The tutorial's line about the army, shown for a while after the first card of the first battle.</summary>
+    public SceneObject? armyHint;
+    /// <summary>Seconds (real time) the army line stays up.</summary>
+    public const float ArmyHintTime = 7f;
+    /// <summary>The tutorial ran in this battle and its army line has not been shown yet.</summary>
+    public bool isArmyHintDue;
     /// <summary>The hand's slots, whose second child is the card the tutorial points at.</summary>
     public RectTransform? activeCardsContainer;
 
@@ -234,6 +241,7 @@ public sealed class UIManager : Singleton<UIManager>
     /// <summary>A card was played: its squad count comes off the army; at 0 the hand locks.</summary>
     public void OnPopulationHandle(int population)
     {
+        ShowArmyHintOnce();
         curPopulation -= population;
         if (curPopulation <= 0)
         {
@@ -305,6 +313,7 @@ public sealed class UIManager : Singleton<UIManager>
             content = ResetQuestion,
             yesCallBack = RestartBattle,
             noCallBack = RestoreSpeed,
+            yesStyle = ButtonStyle.Destructive,
         }, null);
         GameTime.TimeScale = 0f;
     }
@@ -318,6 +327,7 @@ public sealed class UIManager : Singleton<UIManager>
             content = SurrenderQuestion,
             yesCallBack = Surrender,
             noCallBack = RestoreSpeed,
+            yesStyle = ButtonStyle.Destructive,
         }, null);
         GameTime.TimeScale = 0f;
     }
@@ -360,6 +370,7 @@ public sealed class UIManager : Singleton<UIManager>
         shownResult = isWin;
         // The result speaks for itself: the army notice would sit over the panel's lower edge.
         outOfArmy?.SetActive(false);
+        armyHint?.SetActive(false);
         gameOverUI?.SetActive(true);
         // The battle's sound service plays the closing sound (a battle without the game's sounds has none).
         var sound = Runtime.FindFirst<InGameSound>();
@@ -411,6 +422,7 @@ public sealed class UIManager : Singleton<UIManager>
             yield break;
         }
         preventImg?.Owner.SetActive(true);
+        isArmyHintDue = true;
         if (hand is null) yield break;
         hand.Owner.SetActive(true);
         if (activeCardsContainer is not null && activeCardsContainer.ChildCount > 1)
@@ -428,5 +440,20 @@ public sealed class UIManager : Singleton<UIManager>
         if (hand.Exists()) hand!.Owner.SetActive(false);
         Runtime.Preferences.SetInt(GameDefine.TUTORIAL_KEY, 1);
         isOffTut = true;
+    }
+
+    // The first card played in the tutorial's battle: one line says what the army is, then goes.
+    private void ShowArmyHintOnce()
+    {
+        if (!isArmyHintDue || armyHint is null) return;
+        isArmyHintDue = false;
+        armyHint.SetActive(true);
+        StartRoutine(HideArmyHint());
+    }
+
+    private IEnumerator<Wait> HideArmyHint()
+    {
+        yield return Wait.ForRealSeconds(ArmyHintTime);
+        if (armyHint.Exists()) armyHint!.SetActive(false);
     }
 }

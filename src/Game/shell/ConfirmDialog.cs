@@ -1,3 +1,5 @@
+using Keepstorm.Content;
+using Keepstorm.Content.Dialogs;
 using Keepstorm.Engine.UI;
 
 namespace Keepstorm.Shell;
@@ -20,6 +22,9 @@ public class ConfirmDialog : BaseDialog
     /// <summary>The no button, bound to <see cref="OnNoBtnClicked"/> while the dialog is shown.</summary>
     public Button? noBtn;
 
+    /// <summary>The yes button's look, drawn in the question's style (the no button stays the safe, secondary one).</summary>
+    public ButtonLook? yesLook;
+
     private Action? yesHandler;
     private Action? noHandler;
 
@@ -31,6 +36,7 @@ public class ConfirmDialog : BaseDialog
         if (contentTxt is not null) contentTxt.Text = confirm.content;
         yesCallBack = confirm.yesCallBack;
         noCallBack = confirm.noCallBack;
+        yesLook?.Apply(confirm.yesStyle);
     }
 
     /// <summary>Yes: closes the dialog, then runs the yes answer.</summary>

@@ -1,3 +1,5 @@
+using Keepstorm.Content;
+
 namespace Keepstorm.Shell;
 
 /// <summary>A yes-or-no question for the confirmation dialog.</summary>
@@ -11,4 +13,7 @@ public class ConfirmDialogParam : DialogParam
 
     /// <summary>Runs after the dialog closed with no or with a close button; may be none.</summary>
     public Action? noCallBack;
+
+    /// <summary>How the yes button is drawn: <see cref="ButtonStyle.Destructive"/> when yes cannot be undone.</summary>
+    public ButtonStyle yesStyle = ButtonStyle.Primary;
 }

@@ -4,8 +4,9 @@ using Keepstorm.Engine;
 namespace Keepstorm.WorldMap;
 
 /// <summary>
-/// The application's settings shipped in data/settings.json: the addresses of the maker's pages. Every address
-/// must be an absolute https address; one that is not is left out with an error line, so its button opens nothing.
+/// The application's settings shipped in data/settings.json: the addresses of the maker's pages. An empty address
+/// is unset (its button is hidden); any other must be an absolute https address, and one that is not is left out
+/// with an error line.
 /// </summary>
 public sealed class AppSettings
 {
@@ -64,8 +65,6 @@ public sealed class AppSettings
             var p = settings.makerPages;
             p.otherGames = Address(pages, "otherGames", problems);
             p.fanpage = Address(pages, "fanpage", problems);
-            p.privacyPolicy = Address(pages, "privacyPolicy", problems);
-            p.termsOfService = Address(pages, "termsOfService", problems);
         }
         return settings;
     }
@@ -88,7 +87,7 @@ public sealed class AppSettings
             return "";
         }
         var address = value.GetString() ?? "";
-        if (IsSafeHttpsAddress(address)) return address;
+        if (address.Length == 0 || IsSafeHttpsAddress(address)) return address;
         problems.Add($"makerPages.{name} \"{address}\" is not an absolute https address; it is left out.");
         return "";
     }

@@ -8,7 +8,8 @@ using Keepstorm.Shell;
 namespace Keepstorm.WorldMap;
 
 /// <summary>
-/// The settings: music, sound and daily chest notification switches, the maker's four pages, and a gift code page.
+/// The settings: music, sound and daily chest notification switches, the game's privacy policy and terms (pages of
+/// the dialog itself), the maker's two pages (shown only when their addresses are set), and a gift code page.
 /// Opened from the main menu and from the battle, which stops time first; closing it puts back the saved speed.
 /// </summary>
 public class SettingDialog : BaseDialog
@@ -37,6 +38,30 @@ public class SettingDialog : BaseDialog
     /// <summary>The addresses of the link buttons; the shipped settings unless set.</summary>
     public MakerPages? makerPages;
 
+    /// <summary>The button of the maker's games page, shown only when its address is set.</summary>
+    public SceneObject? otherGamesBtn;
+
+    /// <summary>The button of the maker's social page, shown only when its address is set.</summary>
+    public SceneObject? fanpageBtn;
+
+    /// <summary>The well behind the link buttons, made shorter while the maker's buttons are hidden.</summary>
+    public RectTransform? linkWell;
+
+    /// <summary>The in-game page of the privacy policy or the terms, in place of the settings page.</summary>
+    public SceneObject? infoPage;
+
+    /// <summary>The in-game page's title.</summary>
+    public Label? infoTitleTxt;
+
+    /// <summary>The in-game page's text.</summary>
+    public Label? infoBodyTxt;
+
+    /// <summary>What the gift code's OK says after the dialog closes.</summary>
+    public const string GiftCodesUnavailable = "Gift codes are not available in this version.";
+
+    /// <summary>What a link says where this machine has no way to open an address.</summary>
+    public const string NoOpenerMessage = "This version cannot open web pages on this computer. The address is:\n";
+
     private static PlayerSetting Settings => DataAPIManager.Instance.PlayerSetting;
 
     /// <inheritdoc />
@@ -47,6 +72,8 @@ public class SettingDialog : BaseDialog
     {
         dialogAnimation?.SetActive(true);
         giftCodePanel?.SetActive(false);
+        infoPage?.SetActive(false);
+        ShowMakerLinks();
         var settings = Settings;
         musicOff?.SetActive(settings.isMusicOff);
         soundOff?.SetActive(settings.isSoundOff);
@@ -107,11 +134,37 @@ public class SettingDialog : BaseDialog
     /// <summary>Opens the maker's page on a social network.</summary>
     public void OnFanpageBtnClicked() => OpenPage(Pages.fanpage, "community page");
 
-    /// <summary>Opens the privacy policy.</summary>
-    public void OnPrivacyPolicyBtnClicked() => OpenPage(Pages.privacyPolicy, "privacy policy");
+    /// <summary>Shows the game's privacy policy in place of the settings page.</summary>
+    public void OnPrivacyPolicyBtnClicked() => ShowInfoPage(InfoPages.PrivacyTitle, InfoPages.PrivacyText);
 
-    /// <summary>Opens the terms of service.</summary>
-    public void OnTermAndConditionBtnClicked() => OpenPage(Pages.termsOfService, "terms of service");
+    /// <summary>Shows the game's terms in place of the settings page.</summary>
+    public void OnTermAndConditionBtnClicked() => ShowInfoPage(InfoPages.TermsTitle, InfoPages.TermsText);
+
+    /// <summary>Goes back from the privacy policy or the terms to the settings page.</summary>
+    public void OnInfoBackBtnClicked()
+    {
+        DialogClickSound.Play();
+        infoPage?.SetActive(false);
+        dialogAnimation?.SetActive(true);
+    }
+
+    private void ShowInfoPage(string title, string text)
+    {
+        DialogClickSound.Play();
+        if (infoTitleTxt is not null) infoTitleTxt.Text = title;
+        if (infoBodyTxt is not null) infoBodyTxt.Text = text;
+        dialogAnimation?.SetActive(false);
+        infoPage?.SetActive(true);
+    }
+
+    // The maker's buttons show only with an address; without either the well holds just the game's own pages.
+    private void ShowMakerLinks()
+    {
+        var pages = Pages;
+        otherGamesBtn?.SetActive(pages.otherGames.Length > 0);
+        fanpageBtn?.SetActive(pages.fanpage.Length > 0);
+        if (linkWell is not null) linkWell.SizeDelta = new System.Numerics.Vector2(linkWell.SizeDelta.X, pages.All.Count > 0 ? 270f : 150f);
+    }
 
     /// <summary>Shows the gift code page in place of the settings page.</summary>
     public void OnGiftCodeBtnClicked()
@@ -122,13 +175,15 @@ public class SettingDialog : BaseDialog
         dialogAnimation?.SetActive(false);
     }
 
-    /// <summary>Notes the code in the log and closes the dialog; codes are not checked and grant nothing.</summary>
+    /// <summary>Notes the code in the log, closes the dialog and says that codes are not available; nothing is granted.</summary>
     public void OnGiftCodeOkBtnClicked()
     {
         // Typed by the player: kept to one log line.
         var code = new string((inputField?.Text ?? "").Select(c => char.IsControl(c) ? ' ' : c).ToArray());
         Log.Info("Gift code entered: " + code);
+        var manager = Manager;
         OnCloseBtnClicked();
+        manager.ShowDialog(DialogIndex.MessageDialog, new MessageDialogParam { message = GiftCodesUnavailable }, null);
     }
 
     private MakerPages Pages => makerPages ??= AppSettings.Shipped.makerPages;
@@ -145,8 +200,13 @@ public class SettingDialog : BaseDialog
         if (opener is null)
         {
             Log.Error($"No address opener is registered; the maker's {what} was not opened.");
+            Manager.ShowDialog(DialogIndex.MessageDialog, new MessageDialogParam { message = NoOpenerMessage + address }, null);
             return;
         }
-        if (!opener.Open(address)) Log.Error($"The maker's {what} ({address}) could not be opened.");
+        if (!opener.Open(address))
+        {
+            Log.Error($"The maker's {what} ({address}) could not be opened.");
+            Manager.ShowDialog(DialogIndex.MessageDialog, new MessageDialogParam { message = NoOpenerMessage + address }, null);
+        }
     }
 }

@@ -19,6 +19,9 @@ internal static class BattleHudBuilder
 
     public const string OutOfArmyText = "Out of army!";
 
+    /// <summary>The notice's second line: the battle is not over when the hand locks.</summary>
+    public const string OutOfArmyDetail = "Your troops on the field fight on.";
+
     public static void Build(RectTransform canvas, UIManager ui, bool withDialogs)
     {
         TopBarBuilder.Build(canvas, ui);
@@ -40,6 +43,9 @@ internal static class BattleHudBuilder
         badge.Color = badge.Texture is null ? Color.FromHex("#DC2626") : Color.White;
         var text = DialogKit.Title(notice, "Text", OutOfArmyText, new Vector2(size.X * 0.66f, size.Y * 0.5f), new Vector2(size.X * 0.12f, 6f), 46f);
         text.BestFit = true;
+        var detailChip = DialogKit.Rect(notice, "DetailChip", new Vector2(600f, 54f), new Vector2(0f, -size.Y / 2f - 14f));
+        HudKit.Chip(detailChip);
+        DialogKit.Title(detailChip, "Detail", OutOfArmyDetail, new Vector2(580f, 46f), new Vector2(0f, 1f), 34f).BestFit = true;
         notice.Owner.AddComponent<NoticePop>();
         foreach (var image in notice.Owner.GetComponentsInChildren<Image>(true)) image.ReceivesPointer = false;
         notice.Owner.SetActive(false);

@@ -10,7 +10,7 @@ namespace Keepstorm.Battle.Hud;
 /// The card widget of the hand, laid out on the card frame pictures (200×256): the rarity background, the hero's
 /// portrait in the frame's window (or its initial while no portrait is drawn), the energy cover filling from the
 /// top, the rarity border with the cost on its badge, the hero's name on the plate, the squad size in the
-/// window's corner, the lock shown once the army is spent, and the glow of the moment it becomes playable.
+/// window's corner, a fixed card's lock chip and hover hint, the lock shown once the army is spent, and the glow of the moment it becomes playable.
 /// </summary>
 internal static class CardWidget
 {
@@ -52,20 +52,34 @@ internal static class CardWidget
         glow.ReceivesPointer = false;
 
         var k = size.X / FrameSize.X;
+        // The cost and the name are the card's largest letters, outlined dark, so that they read at a small window.
         var badge = CardFramePainter.CostBadgeCentre;
-        var cost = DialogKit.Title(face, "Cost", "", new Vector2(60f * k, 52f * k), ToLocal(badge.X, badge.Y + 1f, size), 40f * k);
+        var badgeSide = 2f * CardFramePainter.CostBadgeRadius * k;
+        var cost = DialogKit.Title(face, "Cost", "", new Vector2(badgeSide, badgeSide), ToLocal(badge.X, badge.Y + 1f, size), 52f * k);
         cost.BestFit = false;
+        Outline(cost, 3f * k);
 
-        var plateY = CardFramePainter.PortraitWindow.Bottom + 8f;
-        var name = DialogKit.Title(face, "Name", "", new Vector2(156f * k, 30f * k), ToLocal(FrameSize.X / 2f, plateY, size), 30f * k);
-        name.MinFontSize = 20f * k;
+        var plate = CardFramePainter.NamePlate;
+        var name = DialogKit.Title(face, "Name", "", new Vector2((plate.Width - 10f) * k, (plate.Height - 6f) * k), ToLocal(plate.MidX, plate.MidY, size), 34f * k);
+        name.Wrap = true;
+        name.MinFontSize = 25f * k;
+        Outline(name, 2.5f * k);
 
         var squadAt = ToLocal(CardFramePainter.PortraitWindow.Right - 20f, CardFramePainter.PortraitWindow.Top + 16f, size);
         var squadChip = DialogKit.Rect(face, "Squad", new Vector2(66f * k, 38f * k), squadAt);
         HudKit.Chip(squadChip);
         var squad = DialogKit.Title(squadChip, "Count", "", new Vector2(62f * k, 34f * k), new Vector2(0f, 1f), 29f * k);
 
-        var lockMark = DialogKit.Icon(face, "Lock", LockIconRecipe.ResourcePath, new Vector2(78f * k, 78f * k), ToLocal(FrameSize.X / 2f, 120f, size), Color.FromHex("#E2E8F0"));
+        // A fixed card's mark: a small lock on a chip under the cost badge, its meaning told by the card's hover hint.
+        var fixedAt = ToLocal(CardFramePainter.PortraitWindow.Left + 10f, badge.Y + CardFramePainter.CostBadgeRadius + 26f, size);
+        var fixedChip = DialogKit.Rect(face, "FixedMark", new Vector2(46f * k, 46f * k), fixedAt);
+        HudKit.Chip(fixedChip);
+        DialogKit.Icon(fixedChip, "Lock", LockIconRecipe.ResourcePath, new Vector2(34f * k, 34f * k), Vector2.Zero, Color.FromHex("#FDE68A"));
+        fixedChip.Owner.SetActive(false);
+        var hint = root.Owner.AddComponent<Tooltip>();
+        hint.FontSize = 26f;
+
+        var lockMark = DialogKit.Icon(face, "Lock", LockIconRecipe.ResourcePath, new Vector2(78f * k, 78f * k), ToLocal(FrameSize.X / 2f, 110f, size), Color.FromHex("#E2E8F0"));
         lockMark.Owner.SetActive(false);
 
         var flash = root.Owner.AddComponent<CardReadyFlash>();
@@ -83,8 +97,16 @@ internal static class CardWidget
         card.nameTxt = name;
         card.squadTxt = squad;
         card.lockedMark = lockMark.Owner;
+        card.fixedMark = fixedChip.Owner;
+        card.hint = hint;
         card.readyFlash = flash;
         return card;
+    }
+
+    private static void Outline(Label label, float width)
+    {
+        label.OutlineColor = new Color(0.05f, 0.04f, 0.12f, 0.95f);
+        label.OutlineWidth = width;
     }
 
     // A layer of the frame over the whole card; its picture is the card's rarity's, set with the card's data.

@@ -7,12 +7,19 @@ using Keepstorm.Engine.UI;
 namespace Keepstorm.Battle.Hud;
 
 /// <summary>
-/// The first battle's tutorial: the dimmer with its lit opening and the words "Drag a card onto the field!", and
-/// the pointing hand whose box the battle screen moves into the card it points at.
+/// The first battle's tutorial: the dimmer with its lit opening and the words "Drag a card onto the field!", the
+/// pointing hand whose box the battle screen moves into the card it points at, and the line about the army that
+/// follows the first card played.
 /// </summary>
 internal static class TutorialBuilder
 {
     public const string Hint = "Drag a card onto the field!";
+
+    /// <summary>The tutorial's line after the first card is played: what the army counter counts down.</summary>
+    public const string ArmyHint = "Each card spends army. When it runs out, your troops on the field fight on.";
+
+    /// <summary>Where the army line stands: over the energy bar, clear of the hand and of the out-of-army notice.</summary>
+    public static readonly Vector2 ArmyHintPosition = new(0f, DashboardLayout.Bottom + DashboardLayout.Size.Y + 110f);
 
     private static readonly Color Dark = new(0.01f, 0.02f, 0.06f, 0.62f);
 
@@ -56,8 +63,22 @@ internal static class TutorialBuilder
         motion.image = picture;
         spotlight.hand = hand;
 
+        ui.armyHint = BuildArmyHint(canvas);
         ui.preventImg = cover;
         ui.hand = hand;
         ui.handTut = hand;
+    }
+
+    // One line on a dark chip; it takes no touches, so the battle goes on under it.
+    private static SceneObject BuildArmyHint(RectTransform canvas)
+    {
+        var size = new Vector2(1180f, 64f);
+        var rect = HudKit.Pinned(canvas, "ArmyHint", HudKit.BottomCentre, size, ArmyHintPosition, HudKit.Centre);
+        HudKit.Chip(rect).ReceivesPointer = false;
+        var line = DialogKit.Title(rect, "Text", ArmyHint, size - new Vector2(36f, 12f), new Vector2(0f, 1f), 38f);
+        line.BestFit = true;
+        line.Color = Color.FromHex("#FEF3C7");
+        rect.Owner.SetActive(false);
+        return rect.Owner;
     }
 }

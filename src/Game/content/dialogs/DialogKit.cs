@@ -120,6 +120,16 @@ internal static class DialogKit
         return Pressable(rt);
     }
 
+    /// <summary>A push button like <see cref="TextButton"/> whose style can be changed later through its <see cref="ButtonLook"/>.</summary>
+    public static ButtonLook RestylableTextButton(Transform parent, string name, string text, ButtonStyle style, Vector2 size, Vector2 at, float fontSize = 44f)
+    {
+        var button = TextButton(parent, name, text, style, size, at, fontSize);
+        var look = button.Owner.AddComponent<ButtonLook>();
+        look.image = button.Owner.GetComponent<Image>();
+        look.Apply(style);
+        return look;
+    }
+
     /// <summary>The round close button at the panel's upper right corner.</summary>
     public static Button CloseButton(RectTransform panel)
     {
@@ -151,7 +161,8 @@ internal static class DialogKit
         return button;
     }
 
-    private static Color Fallback(ButtonStyle style) => style switch
+    /// <summary>The plain colour of a button style where its picture is missing.</summary>
+    public static Color Fallback(ButtonStyle style) => style switch
     {
         ButtonStyle.Primary => Color.FromHex("#16A34A"),
         ButtonStyle.Secondary => Color.FromHex("#2563EB"),

@@ -7,7 +7,7 @@ using Keepstorm.Shell;
 
 namespace Keepstorm.Scenes.Dialogs;
 
-/// <summary>The confirmation dialog: a question badge on the panel's edge, the question, Yes and No, and the close cross (which answers no).</summary>
+/// <summary>The confirmation dialog: a question badge on the panel's edge, the question, Yes (green, or red for a question whose yes cannot be undone) and No, and the close cross (which answers no).</summary>
 internal static class ConfirmDialogTemplate
 {
     public static readonly Vector2 PanelSize = new(960f, 560f);
@@ -26,12 +26,13 @@ internal static class ConfirmDialogTemplate
         content.MinFontSize = 28f;
 
         var buttonY = -PanelSize.Y / 2f + 110f;
-        var yes = DialogKit.TextButton(panel, "YesButton", "Yes", ButtonStyle.Primary, new Vector2(340f, 116f), new Vector2(-200f, buttonY));
-        var no = DialogKit.TextButton(panel, "NoButton", "No", ButtonStyle.Secondary, new Vector2(340f, 116f), new Vector2(200f, buttonY));
+        var yesLook = DialogKit.RestylableTextButton(panel, "YesButton", "Yes", ButtonStyle.Primary, new Vector2(340f, 116f), new Vector2(-200f, buttonY));
+        var no = DialogKit.RestylableTextButton(panel, "NoButton", "No", ButtonStyle.Secondary, new Vector2(340f, 116f), new Vector2(200f, buttonY)).Owner.GetComponent<Button>();
         var close = DialogKit.CloseButton(panel);
 
         dialog.contentTxt = content;
-        dialog.yesBtn = yes;
+        dialog.yesBtn = yesLook.Owner.GetComponent<Button>();
+        dialog.yesLook = yesLook;
         dialog.noBtn = no;
         dialog.closeBtn = new[] { close };
     }

@@ -10,8 +10,9 @@ namespace Keepstorm.Scenes.Dialogs;
 
 /// <summary>
 /// The settings dialog: a well of three switches (music, sound, notifications) whose icons are struck through
-/// while off, a well of the maker's four pages, the gift code button and the version; and the gift code page
-/// with its field and OK button in place of all that.
+/// while off, a well of the game's privacy policy and terms and the maker's two pages, the gift code button and the
+/// version; and in place of all that, the gift code page with its field and OK button, or the privacy policy or
+/// terms page with its Back button.
 /// </summary>
 internal static class SettingDialogTemplate
 {
@@ -38,6 +39,8 @@ internal static class SettingDialogTemplate
 
         dialog.giftCodePanel = BuildGiftPage(panel, dialog).Owner;
         dialog.giftCodePanel.SetActive(false);
+        dialog.infoPage = BuildInfoPage(panel, dialog).Owner;
+        dialog.infoPage.SetActive(false);
     }
 
     private static void BuildSwitches(RectTransform page, SettingDialog dialog)
@@ -59,19 +62,40 @@ internal static class SettingDialogTemplate
         return off.Owner;
     }
 
+    // The game's own pages on the well's first row; the maker's pages below them, hidden while their addresses are unset.
     private static void BuildLinks(RectTransform page, SettingDialog dialog)
     {
-        DialogKit.Well(page, "LinkWell", new Vector2(1020f, 270f), new Vector2(0f, -92f));
+        var well = DialogKit.Well(page, "LinkWell", new Vector2(1020f, 270f), new Vector2(0f, -32f));
+        well.Pivot = new Vector2(0.5f, 1f);
+        well.AnchoredPosition = new Vector2(0f, 43f);
+        dialog.linkWell = well;
         var left = -LinkSize.X / 2f - 10f;
         var right = LinkSize.X / 2f + 10f;
-        IconButton(page, "OtherGamesButton", "More Games", IconRecipeBase.ResourcePathOf(GamepadIconRecipe.Name), ButtonStyle.Secondary, LinkSize, new Vector2(left, -32f))
-            .OnClick.AddListener(dialog.OnOtherGamesBtnClicked);
-        IconButton(page, "FanpageButton", "Community", IconRecipeBase.ResourcePathOf(CommunityIconRecipe.Name), ButtonStyle.Secondary, LinkSize, new Vector2(right, -32f))
-            .OnClick.AddListener(dialog.OnFanpageBtnClicked);
-        IconButton(page, "PrivacyPolicyButton", "Privacy Policy", IconRecipeBase.ResourcePathOf(ShieldIconRecipe.Name), ButtonStyle.Secondary, LinkSize, new Vector2(left, -152f))
+        IconButton(page, "PrivacyPolicyButton", "Privacy Policy", IconRecipeBase.ResourcePathOf(ShieldIconRecipe.Name), ButtonStyle.Secondary, LinkSize, new Vector2(left, -32f))
             .OnClick.AddListener(dialog.OnPrivacyPolicyBtnClicked);
-        IconButton(page, "TermsButton", "Terms of Service", IconRecipeBase.ResourcePathOf(DocumentIconRecipe.Name), ButtonStyle.Secondary, LinkSize, new Vector2(right, -152f))
+        IconButton(page, "TermsButton", "Terms of Service", IconRecipeBase.ResourcePathOf(DocumentIconRecipe.Name), ButtonStyle.Secondary, LinkSize, new Vector2(right, -32f))
             .OnClick.AddListener(dialog.OnTermAndConditionBtnClicked);
+        var games = IconButton(page, "OtherGamesButton", "More Games", IconRecipeBase.ResourcePathOf(GamepadIconRecipe.Name), ButtonStyle.Secondary, LinkSize, new Vector2(left, -152f));
+        games.OnClick.AddListener(dialog.OnOtherGamesBtnClicked);
+        dialog.otherGamesBtn = games.Owner;
+        var fanpage = IconButton(page, "FanpageButton", "Community", IconRecipeBase.ResourcePathOf(CommunityIconRecipe.Name), ButtonStyle.Secondary, LinkSize, new Vector2(right, -152f));
+        fanpage.OnClick.AddListener(dialog.OnFanpageBtnClicked);
+        dialog.fanpageBtn = fanpage.Owner;
+    }
+
+    // The privacy policy or the terms: a title, the text and a way back to the settings page.
+    private static RectTransform BuildInfoPage(RectTransform panel, SettingDialog dialog)
+    {
+        var page = DialogKit.Stretched(panel, "InfoPage");
+        dialog.infoTitleTxt = DialogKit.Title(page, "Title", "", new Vector2(900f, 70f), new Vector2(0f, 320f), 52f);
+        var body = DialogKit.Text(page, "Body", "", new Vector2(1000f, 520f), new Vector2(0f, 10f), 34f, DialogKit.TextColor, Alignment.UpperLeft);
+        body.Wrap = true;
+        body.BestFit = true;
+        body.MinFontSize = 24f;
+        dialog.infoBodyTxt = body;
+        DialogKit.TextButton(page, "InfoBackButton", "Back", ButtonStyle.Secondary, new Vector2(300f, 108f), new Vector2(0f, -330f))
+            .OnClick.AddListener(dialog.OnInfoBackBtnClicked);
+        return page;
     }
 
     private static RectTransform BuildGiftPage(RectTransform panel, SettingDialog dialog)

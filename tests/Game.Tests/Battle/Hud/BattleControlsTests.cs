@@ -1,5 +1,7 @@
 using Keepstorm.Battle;
 using Keepstorm.Battle.Hud;
+using Keepstorm.Content;
+using Keepstorm.Content.Dialogs;
 using Keepstorm.Engine;
 using Keepstorm.Foundation;
 using Keepstorm.Shell;
@@ -53,6 +55,30 @@ public sealed class BattleControlsTests : IDisposable
         battle.Click(settings.closeBtn[0]);
         Assert.False(DialogManager.Instance.IsShowingDialog(DialogIndex.SettingDialog));
         Assert.Equal(speed, GameTime.TimeScale);
+    }
+
+    [Theory]
+    [InlineData("restart", ButtonStyle.Destructive)]
+    [InlineData("surrender", ButtonStyle.Destructive)]
+    [InlineData("a plain question", ButtonStyle.Primary)]
+    public void A_confirmation_draws_yes_in_its_questions_style_and_no_always_as_the_safe_secondary(string asked, ButtonStyle yes)
+    {
+        // A plain question first, so that the battle's questions are seen to change the shared dialog's look.
+        AskPlainQuestion();
+        battle.Click(battle.Confirm.noBtn!);
+        if (asked == "restart") battle.Click(Screen.resetGameBtn!);
+        else if (asked == "surrender") battle.Click(Screen.outGameBtn!);
+        else AskPlainQuestion();
+
+        Assert.Equal(yes, battle.Confirm.yesLook!.Style);
+        Assert.Equal(ButtonStyle.Secondary, battle.Confirm.noBtn!.GetComponent<ButtonLook>()!.Style);
+        if (asked != "a plain question") Assert.Equal(asked == "restart" ? UIManager.ResetQuestion : UIManager.SurrenderQuestion, battle.Confirm.contentTxt!.Text);
+    }
+
+    private void AskPlainQuestion()
+    {
+        DialogManager.Instance.ShowDialog(DialogIndex.ConfirmDialog, new ConfirmDialogParam { content = "Sure?" }, null);
+        battle.Host.RunRealSeconds(0.35f);
     }
 
     [Fact]

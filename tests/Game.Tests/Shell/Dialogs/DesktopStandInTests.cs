@@ -92,19 +92,20 @@ public sealed class DesktopStandInTests
     }
 
     [Fact]
-    public void Settings_keep_only_https_addresses_and_the_shipped_ones_are_all_usable()
+    public void Settings_keep_only_https_addresses_an_empty_one_is_unset_and_none_ships_set()
     {
         var settings = AppSettings.Parse("""
-            { "makerPages": { "otherGames": "https://a.example/g", "fanpage": "http://a.example/f",
-              "privacyPolicy": "https://a.example/p", "termsOfService": 7 } }
+            { "makerPages": { "otherGames": "https://a.example/g", "fanpage": "http://a.example/f" } }
             """, out var problems);
-        Assert.Equal(new[] { "https://a.example/g", "https://a.example/p" }, settings.makerPages.All);
-        Assert.Equal(2, problems.Count);
-        Assert.Contains("fanpage", problems[0]);
-        Assert.Contains("termsOfService", problems[1]);
+        Assert.Equal(new[] { "https://a.example/g" }, settings.makerPages.All);
+        Assert.Contains("fanpage", Assert.Single(problems));
+
+        var unset = AppSettings.Parse("""{ "makerPages": { "otherGames": "", "fanpage": 7 } }""", out problems);
+        Assert.Empty(unset.makerPages.All);
+        Assert.Contains("fanpage", Assert.Single(problems));
 
         var shipped = AppSettings.Load(Path.Combine(AppContext.BaseDirectory, "data", AppSettings.FileName));
-        Assert.Equal(4, shipped.makerPages.All.Count);
+        Assert.Empty(shipped.makerPages.All);
     }
 
     [Fact]

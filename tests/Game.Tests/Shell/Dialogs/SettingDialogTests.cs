@@ -91,28 +91,66 @@ public sealed class SettingDialogTests : IDisposable
         Assert.Equal(collected.AddSeconds(GameDefine.Time2h), at);
     }
 
-    [Fact]
-    public void The_link_buttons_open_the_addresses_of_the_settings()
+    private string? MessageShown() =>
+        game.Manager.IsShowingDialog(DialogIndex.MessageDialog) ? game.Dialog<MessageDialog>(DialogIndex.MessageDialog).messageTxt!.Text : null;
+
+    [Theory]
+    [InlineData("PrivacyPolicyButton", InfoPages.PrivacyTitle, "Nothing is sent anywhere")]
+    [InlineData("TermsButton", InfoPages.TermsTitle, "SIL Open Font License")]
+    public void Privacy_and_terms_open_pages_of_the_game_itself_and_back_returns_to_the_settings(string button, string title, string says)
     {
-        dialog.makerPages = new MakerPages
-        {
-            otherGames = "https://maker.test/games",
-            fanpage = "https://maker.test/community",
-            privacyPolicy = "https://maker.test/privacy",
-            termsOfService = "",
-        };
         game.Show(DialogIndex.SettingDialog);
+        game.Host.Click(Button(button));
 
-        foreach (var name in new[] { "OtherGamesButton", "FanpageButton", "PrivacyPolicyButton", "TermsButton" })
-            game.Host.Click(Button(name));
+        Assert.True(dialog.infoPage!.ActiveSelf);
+        Assert.False(dialog.dialogAnimation!.ActiveSelf);
+        Assert.Equal(title, dialog.infoTitleTxt!.Text);
+        Assert.Contains(says, dialog.infoBodyTxt!.Text);
+        Assert.Empty(game.Platform.Addresses.Opened);
 
-        Assert.Equal(new[] { "https://maker.test/games", "https://maker.test/community", "https://maker.test/privacy" }, game.Platform.Addresses.Opened);
-        Assert.Contains(game.Log.Errors, e => e.Contains("terms of service"));
-        Assert.Equal(4, game.Clicks);
+        game.Host.Click(Button("InfoBackButton"));
+        Assert.False(dialog.infoPage.ActiveSelf);
+        Assert.True(dialog.dialogAnimation.ActiveSelf);
+        Assert.Equal(2, game.Clicks);
     }
 
     [Fact]
-    public void The_gift_code_page_replaces_the_settings_page_and_its_ok_notes_the_code_and_closes()
+    public void The_makers_buttons_show_only_with_an_address_and_open_it()
+    {
+        // As shipped: no address, no button.
+        game.Show(DialogIndex.SettingDialog);
+        Assert.False(Button("OtherGamesButton").Owner.ActiveInHierarchy);
+        Assert.False(Button("FanpageButton").Owner.ActiveInHierarchy);
+        Close();
+
+        dialog.makerPages = new MakerPages { otherGames = "https://maker.test/games" };
+        game.Show(DialogIndex.SettingDialog);
+        Assert.False(Button("FanpageButton").Owner.ActiveInHierarchy);
+        game.Host.Click(Button("OtherGamesButton"));
+        Assert.Equal(new[] { "https://maker.test/games" }, game.Platform.Addresses.Opened);
+        Assert.Null(MessageShown());
+    }
+
+    [Fact]
+    public void A_link_this_machine_cannot_open_says_so_in_a_message()
+    {
+        game.Runtime.Services.Register<IAddressOpener>(new UnableOpener());
+        dialog.makerPages = new MakerPages { fanpage = "https://maker.test/community" };
+        game.Show(DialogIndex.SettingDialog);
+        game.Host.Click(Button("FanpageButton"));
+        game.RunPastAnimation();
+
+        Assert.Equal(SettingDialog.NoOpenerMessage + "https://maker.test/community", MessageShown());
+        Assert.Contains(game.Log.Errors, e => e.Contains("community page"));
+    }
+
+    private sealed class UnableOpener : IAddressOpener
+    {
+        public bool Open(string address) => false;
+    }
+
+    [Fact]
+    public void The_gift_code_page_replaces_the_settings_page_and_its_ok_notes_the_code_closes_and_says_codes_are_not_available()
     {
         game.Show(DialogIndex.SettingDialog);
         game.Host.Click(Button("GiftCodeButton"));
@@ -126,7 +164,10 @@ public sealed class SettingDialogTests : IDisposable
 
         Assert.Contains(game.Log.Lines, l => l.Line.Contains("SPRING-26"));
         Assert.False(game.Manager.IsShowingDialog(DialogIndex.SettingDialog));
+        Assert.Equal(SettingDialog.GiftCodesUnavailable, MessageShown());
         Assert.Equal(2, game.Clicks);
+        game.Host.Click(game.Dialog<MessageDialog>(DialogIndex.MessageDialog).closeBtn[0]);
+        game.RunPastAnimation();
 
         game.Show(DialogIndex.SettingDialog);
         Assert.True(dialog.dialogAnimation.ActiveSelf);

@@ -17,10 +17,16 @@ internal static class CardFramePainter
     public static readonly SKRect Body = new(14f, 14f, Width - 14f, Height - 14f);
 
     /// <summary>The window the portrait shows through, in canvas pixels.</summary>
-    public static readonly SKRect PortraitWindow = new(30f, 36f, Width - 30f, Height - 44f);
+    public static readonly SKRect PortraitWindow = new(30f, 36f, Width - 30f, Height - 76f);
+
+    /// <summary>The name plate across the card's foot: wide and tall enough for a name of two lines that reads at a small window size.</summary>
+    public static readonly SKRect NamePlate = new(Body.Left + 4f, PortraitWindow.Bottom - 6f, Body.Right - 4f, Body.Bottom - 4f);
 
     /// <summary>Centre of the cost badge, in canvas pixels.</summary>
-    public static readonly SKPoint CostBadgeCentre = new(40f, 40f);
+    public static readonly SKPoint CostBadgeCentre = new(42f, 42f);
+
+    /// <summary>Radius of the cost badge, in canvas pixels: large enough for its number to read at a glance.</summary>
+    public const float CostBadgeRadius = 31f;
 
     /// <summary>The rarity's main colour.</summary>
     public static SKColor ColourOf(CardType rarity) => rarity switch
@@ -74,17 +80,14 @@ internal static class CardFramePainter
         Sketch.Outline(canvas, outer, 4.5f);
         Sketch.Outline(canvas, window, 3.5f);
 
-        // A name plate across the foot of the window.
-        using (var plate = Sketch.Round(PortraitWindow.Left - 6f, PortraitWindow.Bottom - 8f, PortraitWindow.Right + 6f, PortraitWindow.Bottom + 24f, 8f))
-            Sketch.Shape(canvas, plate, Sketch.Darker(colour, 0.25f), Sketch.Darker(colour, 0.55f), 3.5f);
+        // A dark name plate across the card's foot, so that light letters read on every rarity.
+        using (var plate = Sketch.Round(NamePlate.Left, NamePlate.Top, NamePlate.Right, NamePlate.Bottom, 12f))
+            Sketch.Shape(canvas, plate, Sketch.Darker(colour, 0.55f), Sketch.Darker(colour, 0.78f), 3.5f);
 
-        var corners = new[] { new SKPoint(Body.Right - 16f, Body.Top + 16f), new SKPoint(Body.Left + 16f, Body.Bottom - 16f), new SKPoint(Body.Right - 16f, Body.Bottom - 16f) };
-        foreach (var c in corners)
-        {
-            using var gem = Sketch.Poly(c.X, c.Y - 8f, c.X + 7f, c.Y, c.X, c.Y + 8f, c.X - 7f, c.Y);
+        var c = new SKPoint(Body.Right - 16f, Body.Top + 16f);
+        using (var gem = Sketch.Poly(c.X, c.Y - 8f, c.X + 7f, c.Y, c.X, c.Y + 8f, c.X - 7f, c.Y))
             Sketch.Shape(canvas, gem, Sketch.Lighter(colour, 0.7f), colour, 2.5f);
-        }
-        if (costBadge) CostBadge(canvas, CostBadgeCentre.X, CostBadgeCentre.Y, 24f);
+        if (costBadge) CostBadge(canvas, CostBadgeCentre.X, CostBadgeCentre.Y, CostBadgeRadius);
     }
 
     /// <summary>The energy cost badge: a deep violet disc with a light rim (the number goes on top).</summary>
