@@ -5,7 +5,8 @@ namespace Keepstorm.Engine;
 /// <summary>
 /// Walks its object along smoothed paths on a <see cref="NavSurface"/> in scaled game time (a time scale of 0
 /// freezes it). It moves the object's position only, never turns it, and keeps its feet at the surface's height
-/// (plus <see cref="BaseOffset"/>). A path is computed when the destination changes and again after the surface
+/// (plus <see cref="BaseOffset"/>), unless <see cref="KeepsOwnHeight"/> lets the object hold the height it was put
+/// at and walk in the plane of the surface at that height (a flyer). A path is computed when the destination changes and again after the surface
 /// has been rebuilt (spread over frames, <see cref="NavSurface.RepathBudgetPerFrame"/>), never every frame.
 /// Switching the component off drops its path. Agents do not steer round each other.
 /// </summary>
@@ -52,8 +53,14 @@ public sealed class NavAgent : Component
         set => stoppingDistance = NotNegative(value, nameof(StoppingDistance));
     }
 
-    /// <summary>Height of the object above the surface (0 by default).</summary>
+    /// <summary>Height of the object above the surface (0 by default); not used while <see cref="KeepsOwnHeight"/> is set.</summary>
     public float BaseOffset { get; set; }
+
+    /// <summary>
+    /// When true the agent never sets the object's height: switching it on, walking and warping move it across the
+    /// surface only, at whatever height the object already has (a flyer lifted above the ground). False by default.
+    /// </summary>
+    public bool KeepsOwnHeight { get; set; }
 
     /// <summary>While true the agent holds its place but keeps its path; setting it false walks on.</summary>
     public bool IsStopped { get; set; }
@@ -133,7 +140,7 @@ public sealed class NavAgent : Component
         var s = ActiveSurface;
         if (s is null || !s.NearestWalkablePoint(position, out var p)) return false;
         ResetPath();
-        Transform.Position = new Vector3(p.X, s.Height + BaseOffset, p.Z);
+        Transform.Position = new Vector3(p.X, HeightOver(s), p.Z);
         return true;
     }
 
@@ -212,7 +219,7 @@ public sealed class NavAgent : Component
                 budget = 0f;
             }
         }
-        var end = new Vector3(pos.X, s.Height + BaseOffset, pos.Y);
+        var end = new Vector3(pos.X, KeepsOwnHeight ? start.Y : s.Height + BaseOffset, pos.Y);
         Transform.Position = end;
         Velocity = (end - start) / dt;
         if (nextCorner >= path.Count || RemainingDistance <= stoppingDistance + ArriveEpsilon) Arrive();
@@ -228,9 +235,12 @@ public sealed class NavAgent : Component
     private void SnapToSurface(NavSurface s)
     {
         var p = Transform.Position;
-        var y = s.Height + BaseOffset;
+        var y = HeightOver(s);
         if (p.Y != y) Transform.Position = new Vector3(p.X, y, p.Z);
     }
+
+    // The height the agent puts its object at over surface s.
+    private float HeightOver(NavSurface s) => KeepsOwnHeight ? Transform.Position.Y : s.Height + BaseOffset;
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Z);
 

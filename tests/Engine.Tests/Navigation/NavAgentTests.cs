@@ -98,6 +98,40 @@ public sealed class NavAgentTests : IDisposable
         Assert.False(agent.HasPath);
     }
 
+    [Fact]
+    public void Agents_that_keep_their_own_height_walk_and_warp_across_the_surface_at_that_height()
+    {
+        NavSurfaceTests.BoxObstacle(Vector3.Zero, new Vector3(1f, 1f, 4f));
+        surface.Rebuild();
+        var agent = Agent(new Vector3(-4f, 0f, 0.1f));
+        agent.Enabled = false;
+        agent.KeepsOwnHeight = true;
+        agent.Transform.Position = new Vector3(-4f, 1.25f, 0.1f);
+        agent.Enabled = true;
+        Assert.Equal(1.25f, agent.Transform.Position.Y); // switching on does not snap it down
+
+        Assert.True(agent.SetDestination(new Vector3(4f, 0f, 0f)));
+        for (int frame = 0; agent.HasPath; frame++)
+        {
+            host.RunFrames(1);
+            Assert.Equal(1.25f, agent.Transform.Position.Y);
+            Assert.True(surface.IsWalkable(agent.Transform.Position), $"off the walkable cells at {agent.Transform.Position}");
+            Assert.True(frame < 600, "never arrived");
+        }
+        Assert.Equal(new Vector3(4f, 1.25f, 0f), agent.Transform.Position);
+
+        // Warping into the obstacle lands beside it, still at its own height (not the surface's, nor the one asked).
+        Assert.True(agent.Warp(new Vector3(0.3f, 3f, 0f)));
+        Assert.True(agent.Transform.Position.X > 0.5f && surface.IsWalkable(agent.Transform.Position), $"warped to {agent.Transform.Position}");
+        Assert.Equal(1.25f, agent.Transform.Position.Y);
+
+        // Without the option the next switch-on puts it back on the surface.
+        agent.KeepsOwnHeight = false;
+        agent.Enabled = false;
+        agent.Enabled = true;
+        Assert.Equal(0.25f, agent.Transform.Position.Y);
+    }
+
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(1f, 2f)]

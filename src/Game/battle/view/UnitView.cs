@@ -8,7 +8,7 @@ namespace Keepstorm.Battle.View;
 /// The presentation of a unit, on its body object (the root's first child) beside the <see cref="UnitAnimator"/>.
 /// After every frame's updates it reads the animator's state and normalised time and poses the unit's pictures:
 /// breathing, walking, attacks that strike on the animator's own event moment, the long attack, the fall and fade
-/// of death with a puff of dust, and a flyer's hover and wing beats. The body's <see cref="SpriteRenderer"/> is the
+/// of death with a puff of dust (from the look's shared pool), and a flyer's hover and wing beats. The body's <see cref="SpriteRenderer"/> is the
 /// unit's colour for the rest of the battle (the burn tint is set on it): the view multiplies every picture by it.
 /// <see cref="Flash"/> turns the unit white for exactly one frame.
 /// </summary>
@@ -42,8 +42,11 @@ public sealed class UnitView : Component
     /// <summary>The soft ground shadow (the body's first child).</summary>
     public ShapeRenderer Shadow { get; private set; } = null!;
 
-    /// <summary>The puff of dust shown when the unit dies.</summary>
-    public ParticleEmitter DeathPuff { get; private set; } = null!;
+    /// <summary>The shared puffs of its look, one of which is played where it falls (none outside a drawn runtime).</summary>
+    public ParticlePool? DeathPuffPool { get; private set; }
+
+    /// <summary>Where the death puff rises, in the body's space.</summary>
+    public Vector3 DeathPuffPoint { get; private set; }
 
     /// <summary>The clip the pose was taken from in the last frame.</summary>
     public UnitClip Clip { get; private set; }
@@ -57,14 +60,16 @@ public sealed class UnitView : Component
     /// <summary>Shows the unit white in this frame (or the next, when the frame's pose is already taken): a hit.</summary>
     public void Flash() => flashRequested = true;
 
-    internal void Setup(UnitArt unitArt, UnitFigure figure, SpriteRenderer tint, ShapeRenderer shadow, ParticleEmitter puff)
+    internal void Setup(UnitArt unitArt, UnitFigure figure, SpriteRenderer tint, ShapeRenderer shadow, Vector3 puffPoint)
     {
         art = unitArt;
         rig = UnitRig.For(unitArt.Look.Name);
         Figure = figure;
         TintSprite = tint;
         Shadow = shadow;
-        DeathPuff = puff;
+        DeathPuffPoint = puffPoint;
+        // The look's puffs are made with its first unit, so that a death in the middle of a fight makes none.
+        DeathPuffPool = DeathPuffs.Of(Runtime).PoolOf(unitArt);
         shadowColor = shadow.Color;
         flapRate = UnitRig.FlapRateOf(unitArt.Look);
     }
@@ -97,13 +102,9 @@ public sealed class UnitView : Component
         if (input.Clip == UnitClip.Dead && !fell)
         {
             fell = true;
-            DeathPuff.Owner.SetActive(true);
+            if (DeathPuffPool.Exists()) DeathPuffPool!.UseParticles(Transform.TransformPoint(DeathPuffPoint));
         }
-        else if (input.Clip != UnitClip.Dead && fell)
-        {
-            fell = false;
-            DeathPuff.Owner.SetActive(false);
-        }
+        else if (input.Clip != UnitClip.Dead) fell = false;
     }
 
     private PoseInput Input()

@@ -6,7 +6,7 @@ namespace Keepstorm.Battle.View;
 
 /// <summary>
 /// Builds the presentation parts of a unit template: the body object (the root's first child) with its tint
-/// sprite, figure renderer, view, shadow and death puff, and the blood mark (the root's last child). The templates
+/// sprite, figure renderer, view and shadow, and the blood mark (the root's last child). The templates
 /// add the <see cref="UnitAnimator"/> and the animation link to the body themselves. The root stands on the ground
 /// point; the figure's feet are drawn <see cref="UnitLayout.StandDrop"/> below it (tall figures stand lower, so their
 /// heads clear the health bar) and the body object stands at the middle of the figure (<see cref="UnitLayout.BodyAt"/>),
@@ -19,9 +19,6 @@ public static class UnitViewBuilder
 
     /// <summary>Name of the shadow object, the body's first child.</summary>
     public const string ShadowName = "Shadow";
-
-    /// <summary>Name of the death puff object.</summary>
-    public const string PuffName = "DeathPuff";
 
     /// <summary>Name of the blood mark object.</summary>
     public const string BloodMarkName = "BloodMark";
@@ -45,7 +42,7 @@ public static class UnitViewBuilder
     /// Dresses a unit's body object for the unit named <paramref name="prefabName"/>, with pictures from the
     /// runtime's resources: its sprite renderer (made if missing) takes the body picture and is switched off, as the
     /// added <see cref="UnitFigure"/> draws the posed pictures; a <see cref="UnitView"/> poses them; the shadow
-    /// becomes the body's first child and a death puff is added. The body should stand
+    /// becomes the body's first child. Its death puff comes from the shared <see cref="DeathPuffs"/>. The body should stand
     /// <see cref="UnitLayout.BodyAt"/> above the unit's ground point. An unknown name is logged and drawn as a
     /// plain soldier.
     /// </summary>
@@ -76,13 +73,8 @@ public static class UnitViewBuilder
         shadow.Color = ShadowColor;
         shadow.SortingOrder = UnitSorting.Shadow;
 
-        var puffObject = new SceneObject(PuffName, body.Transform, active: false);
-        puffObject.Transform.LocalPosition = new Vector3(0f, 0f, layout.FigureHeight * 0.45f - layout.BodyLift);
-        var puff = puffObject.AddComponent<ParticleEmitter>();
-        DressPuff(puff, art);
-
         var view = body.AddComponent<UnitView>();
-        view.Setup(art, figure, tint, shadow, puff);
+        view.Setup(art, figure, tint, shadow, new Vector3(0f, 0f, layout.FigureHeight * 0.45f - layout.BodyLift));
         return view;
     }
 
@@ -118,32 +110,5 @@ public static class UnitViewBuilder
         var texture = resources.TryLoad<Texture>(path);
         if (texture is null) Log.Error($"Unit art: no picture is registered at '{path}'.");
         return texture;
-    }
-
-    private static void DressPuff(ParticleEmitter puff, UnitArt art)
-    {
-        var size = art.Look.Scale;
-        var tone = art.Look.Mark switch
-        {
-            MarkKind.Ash => new Color(0.45f, 0.42f, 0.42f, 0.9f),
-            MarkKind.Frost => new Color(0.86f, 0.95f, 1f, 0.9f),
-            MarkKind.Dust => new Color(0.86f, 0.82f, 0.74f, 0.9f),
-            _ => new Color(0.97f, 0.96f, 0.93f, 0.9f),
-        };
-        puff.Capacity = 24;
-        puff.Emitting = false;
-        puff.BurstOnEnable = 16;
-        puff.LifetimeMin = 0.35f;
-        puff.LifetimeMax = 0.7f;
-        puff.SpeedMin = 0.5f * size;
-        puff.SpeedMax = 1.3f * size;
-        puff.SpreadDegrees = 360f;
-        puff.Gravity = new Vector2(0f, 0.8f);
-        puff.SpawnRadius = 0.12f * size;
-        puff.StartSize = 0.22f * size;
-        puff.EndSize = 0.06f * size;
-        puff.StartColor = tone;
-        puff.EndColor = tone.WithAlpha(0f);
-        puff.SortingOrder = UnitSorting.Flyer + 1;
     }
 }

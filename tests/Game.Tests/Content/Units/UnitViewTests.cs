@@ -78,7 +78,8 @@ public sealed class UnitViewTests : IDisposable
         animator.Play(UnitAnimatorController.DeadState);
         stage.Host.RunFrames(2);
         Assert.Equal(UnitClip.Dead, unit.View.Clip);
-        Assert.True(unit.View.DeathPuff.AliveCount > 0, "the death puffs");
+        var puffs = unit.View.DeathPuffPool!;
+        Assert.True(puffs.pool[puffs.currentSystem].AliveCount > 0, "the death puffs");
         stage.Host.RunSeconds(1.2f);
         Assert.Equal(0f, unit.View.Pose.Alpha);
         Assert.InRange(unit.View.Pose.BodyRotation, -90f, -75f);
