@@ -1,5 +1,6 @@
 using System.Numerics;
 using Keepstorm.Battle;
+using Keepstorm.Battle.Hud;
 using Keepstorm.Config;
 using Keepstorm.Engine;
 using Keepstorm.Engine.UI;
@@ -40,6 +41,29 @@ public sealed class HudClearanceTests
         Assert.True(overlaps.Count == 0, string.Join("\n", overlaps));
         var screen = new RectF(0f, 0f, width, height);
         Assert.All(buildings, b => Assert.True(Inside(b.Rect, screen), $"{b.Name} {b.Rect} leaves the {width}x{height} window"));
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void Hit_numbers_at_the_edges_stay_on_the_open_field_under_the_top_bar(int width, int height)
+    {
+        using var battle = new HudBattle(screen: (width, height));
+        var numbers = battle.Screen.damageNumbers!;
+        var (min, max) = battle.Host.Runtime.FindFirst<BattleFraming>()!.OpenGround;
+        Assert.True(max.Y < battle.Hand.mainCamera!.Transform.Position.Z + battle.Hand.mainCamera.OrthographicSize, "the open field ends under the top bar");
+        foreach (var (x, z) in new[] { (min.X + 0.1f, 0f), (max.X - 0.1f, 0f), (0f, max.Y - 0.1f), (max.X - 0.2f, max.Y + 1f) })
+        {
+            numbers.Pop(new Vector3(x, 0f, z), 12345f, onPlayerSide: false, target: new object());
+            battle.Host.RunSeconds(DamageNumbers.Lifetime / 2f);
+            var number = numbers.Numbers.Single(n => n.Count > 0 && n.Value == 12345);
+            var p = number.Transform.Position;
+            var half = number.HalfExtents;
+            Assert.InRange(p.X - half.X, min.X, max.X);
+            Assert.InRange(p.X + half.X, min.X, max.X);
+            Assert.InRange(p.Z + half.Y, min.Y, max.Y);
+            battle.Host.RunSeconds(DamageNumbers.Lifetime);
+        }
     }
 
     // Every widget on show on the battle's canvas: its own rectangle and those of its children that draw.
