@@ -178,7 +178,8 @@ public sealed class HealthBar : Component
         if (taken > 0f) PopNumber(taken);
     }
 
-    private void PopNumber(float taken) => damageNumbers?.Pop(Transform.Position + offset + new Vector3(0f, 0f, 0.3f), taken, onPlayerSide);
+    // The numbers of one fighter's hits add up while they come quickly: they go by the fighter, not the bar.
+    private void PopNumber(float taken) => damageNumbers?.Pop(Transform.Position + offset + new Vector3(0f, 0f, 0.3f), taken, onPlayerSide, (object?)transformToFollow ?? this);
 
     private float FillOf(float hp) => hp > 0f && originalHP > 0f ? hp / originalHP : 0f;
 

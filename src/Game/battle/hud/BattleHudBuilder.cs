@@ -9,7 +9,7 @@ namespace Keepstorm.Battle.Hud;
 
 /// <summary>
 /// Builds the battle screen's widgets on a canvas and hands them to the <see cref="UIManager"/>, in drawing order:
-/// the top bar, the out-of-army notice over the hand, the tutorial's dimmer and hand, the pause panel, the
+/// the top bar and the big bars under it, the out-of-army notice over the hand, the tutorial's dimmer and hand, the pause panel, the
 /// game-over screen, and (for a scene's screen) the dialog manager of the settings and confirmations above all.
 /// </summary>
 internal static class BattleHudBuilder
@@ -25,6 +25,7 @@ internal static class BattleHudBuilder
     public static void Build(RectTransform canvas, UIManager ui, bool withDialogs)
     {
         TopBarBuilder.Build(canvas, ui);
+        BossBarsBuilder.Build(canvas, ui.gameManager);
         ui.outOfArmy = OutOfArmyNotice(canvas);
         TutorialBuilder.Build(canvas, ui);
         ui.pauseDialog = PauseDialogBuilder.Build(canvas).Owner;

@@ -35,6 +35,17 @@ public sealed class DamageNumberRenderer : Renderer
     /// <summary>The number shown (0 when empty).</summary>
     public int Value { get; private set; }
 
+    /// <summary>Half the width and half the height the number takes on the ground (x, z), at its present size.</summary>
+    public Vector2 HalfExtents
+    {
+        get
+        {
+            if (Count == 0 || atlas is null) return Vector2.Zero;
+            var h = Height * Scale;
+            return new Vector2(h * atlas.CellWidth / atlas.Height * (Count + 1) * 0.5f, h * 0.5f);
+        }
+    }
+
     /// <summary>Shows <paramref name="value"/> (at least 1, at most 99999).</summary>
     public void Show(int value)
     {

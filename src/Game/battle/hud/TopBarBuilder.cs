@@ -20,12 +20,27 @@ internal static class TopBarBuilder
     public const float ButtonSize = 96f;
     public const float ButtonGap = 14f;
 
+    /// <summary>The army counter's caption.</summary>
+    public const string ArmyCaption = "Army";
+
+    /// <summary>The monster counter's caption.</summary>
+    public const string MonstersCaption = "Monsters";
+
+    /// <summary>What hovering the army counter explains.</summary>
+    public const string ArmyHint = "Your army for the whole battle: every card you play takes its squad's count from it. "
+        + "When it is spent, no more cards can be played, and the troops already on the field fight on.";
+
     public static void Build(RectTransform canvas, UIManager ui)
     {
-        Counter(canvas, "ArmyCounter", "Army", new Vector2(Margin, -Margin), out var armyText);
+        var army = Counter(canvas, "ArmyCounter", "Army", ArmyCaption, new Vector2(Margin, -Margin), out var armyText);
         ui.populationText = armyText;
+        // The chip takes the pointer so that hovering it shows what the army is.
+        army.Owner.GetComponent<Image>()!.ReceivesPointer = true;
+        var hint = army.Owner.AddComponent<Tooltip>();
+        hint.Text = ArmyHint;
+        hint.MaxWidth = 620f;
 
-        var farm = Counter(canvas, "FarmMonsterPanel", "Monsters", new Vector2(Margin * 2f + ChipSize.X, -Margin), out var monsterText);
+        var farm = Counter(canvas, "FarmMonsterPanel", "Monsters", MonstersCaption, new Vector2(Margin * 2f + ChipSize.X, -Margin), out var monsterText);
         ui.farmMonsterPanel = farm.Owner;
         ui.monsterPopulationText = monsterText;
 
@@ -55,15 +70,19 @@ internal static class TopBarBuilder
         _ => "Level " + GlobalData.curPlayLevel,
     };
 
-    // A chip with an icon and a "left/maximum" count.
-    private static RectTransform Counter(RectTransform canvas, string name, string icon, Vector2 at, out Label text)
+    // A chip with an icon, a small caption and a "left/maximum" count under it.
+    private static RectTransform Counter(RectTransform canvas, string name, string icon, string caption, Vector2 at, out Label text)
     {
         var chip = HudKit.Pinned(canvas, name, HudKit.TopLeft, ChipSize, at);
         HudKit.Chip(chip);
         HudKit.BattleIcon(chip, "Icon", icon, new Vector2(76f, 76f), new Vector2(-ChipSize.X / 2f + 48f, 2f), DialogKit.TextColor);
-        text = HudKit.Counter(chip, "Count", new Vector2(150f, 64f), new Vector2(38f, 3f), 46f);
+        var title = DialogKit.Text(chip, "Caption", caption, new Vector2(150f, 28f), new Vector2(38f, 22f), 24f, CaptionColor, Alignment.MiddleLeft);
+        title.ReceivesPointer = false;
+        text = HudKit.Counter(chip, "Count", new Vector2(150f, 48f), new Vector2(38f, -12f), 40f);
         return chip;
     }
+
+    private static readonly Color CaptionColor = Color.FromHex("#CBD5E1");
 
     // The double-speed switch: a blue button that lights up green while on, with the chevrons and "x2".
     private static Toggle SpeedToggle(RectTransform canvas, Vector2 at)

@@ -6,8 +6,9 @@ using Keepstorm.Engine.UI;
 namespace Keepstorm.Scenes.Battle;
 
 /// <summary>
-/// The battle screen on the hand's canvas: the screen's widgets (top bar, notices, tutorial, pause, game over and
-/// the dialogs) and its service, and the hatching the hand shows over the forbidden area while a card is held.
+/// The battle screen on the hand's canvas: the screen's widgets (top bar, big bars, notices, tutorial, pause, game
+/// over and the dialogs) and its service, the camera's framing that keeps the buildings clear of them, and the
+/// hatching the hand shows over the forbidden area while a card is held.
 /// </summary>
 public static class BattleSceneScreen
 {
@@ -18,7 +19,12 @@ public static class BattleSceneScreen
         var ui = obj.AddComponent<UIManager>();
         ui.gameManager = gameManager;
         ui.activeCardsContainer = hand.Dashboard;
-        if (hand.Dashboard.ParentRect is { } canvas) BattleHudBuilder.Build(canvas, ui, withDialogs: true);
+        var framing = obj.AddComponent<BattleFraming>();
+        if (hand.Dashboard.ParentRect is { } canvas)
+        {
+            framing.canvas = canvas.GetComponent<Canvas>();
+            BattleHudBuilder.Build(canvas, ui, withDialogs: true);
+        }
         if (gameManager?.GetComponent<CardManager>()?.forbiddenAreaRenderer is { } overlay) ForbiddenAreaOverlay.Dress(overlay);
         obj.SetActive(true);
         return ui;

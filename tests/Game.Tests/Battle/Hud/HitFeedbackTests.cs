@@ -14,7 +14,7 @@ public sealed class HitFeedbackTests : IDisposable
     private List<int> Shown() => Numbers.Numbers.Where(n => n.Count > 0).Select(n => n.Value).ToList();
 
     [Fact]
-    public void Each_hit_pops_its_amount_over_the_bar_the_killing_blow_too_and_numbers_go_after_their_time()
+    public void Each_hit_pops_its_amount_over_the_bar_the_killing_blow_adds_to_it_and_numbers_go_after_their_time()
     {
         var hero = battle.Hero(20, -4f, 1f);
         hero.armor = 0f;
@@ -31,24 +31,42 @@ public sealed class HitFeedbackTests : IDisposable
         var before = hero.hitPoints;
         hero.SetHealth(hero.SufferDamage(full * 2f));
         Assert.Null(hero.healthBar);
-        Assert.Equal(new[] { 12, (int)MathF.Round(before - hero.hitPoints) }, Shown());
+        Assert.Equal(new[] { 12 + (int)MathF.Round(before - hero.hitPoints) }, Shown());
 
         battle.Host.RunSeconds(DamageNumbers.Lifetime + 0.05f);
         Assert.Empty(Shown());
     }
 
     [Fact]
-    public void A_burst_of_hits_reuses_the_oldest_numbers_and_makes_no_more()
+    public void Quick_hits_on_one_target_add_up_in_one_number_and_slower_ones_show_a_few_at_most()
     {
-        var monster = battle.Monster(3, 4f, 1f);
-        monster.hitPoints = 1e6f;
-        monster.healthBar!.Initialise(monster);
-        monster.armor = 0f;
-        for (int i = 1; i <= DamageNumbers.Capacity + 3; i++) monster.SetHealth(monster.SufferDamage(i));
+        var monster = Sturdy(battle.Monster(3, 4f, 1f));
+        var other = Sturdy(battle.Monster(3, 4f, -2f));
+        for (int i = 1; i <= 10; i++)
+        {
+            monster.SetHealth(monster.SufferDamage(i));
+            battle.Host.RunSeconds(DamageNumbers.MergeWindow / 4f);
+        }
+        other.SetHealth(other.SufferDamage(7f));
+        Assert.Equal(new[] { 7, 55 }, Shown().Order());
+
+        // Hits just too slow to merge, while the earlier numbers still show.
+        for (int i = 0; i < 6; i++)
+        {
+            monster.SetHealth(monster.SufferDamage(100f));
+            battle.Host.RunSeconds(DamageNumbers.MergeWindow + 0.02f);
+        }
+        var mine = Numbers.Numbers.Count(n => n.Count > 0 && n.Value >= 100);
+        Assert.InRange(mine, 1, DamageNumbers.MaxPerTarget);
         Assert.Equal(DamageNumbers.Capacity, Numbers.Numbers.Count);
-        var shown = Shown();
-        Assert.Equal(Enumerable.Range(4, DamageNumbers.Capacity), shown.Order());
-        Assert.All(Numbers.Numbers, n => Assert.Equal(DamageNumbers.OnOpponent, n.Color));
+    }
+
+    private static Unit Sturdy(Unit unit)
+    {
+        unit.hitPoints = 1e6f;
+        unit.healthBar!.Initialise(unit);
+        unit.armor = 0f;
+        return unit;
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using Keepstorm.Battle;
 using Keepstorm.Config;
+using Keepstorm.Content;
 using Keepstorm.Engine;
+using Keepstorm.Engine.Skia;
 using Keepstorm.Foundation;
 using Keepstorm.Profile;
 using Keepstorm.Scenes.Battle;
@@ -18,12 +20,20 @@ internal sealed class HudBattle : IDisposable
 {
     public const int Seed = 5;
 
-    public HudBattle(bool tutorialDone = true)
+    private static readonly ArtBaker Art = new(dataFolder: null);
+
+    public HudBattle(bool tutorialDone = true, (int Width, int Height)? screen = null, GameType gameType = GameType.Normal, int level = 1, bool drawn = false)
     {
         ConfigManager.StartupConfig = null;
         GlobalData.ResetForNewRun();
-        Host = new HeadlessHost(new HeadlessHostOptions { Seed = Seed });
+        Host = new HeadlessHost(new HeadlessHostOptions { Seed = Seed, ScreenSize = screen ?? (1920, 1080) });
         Platform = HeadlessPlatform.Install(Host.Runtime);
+        if (drawn)
+        {
+            // The battle's pictures as the window has them, baked in memory when first asked for.
+            ArtCatalogue.RegisterOnDemand(Host.Runtime.Resources, Art);
+            WorldRenderer.Install(Host.Runtime, new NullDrawSink());
+        }
         if (tutorialDone) Host.Runtime.Preferences.SetInt(GameDefine.TUTORIAL_KEY, 1);
         Sounds = new InGameSoundData
         {
@@ -45,8 +55,8 @@ internal sealed class HudBattle : IDisposable
         Profile.InitData(() => ready = true);
         if (!ready) Host.RunUntil(() => ready, 5f, "the player record");
         SimulationProfile.Apply(Profile, new BattleSetup());
-        GlobalData.gameType = GameType.Normal;
-        GlobalData.curPlayLevel = 1;
+        GlobalData.gameType = gameType;
+        GlobalData.curPlayLevel = level;
         BattleSceneSeed.Requested = Seed;
         Host.LoadScene(GameDefine.PlayScene);
         WaitForStart();

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Keepstorm.Battle;
+using Keepstorm.Battle.Hud;
+using Keepstorm.Config;
+using Keepstorm.Engine;
+using Keepstorm.Engine.UI;
+using Keepstorm.Foundation;
+
+namespace Keepstorm.Game.Tests.Battle.Hud;
+
+/// <summary>
+/// No widget of the battle screen may stand over a building's picture or its health bar, whatever the window's
+/// shape: the rectangles of the screen's widgets against those of the buildings projected through the camera.
+/// </summary>
+public sealed class HudClearanceTests
+{
+    public static TheoryData<int, int, GameType> Shapes()
+    {
+        var data = new TheoryData<int, int, GameType>();
+        foreach (var (w, h) in new[] { (1280, 720), (1920, 1080), (800, 450), (1024, 768), (2560, 1080) })
+        {
+            data.Add(w, h, GameType.Normal);
+            data.Add(w, h, GameType.Dragon);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void No_widget_covers_a_building_or_its_bar(int width, int height, GameType gameType)
+    {
+        using var battle = new HudBattle(screen: (width, height), gameType: gameType, level: gameType == GameType.Dragon ? (int)DragonType.Fire : 1, drawn: true);
+        battle.Host.RunFrames(3);
+        var camera = battle.Hand.mainCamera!;
+        var widgets = ScreenWidgets(battle).ToList();
+        var buildings = BuildingRects(battle.Match, camera).ToList();
+        Assert.NotEmpty(buildings);
+        Assert.Contains(widgets, w => w.Name.StartsWith("ArmyCounter/", StringComparison.Ordinal));
+
+        var overlaps = (from w in widgets from b in buildings where Overlap(w.Rect, b.Rect) select $"{w.Name} {w.Rect} over {b.Name} {b.Rect}").ToList();
+        Assert.True(overlaps.Count == 0, string.Join("\n", overlaps));
+        var screen = new RectF(0f, 0f, width, height);
+        Assert.All(buildings, b => Assert.True(Inside(b.Rect, screen), $"{b.Name} {b.Rect} leaves the {width}x{height} window"));
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void Hit_numbers_at_the_edges_stay_on_the_open_field_under_the_top_bar(int width, int height)
+    {
+        using var battle = new HudBattle(screen: (width, height));
+        var numbers = battle.Screen.damageNumbers!;
+        var (min, max) = battle.Host.Runtime.FindFirst<BattleFraming>()!.OpenGround;
+        Assert.True(max.Y < battle.Hand.mainCamera!.Transform.Position.Z + battle.Hand.mainCamera.OrthographicSize, "the open field ends under the top bar");
+        foreach (var (x, z) in new[] { (min.X + 0.1f, 0f), (max.X - 0.1f, 0f), (0f, max.Y - 0.1f), (max.X - 0.2f, max.Y + 1f) })
+        {
+            numbers.Pop(new Vector3(x, 0f, z), 12345f, onPlayerSide: false, target: new object());
+            battle.Host.RunSeconds(DamageNumbers.Lifetime / 2f);
+            var number = numbers.Numbers.Single(n => n.Count > 0 && n.Value == 12345);
+            var p = number.Transform.Position;
+            var half = number.HalfExtents;
+            Assert.InRange(p.X - half.X, min.X, max.X);
+            Assert.InRange(p.X + half.X, min.X, max.X);
+            Assert.InRange(p.Z + half.Y, min.Y, max.Y);
+            battle.Host.RunSeconds(DamageNumbers.Lifetime);
+        }
+    }
+
+    // Every widget on show on the battle's canvas: its own rectangle and those of its children that draw.
+    private static IEnumerable<(string Name, RectF Rect)> ScreenWidgets(HudBattle battle)
+    {
+        var canvas = battle.Hand.cardsDashboard!.ParentRect!;
+        for (int i = 0; i < canvas.ChildCount; i++)
+        {
+            if (canvas.GetChild(i) is not RectTransform top || !top.Owner.ActiveInHierarchy) continue;
+            foreach (var graphic in top.Owner.GetComponentsInChildren<Graphic>())
+                if (graphic.Enabled && graphic.RectTransform.ScreenRect.Width > 0f)
+                    yield return (top.Owner.Name + "/" + graphic.Owner.Name, graphic.RectTransform.ScreenRect);
+        }
+    }
+
+    // The buildings' pictures and health bars (hidden ones too: they show at the first hit), on the screen.
+    private static IEnumerable<(string Name, RectF Rect)> BuildingRects(GameManager match, Camera camera)
+    {
+        foreach (var building in match.playerBuildings.Concat(match.opponentBuildings))
+        {
+            foreach (var sprite in building.Owner.GetComponentsInChildren<SpriteRenderer>())
+                if (sprite.Texture is { } texture && sprite.Enabled && sprite.Owner.Name != "Shadow")
+                    yield return (building.Owner.Name + "/" + sprite.Owner.Name, Project(sprite, Opaque(texture), camera));
+            if (building.healthBar?.background is { } bar) yield return (building.Owner.Name + "/bar", Project(bar, new RectF(0f, 0f, 1f, 1f), camera));
+        }
+    }
+
+    private static bool Overlap(RectF a, RectF b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    private static bool Inside(RectF a, RectF outer) => a.X >= outer.X && a.Y >= outer.Y && a.X + a.Width <= outer.X + outer.Width && a.Y + a.Height <= outer.Y + outer.Height;
+
+    // The part of a picture that shows (its texture's pixels that are not clear), as shares of its width and
+    // height from the lower left: the pictures carry wide clear margins for their outlines and shadows.
+    private static RectF Opaque(Texture texture)
+    {
+        int left = texture.Width, right = -1, top = texture.Height, bottom = -1;
+        for (int y = 0; y < texture.Height; y++)
+            for (int x = 0; x < texture.Width; x++)
+            {
+                if (texture.Pixels[(y * texture.Width + x) * 4 + 3] < 24) continue;
+                (left, right, top, bottom) = (Math.Min(left, x), Math.Max(right, x), Math.Min(top, y), Math.Max(bottom, y));
+            }
+        if (right < 0) return default;
+        return new RectF((float)left / texture.Width, 1f - (bottom + 1f) / texture.Height, (right + 1f - left) / texture.Width, (bottom + 1f - top) / texture.Height);
+    }
+
+    private static RectF Project(SpriteRenderer sprite, RectF shown, Camera camera)
+    {
+        var size = sprite.WorldSize;
+        var (x0, z0) = ((shown.X - sprite.Pivot.X) * size.X, (shown.Y - sprite.Pivot.Y) * size.Y);
+        var (x1, z1) = (x0 + shown.Width * size.X, z0 + shown.Height * size.Y);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var corner in new[] { new Vector3(x0, 0f, z0), new Vector3(x1, 0f, z0), new Vector3(x0, 0f, z1), new Vector3(x1, 0f, z1) })
+        {
+            var p = camera.WorldToScreenPoint(sprite.Transform.TransformPoint(corner));
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+}
