@@ -19,6 +19,10 @@ public sealed class BattleFraming : Component
     /// <summary>The ground rectangle (x, z) that shows between the top bar's band and the screen's bottom edge.</summary>
     public (Vector2 Min, Vector2 Max) OpenGround { get; private set; }
 
+    // The frame depends on the window's size alone, so it is worked out again only when the size changes.
+    private (int W, int H) framedSize = (-1, -1);
+    private float framedScale;
+
     /// <inheritdoc />
     protected override void OnStart() => Apply();
 
@@ -31,12 +35,17 @@ public sealed class BattleFraming : Component
         var camera = Camera.Main;
         if (camera is null) return;
         var (w, h) = Runtime.ScreenSize;
-        var screen = new Vector2(w, h);
-        var scale = canvas is { } c
-            ? Canvas.ComputeScaleFactor(screen, c.ReferenceResolution, c.ScaleMode, c.MatchWidthOrHeight)
-            : Canvas.ComputeScaleFactor(screen, FieldFrame.Reference, CanvasScaleMode.Expand, 0f);
-        var frame = FieldFrame.Fit(screen, scale);
-        Frame = frame;
+        if ((w, h) != framedSize)
+        {
+            var screen = new Vector2(w, h);
+            framedScale = canvas is { } c
+                ? Canvas.ComputeScaleFactor(screen, c.ReferenceResolution, c.ScaleMode, c.MatchWidthOrHeight)
+                : Canvas.ComputeScaleFactor(screen, FieldFrame.Reference, CanvasScaleMode.Expand, 0f);
+            Frame = FieldFrame.Fit(screen, framedScale);
+            framedSize = (w, h);
+        }
+        var frame = Frame;
+        var scale = framedScale;
         if (camera.OrthographicSize != frame.HalfHeight) camera.OrthographicSize = frame.HalfHeight;
         var at = camera.Transform.Position;
         if (at.Z != frame.CentreZ) camera.Transform.Position = new Vector3(at.X, at.Y, frame.CentreZ);
