@@ -48,6 +48,7 @@ public sealed class MainHouseTests : IDisposable
         Assert.Equal(GameDefine.MainTowerWorldMapPath + newTier, TowerOf(house.curMainTower));
         Assert.Equal(GameDefine.SubTowerWorldMapPath + newTier, TowerOf(house.curSubTower));
         Assert.Same(newTier == 2 ? panel.mainHouseLv2Sprite : panel.mainHouseLv3Sprite, panel.mainHouseImg!.Texture);
+        Assert.Equal(1f, panel.mainHouseImg.Color.A); // shown, not a see-through placeholder
         Assert.Equal((level + 1).ToString(), panel.levelTxt!.Text);
     }
 

@@ -45,6 +45,8 @@ public static class MainHousePanelBuilder
         var well = DialogKit.Well(panel, "PictureWell", new Vector2(430f, 520f), new Vector2(-390f, 10f));
         info.mainHouseImg = DialogKit.Icon(well, "House", "", new Vector2(360f, 470f), new Vector2(0f, 10f));
         info.mainHouseImg.PreserveAspect = true;
+        // The picture is given by tier when the panel shows; the icon starts see-through for want of one.
+        info.mainHouseImg.Color = Color.White;
         info.mainHouseLv1Sprite = Tier(1);
         info.mainHouseLv2Sprite = Tier(2);
         info.mainHouseLv3Sprite = Tier(3);
