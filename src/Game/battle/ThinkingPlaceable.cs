@@ -315,7 +315,7 @@ public class ThinkingPlaceable : Placeable
         {
             case GameDefine.VIZIZ_ID:
             case GameDefine.DURUV_ID:
-                GetComponent<CloseRangeSpecialAttack>()?.DealDamage(damage, faction);
+                GetComponent<CloseRangeFinisher>()?.DealDamage(damage, faction);
                 break;
             default:
                 OnProjectileFired?.Invoke(this, true, isBurningDamage);

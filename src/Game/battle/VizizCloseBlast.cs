@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Keepstorm.Battle;
 
 /// <summary>Viziz's close blast: the close-range finisher, with the burn tint on everything it hits.</summary>
-public sealed class VizizSpecialAttack : CloseRangeSpecialAttack
+public sealed class VizizSpecialAttack : CloseRangeFinisher
 {
     /// <summary>Subtracted from the body's position to find the blast's centre.</summary>
     public Vector3 center = new(0f, 0f, 0.5f);

@@ -9,7 +9,7 @@ namespace Keepstorm.Battle;
 /// to every living ground enemy whose hit box is in a sphere near the hero's body. Each hero's finisher says where
 /// the sphere sits, which effect it shows and whether its hits leave the burn tint.
 /// </summary>
-public abstract class CloseRangeSpecialAttack : Component
+public abstract class CloseRangeFinisher : Component
 {
     /// <summary>The finisher's damage as a multiple of the hero's.</summary>
     public const float DamageFactor = 1.5f;
@@ -30,7 +30,7 @@ public abstract class CloseRangeSpecialAttack : Component
     private readonly bool tint;
 
     /// <summary>A finisher of sphere radius <paramref name="radius"/> that shows <paramref name="effect"/>, and leaves the burn tint when <paramref name="tint"/> is set.</summary>
-    protected CloseRangeSpecialAttack(float radius, EffectKind effect, bool tint)
+    protected CloseRangeFinisher(float radius, EffectKind effect, bool tint)
     {
         explosionRadius = radius;
         this.effect = effect;

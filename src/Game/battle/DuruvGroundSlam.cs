@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Keepstorm.Battle;
 
 /// <summary>Duruv's ground slam: the close-range finisher, centred a little below and behind its body.</summary>
-public sealed class DuruvSpecialAttack : CloseRangeSpecialAttack
+public sealed class DuruvSpecialAttack : CloseRangeFinisher
 {
     /// <summary>Subtracted from the body's position to find the slam's centre.</summary>
     public static readonly Vector3 CenterOffset = new(0.06f, 0f, 0.14f);
