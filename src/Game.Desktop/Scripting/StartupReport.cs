@@ -33,8 +33,5 @@ public sealed class StartupReport : IRunScript
 
     /// <summary>True once the main menu is up and nothing covers it.</summary>
     public static bool MainMenuTakesInput(Runtime runtime)
-        => runtime.Scenes.ActiveScene?.Name == GameDefine.MainScene
-           && !runtime.Scenes.IsLoading
-           && runtime.Scenes.GetSceneByName(GameDefine.SplashScene) is null
-           && LoadingManager.HasInstance && !LoadingManager.Instance.isShowing;
+        => runtime.Scenes.ActiveScene?.Name == GameDefine.MainScene && LoadingManager.IsScreenSettled(runtime);
 }

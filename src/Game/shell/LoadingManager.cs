@@ -50,6 +50,12 @@ public sealed class LoadingManager : Singleton<LoadingManager>
         }
     }
 
+    /// <summary>True once no scene is loading, the splash is gone and the loading screen is down: the screen takes input.</summary>
+    public static bool IsScreenSettled(Runtime runtime)
+        => !runtime.Scenes.IsLoading
+           && runtime.Scenes.GetSceneByName(GameDefine.SplashScene) is null
+           && HasInstance && !Instance.isShowing;
+
     /// <summary>A manager kept across scene loads with the game's own loading screen, already showing (the splash's).</summary>
     public static LoadingManager CreateShowing()
     {

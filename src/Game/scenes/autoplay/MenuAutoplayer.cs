@@ -1,7 +1,6 @@
 using System.Numerics;
 using Keepstorm.Engine;
 using Keepstorm.Engine.UI;
-using Keepstorm.Foundation;
 using Keepstorm.Rules;
 using Keepstorm.Scenes.Sim;
 using Keepstorm.Shell;
@@ -53,7 +52,7 @@ public sealed class MenuAutoplayer : Component
             return;
         }
         var now = Runtime.Clock.UnscaledTimeAsDouble;
-        if (!MenuTakesInput())
+        if (!LoadingManager.IsScreenSettled(Runtime))
         {
             nextStepAt = now + PauseSeconds;
             return;
@@ -65,11 +64,6 @@ public sealed class MenuAutoplayer : Component
         gesture.Feed(autoplay.Pointer);
         nextStepAt = now + PauseSeconds;
     }
-
-    private bool MenuTakesInput()
-        => !Runtime.Scenes.IsLoading
-           && Runtime.Scenes.GetSceneByName(GameDefine.SplashScene) is null
-           && LoadingManager.HasInstance && !LoadingManager.Instance.isShowing;
 
     private (string Name, Vector2 At, Vector2? To)? NextStep()
     {
