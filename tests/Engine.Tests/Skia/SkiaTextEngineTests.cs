@@ -97,8 +97,16 @@ public sealed class SkiaTextEngineTests : IDisposable
         var texture = label.RasterizedTexture;
         Assert.NotNull(texture);
 
+        // One round first: the first change of each text pays one-time costs (caches filled, code compiled in a
+        // fresh process, other tests running beside it), which are not what a changing number costs.
+        var texts = new[] { "13", "14", "15", "13", "12" };
+        foreach (var text in texts)
+        {
+            label.Text = text;
+            host.RunFrames(1);
+        }
         long worst = 0;
-        foreach (var text in new[] { "13", "14", "15", "13", "12" })
+        foreach (var text in texts)
         {
             label.Text = text;
             var before = GC.GetAllocatedBytesForCurrentThread();
