@@ -68,11 +68,12 @@ public static class MainMenuScene
     }
 
     // The menu's overlays on its canvas, above the map and below the main house's panel and the dialogs: the top and
-    // bottom bars (returned, for the map to keep its nodes clear of them), the map information panel that a node's
+    // bottom bars (returned, for the map to keep its nodes clear of them), the chest row with its information panel, the map information panel that a node's
     // tap opens (returned, for the guide to lead through it), the bar that ties them together, and the testers' cheat panel when the game was started with it.
     private static (MenuBars Bars, MapInfoUIPanel Panel) BuildOverlays(RectTransform canvas)
     {
         var bars = MenuBarsBuilder.Build(canvas);
+        ChestSlotRowInfoPanelBuilder.Build(canvas, ChestSlotRowBuilder.Build(canvas));
         var panel = MapInfoPanelBuilder.Build(canvas);
         var menuUi = canvas.Owner.AddComponent<MainMenuUI>();
         menuUi.mapInfoUIPanel = panel;
