@@ -120,6 +120,7 @@ public class ChestUIItem : Component
             AskForInfoPanel();
             return;
         }
+        if (!CanOpenChests()) return;
         ShowInSlot(shown: false);
         DataAPIManager.Instance.RemoveChest(data.index);
         StopTick();
@@ -154,6 +155,14 @@ public class ChestUIItem : Component
     {
         if (chestConfigData?.chestTypeNumber != ChestType.Daily) unlockTime = (chestConfigData?.unlockTime ?? 0) * 3600;
         targetUnlockTime = Stamp(timeReceived) + unlockTime - data.secondReduce;
+    }
+
+    /// <summary>Whether the reward panel can be made; without it a ready chest stays where it is rather than being used up unseen.</summary>
+    protected bool CanOpenChests()
+    {
+        if (Runtime.Resources.Contains(GameDefine.ChestRewardPanelPath)) return true;
+        Log.Info($"Chest {data.id} stays ready: the reward panel {GameDefine.ChestRewardPanelPath} is not in this build.");
+        return false;
     }
 
     /// <summary>Asks the chest information panel to open for this chest.</summary>

@@ -51,6 +51,7 @@ public sealed class DailyChestUIItem : ChestUIItem
             AskForInfoPanel();
             return;
         }
+        if (!CanOpenChests()) return;
         var profile = DataAPIManager.Instance;
         ChestRewardPanel.Open(data.id);
         profile.DailyChestReceiveInDayCount += 1;

@@ -16,7 +16,11 @@ public sealed class ChestSlotRowTests : IDisposable
     private static readonly DateTime Ten = new(2026, 3, 4, 10, 0, 0, DateTimeKind.Utc);
     private readonly MainMenuSceneHost menu = new MainMenuSceneHost().FirstStart();
 
-    public ChestSlotRowTests() => DialogContent.Register(menu.Host.Runtime.Resources);
+    public ChestSlotRowTests()
+    {
+        DialogContent.Register(menu.Host.Runtime.Resources);
+        RewardPanelStandIn.Register(menu);
+    }
 
     public void Dispose() => menu.Dispose();
 
@@ -96,7 +100,7 @@ public sealed class ChestSlotRowTests : IDisposable
         Assert.True(opened.IsDestroyed);
         Assert.Null(Slot(0));
         Assert.True(Row.slotChestContainers[0].GetChild(0).Owner.ActiveSelf);
-        Assert.Contains(menu.P.Log.Errors, e => e.Contains(GameDefine.ChestRewardPanelPath)); // the panel was asked for
+        Assert.Single(menu.Host.Runtime.FindAll<ChestRewardPanel>());
 
         var slot = menu.Profile.AddRadomChest();
         Signals.Get<OnAddRadChestSignal>().Dispatch(slot);

@@ -12,6 +12,8 @@ public sealed class DailyChestTests : IDisposable
     private static readonly DateTime Day = new(2026, 3, 4, 0, 0, 0, DateTimeKind.Utc);
     private readonly MainMenuSceneHost menu = new MainMenuSceneHost().FirstStart();
 
+    public DailyChestTests() => RewardPanelStandIn.Register(menu);
+
     public void Dispose() => menu.Dispose();
 
     private DailyChestUIItem Daily => (DailyChestUIItem)menu.Find<RewardPanel>().ItemAt(RewardPanel.DailySlot)!;
