@@ -22,7 +22,7 @@ public class Unit : ThinkingPlaceable
 
     /// <summary>Its last child: the blood mark grown on death.</summary>
     public Transform? bloodRenderer;
-    /// <summary>Walks it over the field's walkable surface; switched off while it stands still and on death.</summary>
+    /// <summary>Walks it over the field's walkable surface (a flyer in the plane, at its own height); switched off while it stands still and on death.</summary>
     public NavAgent? navMeshAgent;
     /// <summary>Set on death; a dead unit no longer seeks, attacks or strikes.</summary>
     public bool isDead;
