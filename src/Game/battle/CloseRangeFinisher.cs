@@ -50,8 +50,17 @@ public abstract class CloseRangeFinisher : Component
         Strike(at);
     }
 
-    // The hero's first child is its body; a hero without one strikes from its own position.
-    private Vector3 BodyPosition => Transform.ChildCount > 0 ? Transform.GetChild(0).Position : Transform.Position;
+    // The hero's first child is its body; a hero without one strikes from its own position. A flying hero strikes
+    // from below its body, on the ground, as the rules measure it.
+    private Vector3 BodyPosition
+    {
+        get
+        {
+            var body = Transform.ChildCount > 0 ? Transform.GetChild(0).Position : Transform.Position;
+            var lift = GetComponent<Placeable>()?.FlightHeight ?? 0f;
+            return lift == 0f ? body : body with { Y = body.Y - lift };
+        }
+    }
 
     private void Strike(Vector3 center)
     {

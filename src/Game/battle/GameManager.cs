@@ -76,7 +76,7 @@ public sealed partial class GameManager : Component
     /// <summary>False until the loading screen has gone.</summary>
     public bool startMatch;
 
-    /// <summary>Offset added to the spawn position of every winged unit.</summary>
+    /// <summary>Offset added to the spawn position of every winged unit: its flight height, which its agent then holds (never a reach, see <see cref="Placeable.ReachPosition"/>).</summary>
     public Vector3 windPos = new(0f, 1f, 0f);
 
     /// <summary>Working: the result of the last target search.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Keepstorm.Config;
 using Keepstorm.Engine;
 
@@ -20,6 +21,25 @@ public class Placeable : Component
 
     /// <summary>Played on death, when set.</summary>
     public AudioClip? dieAudioClip;
+
+    /// <summary>
+    /// How far its object is held above its ground point: a flyer's flight height, 0 for everything that stands.
+    /// Set when it is activated; the flight is only where it is drawn and held, never a reach.
+    /// </summary>
+    public float FlightHeight { get; set; }
+
+    /// <summary>
+    /// Its ground point: where every rule of the battle measures it from (targets, reach, splashes, hit boxes).
+    /// A flyer's is the point of the walking plane below it, so it reaches and is reached as if it stood there.
+    /// </summary>
+    public Vector3 ReachPosition
+    {
+        get
+        {
+            var p = Transform.Position;
+            return FlightHeight == 0f ? p : new Vector3(p.X, p.Y - FlightHeight, p.Z);
+        }
+    }
 
     /// <summary>Raised once, with the placeable itself, when it dies.</summary>
     public event Action<Placeable> OnDieSignal

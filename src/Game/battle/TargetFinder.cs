@@ -6,8 +6,8 @@ namespace Keepstorm.Battle;
 
 /// <summary>
 /// Chooses targets among a battle's roster: which list a fighter searches, the closest candidate in it, and the
-/// closest wounded ally for healers. Distances are squared and earlier placements win ties, so that the choice
-/// depends only on positions and placement order.
+/// closest wounded ally for healers. Distances are squared, between ground points (a flyer counts where it would
+/// stand), and earlier placements win ties, so that the choice depends only on positions and placement order.
 /// </summary>
 public sealed class TargetFinder
 {
@@ -39,12 +39,12 @@ public sealed class TargetFinder
         var best = float.PositiveInfinity;
         var found = false;
         var reachesFlyers = (p.unitType == UnitType.Winged || p.attackType == AttackType.Ranged) && !p.IsCanon;
-        var from = p.Transform.Position;
+        var from = p.ReachPosition;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
             if (c.unitType == UnitType.Winged && !reachesFlyers) continue;
-            var d = Vector3.DistanceSquared(from, c.Transform.Position);
+            var d = Vector3.DistanceSquared(from, c.ReachPosition);
             if (d < best)
             {
                 t = c;
@@ -60,13 +60,13 @@ public sealed class TargetFinder
     {
         t = null;
         var best = float.PositiveInfinity;
-        var from = p.Transform.Position;
+        var from = p.ReachPosition;
         var allies = roster.AllPlayers;
         for (int i = 0; i < allies.Count; i++)
         {
             var c = allies[i];
             if (c.ID == p.ID) continue;
-            var d = Vector3.DistanceSquared(from, c.Transform.Position);
+            var d = Vector3.DistanceSquared(from, c.ReachPosition);
             if (d < best && c.IsLostHP())
             {
                 t = c;

@@ -330,19 +330,19 @@ public class ThinkingPlaceable : Placeable
     /// <summary>Whether it is below its healing ceiling, which makes it a healer's candidate.</summary>
     public bool IsLostHP() => hitPoints < maxHitPoints;
 
-    /// <summary>Whether the target (the aim point of a castle or sub-tower) is strictly within the squared reach.</summary>
+    /// <summary>Whether the target (the aim point of a castle or sub-tower) is strictly within the squared reach, both measured at their ground points.</summary>
     public bool IsTargetInRange()
     {
         if (target is null) return false;
-        return Vector3.DistanceSquared(Transform.Position, AimPointOf(target)) < attackRange;
+        return Vector3.DistanceSquared(ReachPosition, AimPointOf(target)) < attackRange;
     }
 
-    /// <summary>Where attackers aim at and walk to: a building's last child, anything else's own position.</summary>
+    /// <summary>Where attackers aim at and walk to: a building's last child, anything else's ground point (<see cref="Placeable.ReachPosition"/>).</summary>
     public static Vector3 AimPointOf(ThinkingPlaceable t)
     {
         if (t.pType is PlaceableType.Castle or PlaceableType.Building && t.Transform.ChildCount > 0)
             return t.Transform.GetChild(t.Transform.ChildCount - 1).Position;
-        return t.Transform.Position;
+        return t.ReachPosition;
     }
 
     /// <summary>Applies one hit reduced by armour and returns the new hit points; the death is raised once.</summary>

@@ -22,7 +22,7 @@ public class Unit : ThinkingPlaceable
 
     /// <summary>Its last child: the blood mark grown on death.</summary>
     public Transform? bloodRenderer;
-    /// <summary>Walks it over the field's walkable surface; switched off while it stands still and on death.</summary>
+    /// <summary>Walks it over the field's walkable surface (a flyer in the plane, at its own height); switched off while it stands still and on death.</summary>
     public NavAgent? navMeshAgent;
     /// <summary>Set on death; a dead unit no longer seeks, attacks or strikes.</summary>
     public bool isDead;
@@ -132,6 +132,7 @@ public class Unit : ThinkingPlaceable
             }
         }
 
+        HoldFlightHeight();
         if (navMeshAgent is not null)
         {
             navMeshAgent.Speed = speed;
@@ -139,6 +140,22 @@ public class Unit : ThinkingPlaceable
         }
         state = States.Idle;
         if (col is not null) col.Enabled = true;
+    }
+
+    // A flyer keeps the height it was spawned at above the walking plane: its agent moves it in the plane only, and
+    // its hit box is held down at the ground point, so that splashes and spells find it where the rules measure it.
+    private void HoldFlightHeight()
+    {
+        var flies = unitType == UnitType.Winged;
+        var y = Transform.Position.Y;
+        FlightHeight = flies && y > FieldLayout.WalkY ? y - FieldLayout.WalkY : 0f;
+        if (flies && y < FieldLayout.WalkY) Transform.Position = Transform.Position with { Y = FieldLayout.WalkY };
+        if (navMeshAgent is not null) navMeshAgent.KeepsOwnHeight = flies;
+        if (col is not null && col.Transform != Transform)
+        {
+            var scaleY = Transform.LossyScale.Y;
+            col.Transform.LocalPosition = col.Transform.LocalPosition with { Y = scaleY == 0f ? 0f : -FlightHeight / scaleY };
+        }
     }
 
     /// <summary>The level the monster formulas use: the dragon's level in a dragon battle, else the level's monster level.</summary>
@@ -206,7 +223,7 @@ public class Unit : ThinkingPlaceable
     /// <summary>Which attack this blow plays: a boss by distance, Viziz long when close, alternating kinds by hits landed.</summary>
     private bool ChoosesLongAttack()
     {
-        var d2 = target is null ? 0f : Vector3.DistanceSquared(Transform.Position, target.Transform.Position);
+        var d2 = target is null ? 0f : Vector3.DistanceSquared(ReachPosition, target.ReachPosition);
         if (bossRangeAttack != 0f) return d2 >= bossRangeAttack;
         if (id == GameDefine.VIZIZ_ID) return !(d2 > 0.7f);
         if (isDragon || isBurningDamage || isSpecialDamage)

@@ -7,7 +7,8 @@ namespace Keepstorm.Battle.Projectiles;
 /// <summary>
 /// A shot on its way: it fixes its damage when launched, flies to where its target's body stood (in a straight line
 /// or an arc lifting along +z), and strikes on arrival. The kinds differ only in what arrival does. Shots come from
-/// the battle pool and go back to it when they are done.
+/// the battle pool and go back to it when they are done. Its path is measured between ground points, as every reach
+/// is: a flyer's flight height only raises where the shot is held, from the launcher's height to the target's.
 /// </summary>
 public abstract class BaseProjectile : Component, IFlightPath
 {
@@ -16,14 +17,20 @@ public abstract class BaseProjectile : Component, IFlightPath
     /// <summary>The launcher's side; explosions spare it.</summary>
     public Faction faction;
 
-    /// <summary>The target's body position at launch; not followed afterwards.</summary>
+    /// <summary>The target's body position at launch, less its flight height; not followed afterwards.</summary>
     public Vector3 destination;
+
+    /// <summary>The launcher's flight height: how far above its path the shot is held when it leaves.</summary>
+    public float launchLift;
+
+    /// <summary>The target's flight height: how far above its path the shot is held when it arrives.</summary>
+    public float landingLift;
     /// <summary>The launcher's path: a straight line or an arc.</summary>
     public ProjectileMoveType moveType;
 
     /// <summary>Damage (or healing) of this shot, fixed at launch.</summary>
     public float damage;
-    /// <summary>Straight-line distance from the launch point to <see cref="destination"/>.</summary>
+    /// <summary>Straight-line distance from the launch point (less the launcher's flight height) to <see cref="destination"/>.</summary>
     public float totalDistance;
     /// <summary>Working: from the current position to <see cref="destination"/>, as of the last step.</summary>
     public Vector3 direction;
@@ -57,6 +64,9 @@ public abstract class BaseProjectile : Component, IFlightPath
     /// <inheritdoc />
     public Vector3 GroundPosition => currentPosition;
 
+    /// <summary>Where the shot is as the rules measure it: on its path, an arc's lift included, without the flight heights.</summary>
+    public Vector3 PathPosition { get; private set; }
+
     /// <summary>Takes the launcher's target, side and path and fixes the damage: double for a special shot, half for a burning one.</summary>
     public virtual void Setup(ThinkingPlaceable target, ThinkingPlaceable parent, bool isSpecialAttack, bool isBurningDamage)
     {
@@ -68,8 +78,11 @@ public abstract class BaseProjectile : Component, IFlightPath
         this.target = parent.target;
         faction = parent.faction;
         moveType = parent.projectileMoveType;
-        destination = target.Transform.ChildCount > 0 ? target.Transform.GetChild(0).Position : target.Transform.Position;
-        currentPosition = Transform.Position;
+        launchLift = parent.FlightHeight;
+        landingLift = target.FlightHeight;
+        destination = Lowered(target.Transform.ChildCount > 0 ? target.Transform.GetChild(0).Position : target.Transform.Position, landingLift);
+        currentPosition = Lowered(Transform.Position, launchLift);
+        PathPosition = currentPosition;
         totalDistance = Vector3.Distance(currentPosition, destination);
         distanceTravelled = 0f;
         progressToTarget = 0f;
@@ -125,12 +138,15 @@ public abstract class BaseProjectile : Component, IFlightPath
             arcHeight = new Vector3(0f, 0f, totalDistance > 0f ? arcFactor * totalDistance * MathF.Sin(distanceTravelled * MathF.PI / totalDistance) : 0f);
             placed = currentPosition + arcHeight;
         }
-        Transform.Position = placed;
-        Face(placed - old);
-
         progressToTarget = totalDistance > 0f ? distanceTravelled / totalDistance : 1f;
+        PathPosition = placed;
+        var lift = launchLift + (landingLift - launchLift) * MathF.Min(progressToTarget, 1f);
+        Transform.Position = lift == 0f ? placed : placed with { Y = placed.Y + lift };
+        Face(placed - old);
         return progressToTarget >= 1f;
     }
+
+    private static Vector3 Lowered(Vector3 p, float lift) => lift == 0f ? p : p with { Y = p.Y - lift };
 
     /// <summary>Turns the shot so that its forward axis (+z) points along <paramref name="heading"/> on the ground.</summary>
     protected void Face(Vector3 heading)

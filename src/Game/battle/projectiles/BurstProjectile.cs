@@ -27,9 +27,9 @@ public abstract class BurstProjectile : BaseProjectile
     /// <inheritdoc />
     protected sealed override void Arrive()
     {
-        var at = Transform.Position;
-        if (explosionEffect is not null) BattlePool.Of(Runtime).Get(explosionEffect, at);
-        Physics.OverlapSphere(at, explosionRadius, unitLayerMask, hits);
+        // Drawn where the shot is; reaching from its path, where the hit boxes of flyers are held too.
+        if (explosionEffect is not null) BattlePool.Of(Runtime).Get(explosionEffect, Transform.Position);
+        Physics.OverlapSphere(PathPosition, explosionRadius, unitLayerMask, hits);
         for (int i = 0; i < hits.Count; i++)
         {
             var p = OwnerOf(hits[i]);

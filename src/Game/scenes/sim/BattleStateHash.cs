@@ -3,7 +3,7 @@ using Keepstorm.Battle;
 namespace Keepstorm.Scenes.Sim;
 
 /// <summary>
-/// A fingerprint of the battle's state: every acting placeable's side, kind, state, position and hit points, in
+/// A fingerprint of the battle's state: every acting placeable's side, kind, state, ground point and hit points, in
 /// placement order. Two runs that agree frame by frame have the same sequence of fingerprints; the first frame
 /// where they differ shows where a replay went its own way.
 /// </summary>
@@ -18,7 +18,7 @@ public static class BattleStateHash
         for (int i = 0; i < list.Count; i++)
         {
             var p = list[i];
-            var pos = p.Transform.Position;
+            var pos = p.ReachPosition;
             h = Mix(h, (uint)p.faction);
             h = Mix(h, (uint)p.pType);
             h = Mix(h, (uint)p.state);
