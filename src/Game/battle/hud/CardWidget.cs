@@ -61,8 +61,10 @@ internal static class CardWidget
 
         var plate = CardFramePainter.NamePlate;
         var name = DialogKit.Title(face, "Name", "", new Vector2((plate.Width - 10f) * k, (plate.Height - 6f) * k), ToLocal(plate.MidX, plate.MidY, size), 34f * k);
-        name.Wrap = true;
-        name.MinFontSize = 25f * k;
+        // A long name ("Crossbowmen") shrinks to the plate on one line instead of breaking inside the word.
+        name.Wrap = false;
+        name.BestFit = true;
+        name.MinFontSize = 22f * k;
         Outline(name, 2.5f * k);
 
         var squadAt = ToLocal(CardFramePainter.PortraitWindow.Right - 20f, CardFramePainter.PortraitWindow.Top + 16f, size);
