@@ -29,6 +29,9 @@ public sealed class BagDialog : BaseDialog
     /// <summary>The sell confirmation.</summary>
     public SellSpItemConfirmPanel? sellSpItemConfirmPanel;
 
+    /// <summary>Shown while the bag holds no built item.</summary>
+    public SceneObject? emptyItemsHint;
+
     /// <summary>The item information and upgrade panel.</summary>
     public BagItemInfoUI? bagItemInfoUI;
 
@@ -86,6 +89,7 @@ public sealed class BagDialog : BaseDialog
     public override void OnShow()
     {
         BuildTiles();
+        ShowEmptyHint();
         IsEquipMode = Manager.IsShowingDialog(DialogIndex.TroopsDialog);
         if (IsEquipMode)
         {
@@ -121,6 +125,7 @@ public sealed class BagDialog : BaseDialog
             tile?.Setup(row, this, data);
         }
         if (tile is not null) lsSupportItems.Add(tile);
+        ShowEmptyHint();
         return tile;
     }
 
@@ -147,6 +152,7 @@ public sealed class BagDialog : BaseDialog
     {
         lsSupportItems.Remove(supportItemUI);
         if (curActiveSupportItems == supportItemUI) curActiveSupportItems = null;
+        ShowEmptyHint();
     }
 
     /// <summary>Moves a pieces tile to the front of the list and of the grid.</summary>
@@ -173,9 +179,11 @@ public sealed class BagDialog : BaseDialog
         tilesBuilt = true;
         foreach (var data in DataAPIManager.Instance.DicSupportItemsOwned().Values) CreateSupportItem(data);
         if (pieceSupportItemUI is null) return;
+        // Read before the build scope: a service first reached inside it would sleep until the scope ends.
+        var rows = ConfigManager.Instance.supportItemsConfig.lsItems;
         using (Runtime.BeginBuild())
         {
-            foreach (var row in ConfigManager.Instance.supportItemsConfig.lsItems)
+            foreach (var row in rows)
             {
                 var item = pieceSupportItemUI.Instantiate(pieceSupportItemParent ?? Transform);
                 item.SetActive(true);
@@ -186,6 +194,8 @@ public sealed class BagDialog : BaseDialog
             }
         }
     }
+
+    private void ShowEmptyHint() => emptyItemsHint?.SetActive(lsSupportItems.Count == 0);
 
     private void EnableScrolls(bool on)
     {

@@ -152,6 +152,8 @@ public sealed class BagItemInfoUI : Component
         var item = profile.GetSupportItem(guid);
         profile.SubtractGold(Helpers.GoldSupportItemUpgrade(item.level));
         item.level++;
+        Log.Info($"Support item upgraded: {nameItemTxt?.Text} ({guid}), level {item.level}.");
+        profile.Save(SavePoint.Purchase);
         Signals.Get<OnUpdateUserInfoSignal>().Dispatch();
         UpdateDynamicInfo(false);
         if (supportItemUI is null) return;

@@ -73,7 +73,7 @@ public sealed class PieceSupportItemUI : Component
         if (nameItemTxt is not null) nameItemTxt.Text = cf.itemName;
         SupportItemPictures.Portrait(portraitImg, cf.id);
         SupportItemPictures.Frame(bgImg, borderImg, cf.type);
-        SupportItemPictures.Show(cardNameImg, bagDialog?.RarityBanner(cf.type));
+        SupportItemPictures.Banner(cardNameImg, bagDialog?.RarityBanner(cf.type), cf.type);
     }
 
     /// <summary>
@@ -109,6 +109,8 @@ public sealed class PieceSupportItemUI : Component
         profile.AddSupportItem(data);
         bagDialog.CreateSupportItem(data);
         profile.BuildPieceSupportItem(cf.id, cf.buildCost);
+        Log.Info($"Support item built: {cf.itemName} ({data.guid}), level 1.");
+        profile.Save(SavePoint.Purchase);
         UpdateDynamicInfo(false);
         Signals.Get<OnShowBagNotifiIconSignal>().Dispatch();
     }

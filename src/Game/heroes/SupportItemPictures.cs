@@ -27,11 +27,26 @@ internal static class SupportItemPictures
         image.Color = Color.White;
     }
 
-    /// <summary>Shows <paramref name="picture"/>, or leaves the image as it is when there is none.</summary>
-    public static void Show(Image? image, Texture? picture)
+    /// <summary>Shows a rarity's name banner: its picture when there is one, otherwise a plate in the rarity's colour.</summary>
+    public static void Banner(Image? image, Texture? picture, CardType type)
     {
-        if (image is null || picture is null) return;
-        image.Texture = picture;
-        image.Color = Color.White;
+        if (image is null) return;
+        if (picture is not null)
+        {
+            image.Texture = picture;
+            image.Color = Color.White;
+            return;
+        }
+        image.Texture = null;
+        image.Color = RarityColour(type);
     }
+
+    /// <summary>The house colour of a rarity: Normal silver, Elite blue, Epic purple, Legendary gold.</summary>
+    public static Color RarityColour(CardType type) => type switch
+    {
+        CardType.Elite => Color.FromHex("#3B82F6"),
+        CardType.Epic => Color.FromHex("#9333EA"),
+        CardType.Legendary => Color.FromHex("#D97706"),
+        _ => Color.FromHex("#6B7280"),
+    };
 }

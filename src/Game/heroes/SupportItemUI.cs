@@ -103,7 +103,7 @@ public sealed class SupportItemUI : Component
         if (nameItemTxt is not null) nameItemTxt.Text = cf.itemName;
         SupportItemPictures.Portrait(portraitImg, data.id);
         SupportItemPictures.Frame(bgImg, borderImg, cf.type);
-        SupportItemPictures.Show(cardNameImg, bagDialog?.RarityBanner(cf.type));
+        SupportItemPictures.Banner(cardNameImg, bagDialog?.RarityBanner(cf.type), cf.type);
     }
 
     /// <summary>The bag's normal mode: worn marker, usable tile, "Upgrade" or "Info", no equip button, the stars.</summary>
@@ -217,6 +217,7 @@ public sealed class SupportItemUI : Component
         var guid = data.guid ?? "";
         if (data.isEquipped && profile.WasOwnedCard(data.idHeroEquip)) profile.RemoveSupportItemIDInHeroCard(data.idHeroEquip, guid);
         profile.SellSupportItem(guid, gold);
+        profile.Save(SavePoint.Purchase);
         SoundManager.Instance.PlayGoldAudio();
         var bag = bagDialog;
         bag?.RemoveSupportItemInList(this);
