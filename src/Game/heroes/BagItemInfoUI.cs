@@ -161,16 +161,13 @@ public sealed class BagItemInfoUI : Component
         supportItemUI.StarUpdate();
     }
 
-    /// <summary>Pops the panel out, then clicks and hides it.</summary>
+    /// <summary>Clicks, pops the panel out and hides it.</summary>
     public void OnCloseBtnClicked()
     {
-        void Hide()
-        {
-            DialogClickSound.Play();
-            Owner.SetActive(false);
-        }
-        if (popupAnimation is null) Hide();
-        else popupAnimation.HideAnimation(Hide);
+        // The click comes first, as on every button, so the press is heard before the panel has gone.
+        DialogClickSound.Play();
+        if (popupAnimation is null) Owner.SetActive(false);
+        else popupAnimation.HideAnimation(() => Owner.SetActive(false));
     }
 
     private void ShowBonuses(int damage, int hitPoints, float speed)
