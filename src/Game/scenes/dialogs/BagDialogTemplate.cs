@@ -71,7 +71,7 @@ internal static class BagDialogTemplate
         grid.Padding = Padding.All(8f);
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = columns;
-        grid.ChildAlignment = Alignment.UpperCenter;
+        grid.ChildAlignment = Alignment.UpperLeft;
         content.Owner.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         var scroll = viewport.Owner.AddComponent<ScrollView>();
         scroll.Content = content;
