@@ -107,6 +107,8 @@ internal static class BagDialogTemplate
         unused.Owner.SetActive(false);
 
         var panel = DialogKit.Stretched(root, "SellUpgrade");
+        // Inset to the card itself: the card picture keeps a margin for its shadow.
+        panel.Stretch(14f, 16f, 14f, 16f);
         var shade = panel.Owner.AddComponent<Image>();
         shade.Color = new Color(0.06f, 0.09f, 0.16f, 0.72f);
         shade.ReceivesPointer = false;
@@ -208,11 +210,16 @@ internal static class BagDialogTemplate
         return (component, panel, shade);
     }
 
+    // Five stars in a row, each over a dim star of its own, so that the levels still to come show as empty stars.
     private static SceneObject[] Stars(RectTransform parent, Vector2 at, float side)
     {
         var stars = new SceneObject[5];
         for (int i = 0; i < stars.Length; i++)
-            stars[i] = DialogKit.Icon(parent, "Star" + i, StarRecipe.ResourcePath, new Vector2(side, side), at + new Vector2((i - 2) * (side + 4f), 0f), Color.FromHex("#F59E0B")).Owner;
+        {
+            var place = at + new Vector2((i - 2) * (side + 4f), 0f);
+            DialogKit.Icon(parent, "StarSlot" + i, StarRecipe.ResourcePath, new Vector2(side, side), place, Color.FromHex("#1E293B")).Color = new Color(0.16f, 0.2f, 0.28f, 0.85f);
+            stars[i] = DialogKit.Icon(parent, "Star" + i, StarRecipe.ResourcePath, new Vector2(side, side), place, Color.FromHex("#F59E0B")).Owner;
+        }
         return stars;
     }
 
