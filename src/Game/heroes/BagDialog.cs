@@ -112,6 +112,9 @@ public sealed class BagDialog : BaseDialog
         base.OnCloseBtnClicked();
     }
 
+    /// <summary>Hides the bag once an item was chosen for a hero slot (no empty answer follows, as closing would send).</summary>
+    public void HideAfterChoice() => Manager.HideDialog(this, null);
+
     /// <summary>Adds the tile of a built item to the end of the bag.</summary>
     public SupportItemUI? CreateSupportItem(SupportItemOwnedData data)
     {

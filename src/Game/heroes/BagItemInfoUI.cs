@@ -119,7 +119,7 @@ public sealed class BagItemInfoUI : Component
     public bool CheckCanUpgrade()
     {
         var level = DataAPIManager.Instance.GetSupportItem(guid).level;
-        if (level >= RecordRepair.SupportItemMaxLevel)
+        if (level >= SupportItemOwnedData.MaxLevel)
         {
             MaxLevel();
             return false;

@@ -142,7 +142,7 @@ public sealed class SupportItemUI : Component
     public bool CheckCanUpgrade()
     {
         if (data is null) return false;
-        var can = DataAPIManager.Instance.GetGoldAmount >= Helpers.GoldSupportItemUpgrade(data.level) && data.level <= RecordRepair.SupportItemMaxLevel - 1;
+        var can = DataAPIManager.Instance.GetGoldAmount >= Helpers.GoldSupportItemUpgrade(data.level) && data.level <= SupportItemOwnedData.MaxLevel - 1;
         arrowUp?.SetActive(can);
         return can;
     }
@@ -152,7 +152,7 @@ public sealed class SupportItemUI : Component
     {
         if (data is null) return;
         for (int i = 0; i < stars.Length; i++) stars[i].SetActive(i < data.level);
-        if (data.level < RecordRepair.SupportItemMaxLevel) return;
+        if (data.level < SupportItemOwnedData.MaxLevel) return;
         arrowUp?.SetActive(false);
         SetInfoLabel(false);
     }
@@ -206,7 +206,7 @@ public sealed class SupportItemUI : Component
         if (data is null || data.isEquipped) return;
         data.isEquipped = true;
         Signals.Get<OnEquipSupportItemSignal>().Dispatch(data.guid ?? "");
-        if (bagDialog is not null) DialogManager.Instance.HideDialog(bagDialog, null);
+        bagDialog?.HideAfterChoice();
     }
 
     // The sale: off its hero first if worn, then the gold, and the tile leaves the bag.

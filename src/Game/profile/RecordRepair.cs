@@ -59,7 +59,7 @@ public static class RecordRepair
         }
         foreach (var item in inv.supportItemOwned.Values)
         {
-            Clamp($"level of support item {item.guid ?? item.id.ToString(System.Globalization.CultureInfo.InvariantCulture)}", ref item.level, 1, SupportItemMaxLevel);
+            Clamp($"level of support item {item.guid ?? item.id.ToString(System.Globalization.CultureInfo.InvariantCulture)}", ref item.level, 1, SupportItemOwnedData.MaxLevel);
             Clamp($"amount of support item {item.guid ?? item.id.ToString(System.Globalization.CultureInfo.InvariantCulture)}", ref item.amount, 0);
         }
         foreach (var piece in inv.pieceSupportItemOwned.Values) Clamp($"pieces of support item {piece.id}", ref piece.amount, 0);
@@ -77,9 +77,6 @@ public static class RecordRepair
         foreach (var repair in repairs) Log.Error(LinePrefix + repair + ".");
         return repairs;
     }
-
-    /// <summary>The highest level a support item reaches.</summary>
-    public const int SupportItemMaxLevel = 5;
 
     // The hero slots say who wears what; an item's own flag and hero follow them. A slot naming no item empties; of
     // two slots naming one item the one of the hero the item names (or else the first) keeps it; an item marked
