@@ -57,10 +57,12 @@ public sealed class RecordRepairTests : IDisposable
             var inv = first.Record.playerInventory;
             first.Record.playerInfo.playerName = "Ada";
             Card(inv, 12).idSupportItems[0] = "kept";
-            foreach (var item in new[] { Item("kept", true, 12), Item("unowned-hero", true, 5), Item("twice", true, 7), Item("in-bag") })
+            foreach (var item in new[] { Item("kept", true, 12), Item("unowned-hero", true, 5), Item("twice", true, 7), Item("twice-first", true, 19), Item("in-bag") })
                 inv.supportItemOwned["K_" + item.guid] = item;
             Card(inv, 3).idSupportItems[0] = "twice";
             Card(inv, 7).idSupportItems[1] = "twice";
+            Card(inv, 19).idSupportItems[0] = "twice-first";
+            Card(inv, 20).idSupportItems[0] = "twice-first";
             Card(inv, 11).idSupportItems[2] = ghost;
             var squad = inv.userSquadsData["K_0"].squads;
             squad[2].id = 5;
@@ -76,9 +78,12 @@ public sealed class RecordRepairTests : IDisposable
         Assert.Equal(new[] { "", "", "" }, Card(r, 3).idSupportItems);
         Assert.Equal(new[] { "", "twice", "" }, Card(r, 7).idSupportItems);
         Assert.Equal(new[] { "", "", "" }, Card(r, 11).idSupportItems);
+        Assert.Equal(new[] { "twice-first", "", "" }, Card(r, 19).idSupportItems);
+        Assert.Equal(new[] { "", "", "" }, Card(r, 20).idSupportItems);
         var worn = r.supportItemOwned.Values.ToDictionary(i => i.guid!, i => (i.isEquipped, i.idHeroEquip, i.level));
         Assert.Equal((true, 12, 2), worn["kept"]);
         Assert.Equal((true, 7, 2), worn["twice"]);
+        Assert.Equal((true, 19, 2), worn["twice-first"]);
         Assert.False(worn["unowned-hero"].isEquipped);
         Assert.False(worn["in-bag"].isEquipped);
         var squadIds = r.userSquadsData["K_0"].squads.Select(s => s.id).ToArray();
@@ -88,10 +93,11 @@ public sealed class RecordRepairTests : IDisposable
         Assert.Equal(6, squadIds.Where(id => id >= 0).Distinct().Count());
 
         var repairs = p.Log.Errors.Where(e => e.StartsWith("The saved record was repaired", StringComparison.Ordinal)).ToArray();
-        Assert.Equal(5, repairs.Length);
-        Assert.Equal(5, p.Log.Errors.Count);
+        Assert.Equal(6, repairs.Length);
+        Assert.Equal(6, p.Log.Errors.Count);
         Assert.Single(repairs, e => e.Contains(ghost) && e.Contains("does not exist"));
-        Assert.Single(repairs, e => e.Contains("twice") && e.Contains("card 3"));
+        Assert.Single(repairs, e => e.Contains("twice-first") && e.Contains("card 20"));
+        Assert.Single(repairs, e => e.Contains("item twice ") && e.Contains("card 3"));
         Assert.Single(repairs, e => e.Contains("unowned-hero") && e.Contains("not owned"));
         Assert.Equal(2, repairs.Count(e => e.Contains("squad 0")));
     }
