@@ -97,7 +97,7 @@ public sealed class DataBaseLocal : Component
         var text = Runtime.Preferences.GetString(KEY_DATA);
         if (!PlayerRecordReader.TryRead(text, out var record, out lastReadError)) return false;
         RecordTopUp.FillMissing(record, Config);
-        RecordRepair.ClampFigures(record, Config);
+        RecordRepair.Repair(record, Config);
         playerData = record;
         return true;
     }
@@ -131,7 +131,7 @@ public sealed class DataBaseLocal : Component
             return false;
         }
         RecordTopUp.FillMissing(record, Config);
-        RecordRepair.ClampFigures(record, Config);
+        RecordRepair.Repair(record, Config);
         playerData = record;
         Origin = RecordOrigin.RestoredPrevious;
         SaveData();

@@ -10,6 +10,6 @@ public enum SavePoint
     BattleRewards,
     /// <summary>A chest was opened and its contents granted.</summary>
     ChestOpened,
-    /// <summary>Something was bought (shop pack, deal, real-money pack, chest time reduction, upgrade).</summary>
+    /// <summary>Something was bought (shop pack, deal, real-money pack, chest time reduction, upgrade, a support item built from pieces or sold).</summary>
     Purchase,
 }

@@ -3,6 +3,9 @@ namespace Keepstorm.Profile;
 /// <summary>One built support item.</summary>
 public sealed class SupportItemOwnedData
 {
+    /// <summary>The highest level an item reaches.</summary>
+    public const int MaxLevel = 5;
+
     /// <summary>Support item id (its table row).</summary>
     public int id;
     /// <summary>The item's own identity: a 36-character hyphenated guid made when it was built.</summary>

@@ -9,7 +9,7 @@ using Keepstorm.Shell;
 namespace Keepstorm.WorldMap;
 
 /// <summary>
-/// The testers' panel in the main menu: grants gold, gems and hero cards, opens every chest, reopens the farm,
+/// The testers' panel in the main menu: grants gold, gems, hero cards and support item pieces, opens every chest, reopens the farm,
 /// fills chest slots, sets the player level and the current map level (which quits, so that the next start
 /// shows it). While it is open the world map cannot be dragged. It exists only in a run started with cheats on.
 /// </summary>
@@ -23,6 +23,9 @@ public sealed class CheatManager : Component
 
     /// <summary>The last map level the field accepts.</summary>
     public const int LastMapLevel = 120;
+
+    /// <summary>Pieces one press adds to every support item kind.</summary>
+    public const int PiecesPerPress = 40;
 
     /// <summary>Parent of the hero list.</summary>
     public RectTransform? container;
@@ -62,6 +65,9 @@ public sealed class CheatManager : Component
 
     /// <summary>Adds the farm chest.</summary>
     public Button? addFarmChestBtn;
+
+    /// <summary>Adds pieces of every support item kind.</summary>
+    public Button? addPiecesBtn;
 
     private readonly List<(Button? Button, Action Handler)> bindings = new();
     private readonly Action<int> dropdownHandler;
@@ -107,6 +113,7 @@ public sealed class CheatManager : Component
         bindings.Add((unlockFarmMapBtn, OnUnlockFarmMapClicked));
         bindings.Add((addRandomChestBtn, OnAddRadomChestClicked));
         bindings.Add((addFarmChestBtn, OnAddFarmChestClicked));
+        bindings.Add((addPiecesBtn, OnAddPiecesClicked));
         bindings.Add((setLvBtn, OnSetLevelMapBtnClicked));
         foreach (var (button, handler) in bindings) button?.OnClick.AddListener(handler);
 
@@ -167,6 +174,15 @@ public sealed class CheatManager : Component
 
     /// <summary>Puts the farm chest in a free slot; nothing happens when the slots are full.</summary>
     public void OnAddFarmChestClicked() => Announce(DataAPIManager.Instance.AddFarmRadomChest());
+
+    /// <summary>Adds 40 pieces to every support item kind, enough to build one of each at the shipped cost.</summary>
+    public void OnAddPiecesClicked()
+    {
+        var profile = DataAPIManager.Instance;
+        foreach (var piece in profile.ListPieceSPItemOwned()) profile.AddPieceSupportItem(piece.id, PiecesPerPress);
+        Log.Info($"Cheat: {PiecesPerPress} pieces of every support item added.");
+        Signals.Get<OnShowBagNotifiIconSignal>().Dispatch();
+    }
 
     /// <summary>Sets the player level to entry + 1 with no experience.</summary>
     public void OnDropDownChanged(int level)

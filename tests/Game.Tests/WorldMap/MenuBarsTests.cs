@@ -143,7 +143,8 @@ public sealed class MenuBarsTests : IDisposable
         DialogClickSound.Played += Count;
         try
         {
-            foreach (var tab in new[] { tabs.shopBtn!, tabs.troopsBtn!, tabs.achievementBtn!, tabs.bagBtn! })
+            // The bag's template is registered, so its tab is not among these.
+            foreach (var tab in new[] { tabs.shopBtn!, tabs.troopsBtn!, tabs.achievementBtn! })
             {
                 Assert.True(tab.Owner.ActiveInHierarchy);
                 Assert.False(tab.Interactable);

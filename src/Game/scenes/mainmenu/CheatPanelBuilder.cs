@@ -72,6 +72,7 @@ public static class CheatPanelBuilder
         manager.unlockFarmMapBtn = Action("UnlockFarmMapButton", "Reopen Farm", ButtonStyle.Secondary);
         manager.addRandomChestBtn = Action("AddRandomChestButton", "Add Random Chest", ButtonStyle.Secondary);
         manager.addFarmChestBtn = Action("AddFarmChestButton", "Add Farm Chest", ButtonStyle.Secondary);
+        manager.addPiecesBtn = Action("AddPiecesButton", "+40 Item Pieces", ButtonStyle.Primary);
 
         DialogKit.Text(panel, "LevelCaption", "Player level", new Vector2(ActionSize.X, 40f), new Vector2(column, y + 10f), 30f, DialogKit.MutedText, Alignment.MiddleLeft);
         y -= 40f;
