@@ -14,12 +14,12 @@ internal static class HeroLineupSheet
     public const float BattlePixelsPerUnit = 720f / 11.4f;
 
     /// <summary>Width of one hero's picture on the page.</summary>
-    public const int FigureWidth = 120;
+    public const int FigureWidth = 116;
 
     /// <summary>Height of one hero's picture on the page, without its name.</summary>
     public const int FigureHeight = 112;
 
-    private const int Columns = 13;
+    private const int Columns = 11;
     private const int LabelHeight = 20;
     private const int FeetMargin = 10;
     private const float SpellSize = 56f;
