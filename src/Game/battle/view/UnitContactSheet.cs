@@ -8,7 +8,7 @@ namespace Keepstorm.Battle.View;
 
 /// <summary>
 /// Contact sheets of the unit art for people to look at: every hero and every monster at rest, every portrait,
-/// a 1280 × 720 field with both armies at their battle size, and the poses of a few units through their
+/// a 1280 × 720 field with both armies at their battle size, the whole collection side by side at that size, and the poses of a few units through their
 /// animations. Pictures come from the baker, so the sheets show exactly what the game draws.
 /// </summary>
 public static class UnitContactSheet
@@ -24,6 +24,7 @@ public static class UnitContactSheet
     {
         Directory.CreateDirectory(folder);
         using var font = LoadFont();
+        using var small = new SKFont(font.Typeface, 12.5f);
         using var images = new ImageCache(baker);
         var heroes = UnitArtCatalogue.Units.Where(u => u.Look.Family == UnitFamily.Heroes).ToArray();
         var monsters = UnitArtCatalogue.Units.Where(u => u.Look.Family != UnitFamily.Heroes).ToArray();
@@ -34,6 +35,7 @@ public static class UnitContactSheet
             Save(folder, "portraits.png", Portraits(images, font)),
             Save(folder, "battle-720p.png", Battle(heroes, monsters, images)),
             Save(folder, "closeups.png", Closeups(images, font)),
+            Save(folder, "heroes-battle-size.png", HeroLineupSheet.Draw(images, small)),
         };
         for (int page = 0; page < UnitPoseSheet.Pages; page++)
             written.Add(Save(folder, $"poses-{page + 1}.png", UnitPoseSheet.Draw(images, font, page)));

@@ -72,7 +72,8 @@ public sealed class UnitArtTests
     [Fact]
     public void The_same_figure_is_blue_for_the_player_and_red_for_the_opponent()
     {
-        var hero = UnitArtCatalogue.Find("Footmen")!.Look;
+        // The crest's accent is the hero's own colour, not the side's: the figure is compared without it.
+        var hero = UnitArtCatalogue.Find("Footmen")!.Look with { Accent = null };
         var monster = hero with { Name = "RedFootmen", Family = UnitFamily.Monsters, Side = UnitSide.Opponent };
         var baker = new ArtBaker(dataFolder: null);
         var blue = PictureProbe.ClothShares(baker.Bake(new UnitArt(hero).Pictures[0]));

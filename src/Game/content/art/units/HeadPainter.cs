@@ -48,7 +48,7 @@ internal static class HeadPainter
         }
 
         Face(s, look, c, r);
-        if (!hairless && look.Headgear is not (Headgear.Hood or Headgear.KnightHelm or Headgear.LeafHood or Headgear.Turban or Headgear.Nemes)) Hair(s, look, c, r);
+        if (!hairless && look.Headgear is not (Headgear.Hood or Headgear.KnightHelm or Headgear.LeafHood or Headgear.Turban or Headgear.Nemes or Headgear.PeltHood)) Hair(s, look, c, r);
         if (look.Beard) Beard(s, look, c, r);
         HeadgearPainter.Paint(s, look, c, r);
     }

@@ -41,4 +41,6 @@ public enum Headgear
     Horns,
     /// <summary>A boss's striped royal headcloth.</summary>
     Nemes,
+    /// <summary>An animal's pelt worn as a hood, its ears standing up (hunters).</summary>
+    PeltHood,
 }

@@ -10,7 +10,7 @@ internal static class HeadgearPainter
     /// <summary>Draws what the look wears on its head.</summary>
     public static void Paint(Sketch s, UnitLook look, SKPoint c, float r)
     {
-        var cloth = look.Cloth;
+        var cloth = look.Trim;
         var metal = look.Metal;
         switch (look.Headgear)
         {
@@ -22,6 +22,7 @@ internal static class HeadgearPainter
                 Hood(s, look, c, r);
                 break;
             case Headgear.Helmet:
+                if (look.Accent is { } crest) Crest(s, crest, c, r, r * 1.12f);
                 Dome(s, metal, c, r, 0.12f);
                 s.Fill(Box(c.X + r * 0.62f, c.Y - r * 0.3f, c.X + r * 0.8f, c.Y + r * 0.45f, r * 0.05f), metal, Edge.Thin);
                 break;
@@ -33,9 +34,10 @@ internal static class HeadgearPainter
                 s.Fill(Box(c.X + r * 0.1f, c.Y - r * 0.02f, c.X + r * 1.1f, c.Y + r * 0.16f, r * 0.05f), Ink, Edge.None, false);
                 s.Line(P(c.X + r * 0.6f, c.Y - r * 0.2f), P(c.X + r * 0.6f, c.Y - r * 0.85f), r * 0.08f, Darken(metal, 0.3f), Edge.None);
                 for (int hole = 0; hole < 3; hole++) s.Fill(Ellipse(c.X + r * 0.85f, c.Y - r * (0.36f + hole * 0.16f), r * 0.05f, r * 0.05f), Ink, Edge.None, false);
-                Plume(s, look.Variant == 1 ? Gold : Lighten(cloth, 0.1f), c, r);
+                Plume(s, look.Accent ?? (look.Variant == 1 ? Gold : Lighten(cloth, 0.1f)), c, r);
                 break;
             case Headgear.Morion:
+                if (look.Accent is { } comb) Crest(s, comb, c, r, r * 1.35f);
                 Dome(s, metal, c, r, 0.05f);
                 s.Fill(Blob(P(c.X - r * 1.45f, c.Y + r * 0.45f), P(c.X - r * 1.0f, c.Y + r * 0.2f), P(c.X + r * 1.0f, c.Y + r * 0.2f), P(c.X + r * 1.5f, c.Y + r * 0.45f), P(c.X, c.Y + r * 0.35f)), metal, Edge.Thin);
                 s.Fill(Blob(P(c.X - r * 0.6f, c.Y + r * 0.9f), P(c.X, c.Y + r * 1.45f), P(c.X + r * 0.6f, c.Y + r * 0.9f), P(c.X, c.Y + r * 1.05f)), metal, Edge.Thin);
@@ -103,6 +105,9 @@ internal static class HeadgearPainter
                 Horn(s, new SKPoint(c.X - r * 0.5f, c.Y + r * 0.75f), -1f, r * 1.15f, look.Metal);
                 Horn(s, new SKPoint(c.X + r * 0.5f, c.Y + r * 0.8f), 1f, r * 1.15f, look.Metal);
                 break;
+            case Headgear.PeltHood:
+                Pelt(s, look.Accent ?? Fur, c, r);
+                break;
             case Headgear.Nemes:
                 s.Fill(Blob(P(c.X - r * 1.05f, c.Y - r * 1.5f), P(c.X - r * 1.2f, c.Y + r * 0.4f), P(c.X - r * 0.3f, c.Y + r * 1.15f), P(c.X + r * 0.75f, c.Y + r * 0.9f), P(c.X + r * 0.95f, c.Y + r * 0.25f), P(c.X + r * 0.1f, c.Y + r * 0.1f), P(c.X - r * 0.3f, c.Y - r * 1.5f)), Gold);
                 for (int i = 0; i < 4; i++)
@@ -114,6 +119,30 @@ internal static class HeadgearPainter
     }
 
     private static readonly SKColor SandTone = new(0xEA, 0xD8, 0xB0);
+
+    /// <summary>A tall brush crest along the top of a helmet, drawn before the dome so its root hides under it.</summary>
+    private static void Crest(Sketch s, SKColor tone, SKPoint c, float r, float top)
+    {
+        s.Fill(Blob(P(c.X - r * 0.95f, c.Y + r * 0.7f), P(c.X - r * 0.75f, c.Y + top + r * 0.35f), P(c.X + r * 0.1f, c.Y + top + r * 0.55f), P(c.X + r * 0.7f, c.Y + top + r * 0.2f), P(c.X + r * 0.6f, c.Y + r * 0.8f)), tone);
+        s.Stroke(Curve(P(c.X - r * 0.6f, c.Y + top + r * 0.2f), P(c.X + r * 0.05f, c.Y + top + r * 0.38f), P(c.X + r * 0.5f, c.Y + top + r * 0.1f)), r * 0.09f, Lighten(tone, 0.35f), Edge.None);
+    }
+
+    /// <summary>A beast's head and pelt over the hood: a muzzle over the brow, two pointed ears, fur down the back.</summary>
+    private static void Pelt(Sketch s, SKColor fur, SKPoint c, float r)
+    {
+        for (int i = 0; i < 2; i++)
+        {
+            var x = c.X + (i == 0 ? -r * 0.7f : r * 0.2f);
+            s.Fill(Poly(P(x - r * 0.32f, c.Y + r * 0.85f), P(x + r * 0.05f, c.Y + r * 1.75f), P(x + r * 0.42f, c.Y + r * 0.8f)), i == 0 ? Darken(fur, 0.15f) : fur);
+            s.Fill(Poly(P(x - r * 0.12f, c.Y + r * 0.95f), P(x + r * 0.05f, c.Y + r * 1.45f), P(x + r * 0.22f, c.Y + r * 0.92f)), Lighten(fur, 0.35f), Edge.None, false);
+        }
+        s.Fill(Blob(P(c.X + r * 0.95f, c.Y + r * 0.45f), P(c.X + r * 0.2f, c.Y + r * 1.18f), P(c.X - r * 0.85f, c.Y + r * 0.95f), P(c.X - r * 1.4f, c.Y - r * 0.1f), P(c.X - r * 1.2f, c.Y - r * 1.1f),
+            P(c.X - r * 0.3f, c.Y - r * 0.95f), P(c.X - r * 0.1f, c.Y - r * 0.25f), P(c.X + r * 0.3f, c.Y + r * 0.35f)), fur);
+        // The snout over the brow, with a dark nose, so the hood reads as a head.
+        s.Fill(Ellipse(c.X + r * 0.85f, c.Y + r * 0.62f, r * 0.42f, r * 0.22f), Lighten(fur, 0.15f), Edge.Thin);
+        s.Fill(Circle(c.X + r * 1.22f, c.Y + r * 0.66f, r * 0.1f), Ink, Edge.None, false);
+        s.Fill(Circle(c.X + r * 0.55f, c.Y + r * 0.84f, r * 0.07f), Ink, Edge.None, false);
+    }
 
     private static void Dome(Sketch s, SKColor metal, SKPoint c, float r, float drop)
     {
@@ -131,6 +160,7 @@ internal static class HeadgearPainter
         var leafy = look.Headgear == Headgear.LeafHood;
         var tone = leafy ? new SKColor(0x4C, 0xA3, 0x4A) : Darken(look.Cloth, 0.1f);
         if (look.Side == UnitSide.Opponent && !leafy) tone = Darken(look.Cloth, 0.3f);
+        if (look.Accent is { } accent && !leafy) tone = accent;
         s.Fill(Blob(P(c.X + r * 0.95f, c.Y + r * 0.55f), P(c.X + r * 0.15f, c.Y + r * 1.22f), P(c.X - r * 0.85f, c.Y + r * 0.95f), P(c.X - r * 1.35f, c.Y - r * 0.1f), P(c.X - r * 1.1f, c.Y - r * 1.05f),
             P(c.X - r * 0.2f, c.Y - r * 0.95f), P(c.X - r * 0.05f, c.Y - r * 0.25f), P(c.X + r * 0.3f, c.Y + r * 0.4f)), tone);
         if (leafy)

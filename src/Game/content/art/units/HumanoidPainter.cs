@@ -170,7 +170,7 @@ internal static class HumanoidPainter
     private static void Cape(Sketch s, UnitLook look, Anatomy a)
     {
         var top = a.ShoulderY + 0.01f;
-        var cape = Darken(look.Cloth, 0.2f);
+        var cape = look.Accent is { } accent ? Darken(accent, 0.08f) : Darken(look.Cloth, 0.2f);
         s.Fill(Blob(
             P(a.BackShoulderX + 0.02f, top),
             P(a.BackShoulderX - 0.07f, top - 0.1f),
@@ -210,6 +210,7 @@ internal static class HumanoidPainter
             // A lighter hem and a stripe down the front.
             s.Stroke(Curve(P(-waist * 1.5f, 0.09f), P(0, 0.075f), P(waist * 1.5f, 0.09f)), 0.03f, Lighten(look.Cloth, 0.4f), Edge.None);
             s.Line(P(waist * 0.55f, a.HipY + 0.02f), P(waist * 0.75f, 0.08f), 0.028f, Lighten(look.Cloth, 0.3f), Edge.None);
+            if (look.Accent is { } stole) Stole(s, stole, a, top);
         }
 
         if (look.Shape == BodyShape.Mummy)
@@ -253,6 +254,15 @@ internal static class HumanoidPainter
         var beltY = a.HipY + 0.045f;
         s.Fill(Box(-waist * 1.08f, beltY - 0.022f, waist * 1.12f, beltY + 0.022f, 0.01f), look.Leather, Edge.Thin, false);
         s.Fill(Box(waist * 0.35f, beltY - 0.02f, waist * 0.75f, beltY + 0.02f, 0.006f), Gold, Edge.Thin, false);
+    }
+
+    /// <summary>A broad stole in the accent colour over a robe, from the collar to the hem, so robed casters differ below the head too.</summary>
+    private static void Stole(Sketch s, SKColor tone, Anatomy a, float top)
+    {
+        var chest = a.ChestHalf;
+        var waist = a.WaistHalf;
+        s.Fill(Blob(P(chest * 0.05f, top - 0.01f), P(chest * 0.55f, top - 0.02f), P(waist * 0.95f, a.HipY), P(waist * 1.15f, 0.1f), P(waist * 0.55f, 0.085f), P(waist * 0.35f, a.HipY - 0.02f)), tone, Edge.Thin);
+        s.Line(P(waist * 0.62f, 0.14f), P(waist * 1.05f, 0.145f), 0.018f, Gold, Edge.None);
     }
 
     private static void Belly(Sketch s, UnitLook look, Anatomy a)

@@ -56,6 +56,15 @@ public sealed record UnitLook
     /// <summary>What is held.</summary>
     public WeaponKind Weapon { get; init; }
 
+    /// <summary>
+    /// The unit's own colour on its hat or hood, helmet crest or plume, and cape, which tells it at a glance from
+    /// figures of a similar kit; none wears the side's cloth there. The tunic and banner keep the side's colour.
+    /// </summary>
+    public SKColor? Accent { get; init; }
+
+    /// <summary>The colour of hats, hoods, crests and capes: the accent, or the side's cloth.</summary>
+    public SKColor Trim => Accent ?? Cloth;
+
     /// <summary>A shield in front of the body.</summary>
     public ShieldKind Shield { get; init; }
 

@@ -87,8 +87,39 @@ public static class UnitPalette
     public static readonly SKColor WhiteFeather = new(0xF4, 0xF6, 0xFB);
     /// <summary>A brown horse.</summary>
     public static readonly SKColor HorseBrown = new(0x9B, 0x65, 0x3C);
+    /// <summary>Brown fur of pelts and fur cloaks.</summary>
+    public static readonly SKColor Fur = new(0x8B, 0x6A, 0x4A);
     /// <summary>Grey wolf fur.</summary>
     public static readonly SKColor WolfGrey = new(0x8D, 0x8C, 0x96);
+
+    /// <summary>Forest green of woodland hoods and cloaks.</summary>
+    public static readonly SKColor ForestGreen = new(0x2F, 0x85, 0x3E);
+    /// <summary>Moss green.</summary>
+    public static readonly SKColor Moss = new(0x84, 0x9B, 0x2C);
+    /// <summary>Mustard yellow.</summary>
+    public static readonly SKColor Ochre = new(0xE0, 0xA8, 0x1E);
+    /// <summary>Saffron orange.</summary>
+    public static readonly SKColor Saffron = new(0xF2, 0x84, 0x1A);
+    /// <summary>Burnt orange of fire wielders.</summary>
+    public static readonly SKColor Ember = new(0xE0, 0x5A, 0x12);
+    /// <summary>Rust brown.</summary>
+    public static readonly SKColor Rust = new(0xA4, 0x4E, 0x24);
+    /// <summary>Plum purple.</summary>
+    public static readonly SKColor Plum = new(0x8E, 0x3F, 0xB0);
+    /// <summary>Royal purple.</summary>
+    public static readonly SKColor Royal = new(0x5B, 0x2B, 0x9E);
+    /// <summary>Teal.</summary>
+    public static readonly SKColor Teal = new(0x14, 0xA0, 0x92);
+    /// <summary>Charcoal grey.</summary>
+    public static readonly SKColor Charcoal = new(0x3F, 0x46, 0x52);
+    /// <summary>Near-black violet of shadows.</summary>
+    public static readonly SKColor Night = new(0x2C, 0x22, 0x40);
+    /// <summary>Off-white linen.</summary>
+    public static readonly SKColor Linen = new(0xF3, 0xF1, 0xEA);
+    /// <summary>Pale frost blue-white.</summary>
+    public static readonly SKColor Frost = new(0xD4, 0xF3, 0xFB);
+    /// <summary>Rose pink.</summary>
+    public static readonly SKColor Rose = new(0xE8, 0x5D, 0x9C);
 
     /// <summary>The healers' halo: white ring with a green glow.</summary>
     public static readonly SKColor HaloWhite = new(0xFF, 0xFF, 0xFF);
