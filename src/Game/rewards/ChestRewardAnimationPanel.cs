@@ -57,6 +57,8 @@ public sealed class ChestRewardAnimationPanel : Component
     public Image? borderImg;
     /// <summary>The card display's portrait.</summary>
     public Image? portraitImg;
+    /// <summary>"+" and the stack's amount, on the card display's name plate.</summary>
+    public Label? cardAmountTxt;
 
     /// <summary>Gold to show.</summary>
     public int gold;
@@ -234,6 +236,8 @@ public sealed class ChestRewardAnimationPanel : Component
         cardAmountWillGet = 0f;
         curCardOwnedAmount = 0f;
         SetText(qualityTxt, stack.cardType.ToString());
+        if (qualityTxt is not null) qualityTxt.Color = RewardArt.RarityColour(stack.cardType);
+        SetPlus(cardAmountTxt, stack.amount);
         var profile = DataAPIManager.Instance;
         var config = ConfigManager.Instance;
         if (pieces)

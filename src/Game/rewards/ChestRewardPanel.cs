@@ -78,6 +78,9 @@ public sealed class ChestRewardPanel : Component
     private Action? tapHandler;
     private bool closing;
 
+    /// <summary>Text of the tap hint while items are left to reveal.</summary>
+    public const string TapToContinueText = "Tap to continue";
+
     /// <summary>Text of the tap hint once the last item is shown.</summary>
     public const string TapToCloseText = "Tap to close";
 
@@ -128,6 +131,7 @@ public sealed class ChestRewardPanel : Component
             AdjustPanelSize();
             animationPanel?.Setup(chest.chestTypeNumber, card);
             profile.Save(SavePoint.ChestOpened);
+            Log.Info($"Chest {idChest} opened: {card.amount} copies of card {card.id}.");
             return;
         }
         gold?.RewardGold(draw.gold);
@@ -143,6 +147,7 @@ public sealed class ChestRewardPanel : Component
         MissionManager.OpenAnyChest2Times();
         profile.Save(SavePoint.ChestOpened);
         animationPanel?.Setup(chest.chestTypeNumber, draw.gold, draw.gem, dicCardIDWillGet, isRewardSupportItems);
+        Log.Info($"Chest {idChest} opened: {draw.gold} gold, {draw.gem} gems, {dicCardIDWillGet.Count} stacks.");
     }
 
     /// <summary>Splits the chest's fixed card list by rarity into the four lists.</summary>
@@ -195,7 +200,8 @@ public sealed class ChestRewardPanel : Component
                 if (animationPanel is null) Done();
                 else animationPanel.DoAnimationItem(step, Done);
             }
-            if (touchCount == totalItemCount && tapToContinueTxt is not null) tapToContinueTxt.Text = TapToCloseText;
+            if (tapToContinueTxt is not null) tapToContinueTxt.Text = touchCount == totalItemCount ? TapToCloseText : TapToContinueText;
+            Log.Info($"Chest reveal {touchCount} of {totalItemCount}.");
             return;
         }
         if (touchCount == totalItemCount)
@@ -238,6 +244,7 @@ public sealed class ChestRewardPanel : Component
 
     private void Close()
     {
+        Log.Info("Chest reward panel closed.");
         Utilities.AllowDragMainMenu(isAllowDragMap);
         Signals.Get<OnShowMissionNotifiIconSignal>().Dispatch();
         Signals.Get<OnShowBagNotifiIconSignal>().Dispatch();

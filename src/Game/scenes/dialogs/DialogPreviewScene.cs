@@ -22,7 +22,7 @@ public static class DialogPreviewScene
     /// What the preview can open by name: message, good-news, confirm, settings, user-info; "menu" shows the main
     /// menu's bars with the cheat panel's marker instead of the buttons, and "cheats" opens that panel.
     /// </summary>
-    public static readonly IReadOnlyList<string> Choices = new[] { "message", "good-news", "confirm", "settings", "user-info", "menu", "cheats" };
+    public static readonly IReadOnlyList<string> Choices = new[] { "message", "good-news", "confirm", "settings", "user-info", "menu", "cheats", "chest", "chest-reveal" };
 
     /// <summary>Registers the scene and the dialog templates; <paramref name="openAtStart"/> (one of <see cref="Choices"/>) is opened when the profile is ready.</summary>
     public static void Register(Runtime runtime, string? openAtStart)
@@ -57,11 +57,12 @@ public static class DialogPreviewScene
             ("Confirm", ButtonStyle.Destructive, () => Open(manager, "confirm")),
             ("Settings", ButtonStyle.Secondary, () => Open(manager, "settings")),
             ("Profile", ButtonStyle.Secondary, () => Open(manager, "user-info")),
+            ("Chest", ButtonStyle.Primary, () => Open(manager, "chest")),
         };
         for (int i = 0; i < buttons.Length; i++)
         {
             var (text, style, open) = buttons[i];
-            var button = DialogKit.TextButton(backdrop, text + "Button", text, style, new Vector2(260f, 116f), new Vector2(-560f + i * 280f, -60f));
+            var button = DialogKit.TextButton(backdrop, text + "Button", text, style, new Vector2(260f, 116f), new Vector2(-700f + i * 280f, -60f));
             button.OnClick.AddListener(open);
         }
 
@@ -107,6 +108,9 @@ public static class DialogPreviewScene
                 break;
             case "confirm":
                 manager.ShowDialog(DialogIndex.ConfirmDialog, new ConfirmDialogParam { content = "Do you want to surrender?" }, null);
+                break;
+            case "chest" or "chest-reveal":
+                Keepstorm.Scenes.Rewards.ChestRewardPreview.Open(choice == "chest" ? 0 : Keepstorm.Scenes.Rewards.ChestRewardPreview.RevealSteps);
                 break;
             case "user-info":
                 manager.ShowDialog(DialogIndex.UserInfoDialog, null, null);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keepstorm.Config;
 using Keepstorm.Content;
 using Keepstorm.Content.Dialogs;
 using Keepstorm.Content.Sound;
@@ -40,7 +41,7 @@ public static class ChestRewardPanelTemplate
     {
         root.Owner.AddComponent<Canvas>().SortOrder = SortOrder;
         var shade = DialogKit.Stretched(root, "Shade").Owner.AddComponent<Image>();
-        shade.Color = new Color(0.02f, 0.04f, 0.1f, 0.88f);
+        shade.Color = new Color(0.02f, 0.04f, 0.1f, 0.93f);
         shade.ReceivesPointer = false;
 
         var panel = root.Owner.AddComponent<ChestRewardPanel>();
@@ -75,6 +76,7 @@ public static class ChestRewardPanelTemplate
         animation.bgImg = Picture(card, "Background", card.SizeDelta, Vector2.Zero);
         animation.portraitImg = Picture(card, "Portrait", card.SizeDelta * 0.86f, new Vector2(0f, 8f));
         animation.borderImg = Picture(card, "Border", card.SizeDelta, Vector2.Zero);
+        animation.cardAmountTxt = Quiet(DialogKit.Title(card, "Amount", "", new Vector2(260f, 70f), new Vector2(0f, -card.SizeDelta.Y / 2f + 44f), 52f));
         animation.cardRect = card;
         card.Owner.SetActive(false);
 
@@ -122,16 +124,17 @@ public static class ChestRewardPanelTemplate
         panel.gridLayoutGroup = grid;
         panel.gold = Tile(grid.Transform, "GoldTile");
         panel.gem = Tile(grid.Transform, "GemTile");
-        Currency(panel.gold, GoldIconRecipe.ResourcePath, Color.FromHex("#F59E0B"));
-        Currency(panel.gem, GemIconRecipe.ResourcePath, Color.FromHex("#06B6D4"));
+        Currency(panel.gold, GoldIconRecipe.ResourcePath, CardType.Legendary);
+        Currency(panel.gem, GemIconRecipe.ResourcePath, CardType.Elite);
         panel.cloneItem = new UiTemplate("ChestRewardTile", rt => TileParts(rt));
         panel.totalRewardPanel = summary;
         summary.Owner.SetActive(false);
     }
 
-    private static void Currency(ChestRewardItem tile, string icon, Color colour)
+    // Gold on the gold card background, gems on the blue one, without a border (no cost badge on a currency).
+    private static void Currency(ChestRewardItem tile, string icon, CardType background)
     {
-        if (tile.bgImg is not null) tile.bgImg.Color = colour.WithAlpha(0.55f);
+        RewardArt.Picture(tile.bgImg, ConfigManager.Instance.unitPortraitData.GetCardBGAndBorderByID(background)?.bg, RewardArt.RarityColour(background));
         RewardTileArt(tile.portraitImg, icon);
     }
 
