@@ -19,7 +19,8 @@ public static class DialogPreviewScene
     public const string Name = "DialogPreview";
 
     /// <summary>
-    /// What the preview can open by name: message, good-news, confirm, settings, user-info; "menu" shows the main
+    /// What the preview can open by name: message, good-news, confirm, settings, user-info, chest (the reward panel;
+    /// chest-reveal also plays its first reveals); "menu" shows the main
     /// menu's bars with the cheat panel's marker instead of the buttons, and "cheats" opens that panel.
     /// </summary>
     public static readonly IReadOnlyList<string> Choices = new[] { "message", "good-news", "confirm", "settings", "user-info", "menu", "cheats", "chest", "chest-reveal" };
