@@ -24,7 +24,7 @@ public sealed class ChestRewardWindowTests : IDisposable
         using var display = VirtualDisplay.Start("1280x720x24");
         var pointer = new XPointer(display);
         var log = new StringBuilder();
-        using var game = Start(display, log, data, "dialogs", "--cheats", "--window", "1280x720", "--seed", "7");
+        using var game = Start(display, log, data, "dialogs", "--window", "1280x720", "--seed", "7");
         Match opened;
         try
         {
