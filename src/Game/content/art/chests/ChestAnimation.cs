@@ -100,18 +100,8 @@ public sealed class ChestAnimation : Component
     {
         var entry = Skeleton.SetAnimation(0, open, loop: false);
         Skeleton.AddAnimation(0, opened, loop: true);
-        if (entry is null)
-        {
-            rewardAction?.Invoke();
-            return;
-        }
-        void Completed(TrackEntry done)
-        {
-            if (done != entry) return;
-            Skeleton.Completed -= Completed;
-            rewardAction?.Invoke();
-        }
-        Skeleton.Completed += Completed;
+        if (entry is null) rewardAction?.Invoke();
+        else if (rewardAction is not null) entry.Complete += _ => rewardAction();
     }
 
     private string? SkinOf(ChestType type) => type switch
