@@ -65,7 +65,7 @@ public sealed class ChestRewardDraw
     }
 
     /// <summary>The chest's fixed card list split by rarity, in list order; a repeated id is listed twice, an unknown id left out.</summary>
-    public Dictionary<CardType, List<SummaryHeroConfigData>> ClassifyCardInSquad(ChestConfigData chest)
+    public static Dictionary<CardType, List<SummaryHeroConfigData>> ClassifyCardInSquad(SummaryHeroConfig heroes, ChestConfigData chest)
     {
         var lists = new Dictionary<CardType, List<SummaryHeroConfigData>>();
         foreach (var rarity in DrawOrder) lists[rarity] = new List<SummaryHeroConfigData>();
@@ -109,7 +109,7 @@ public sealed class ChestRewardDraw
         if (chest.cardSquad.Length > 0)
         {
             // The first N cards of each rarity in the list's order: no chance in which cards.
-            var lists = ClassifyCardInSquad(chest);
+            var lists = ClassifyCardInSquad(heroes, chest);
             foreach (var rarity in DrawOrder)
             {
                 var list = lists[rarity];

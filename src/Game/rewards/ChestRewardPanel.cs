@@ -153,7 +153,7 @@ public sealed class ChestRewardPanel : Component
     /// <summary>Splits the chest's fixed card list by rarity into the four lists.</summary>
     public void ClassifyCardInSquad(ChestConfigData chest)
     {
-        var lists = new ChestRewardDraw(ConfigManager.Instance.summaryHeroConfig, Runtime.Random).ClassifyCardInSquad(chest);
+        var lists = ChestRewardDraw.ClassifyCardInSquad(ConfigManager.Instance.summaryHeroConfig, chest);
         Fill(lsNormalCardReward, lists[CardType.Normal]);
         Fill(lsEliteCardReward, lists[CardType.Elite]);
         Fill(lsEpicCardReward, lists[CardType.Epic]);

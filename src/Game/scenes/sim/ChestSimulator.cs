@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Keepstorm.Config;
 using Keepstorm.Engine;
+using Keepstorm.Foundation;
 using Keepstorm.Rewards;
 
 namespace Keepstorm.Scenes.Sim;
@@ -92,11 +93,11 @@ public sealed class ChestSimulator
         int Bound(int index) => row.gold.Length > index ? row.gold[index] : 0;
         stats.Promise(0, Bound(0) + row.goldBonus * level, Math.Max(Bound(0), Bound(1) - 1) + row.goldBonus * level);
         stats.Promise(1, row.gem, row.gem);
-        var squad = new ChestRewardDraw(config.summaryHeroConfig, new RandomService(0)).ClassifyCardInSquad(row);
+        var squad = ChestRewardDraw.ClassifyCardInSquad(config.summaryHeroConfig, row);
         foreach (var rarity in new[] { CardType.Normal, CardType.Elite, CardType.Epic, CardType.Legendary })
         {
             var draws = ChestRewardDraw.DrawCount(row, rarity);
-            if (row.cardSquad.Length > 0 && row.id != Keepstorm.Foundation.GameDefine.CHEST_BANDIT_ID) draws = Math.Min(draws, squad[rarity].Count);
+            if (row.cardSquad.Length > 0 && row.id != GameDefine.CHEST_BANDIT_ID) draws = Math.Min(draws, squad[rarity].Count);
             var range = ChestRewardDraw.AmountRange(row, rarity);
             int lo = range.Length > 0 ? range[0] : 0, hi = range.Length > 1 ? range[1] : lo;
             var bonus = rarity == CardType.Normal ? level * row.numberOfNormalCardBonus : 0;
