@@ -3,7 +3,7 @@ using Keepstorm.Scenes.Dialogs;
 namespace Keepstorm.Desktop;
 
 /// <summary>
-/// "dialogs [message|good-news|confirm|settings|user-info|menu|cheats]": opens the window on a scene whose buttons open each dialog,
+/// "dialogs [message|good-news|confirm|settings|user-info|menu|cheats|chest|chest-reveal]": opens the window on a scene whose buttons open each dialog,
 /// opening the named one at once. The player's own record is loaded (the settings show and change its switches).
 /// "--window WxH", "--frames N" and "--screenshot PATH" work as for playing.
 /// </summary>

@@ -29,6 +29,7 @@ public sealed class SimulateCommand : IDesktopCommand
     {
         if (!ValidateDataCommand.CheckAtStartup(Console.Error)) return 1;
         if (commandLine.Has("--progression")) return PrintProgression();
+        if (commandLine.Get("--chests") is not null) return OpenChests(commandLine, context);
         SimulationPlan plan;
         try
         {
@@ -64,6 +65,28 @@ public sealed class SimulateCommand : IDesktopCommand
             + $"cards {total.MeanCards:0.0}, chest {Percent(total.ChestShare)} of wins, {total.TimedOut} undecided, {watch.Elapsed.TotalSeconds:0.0} s real time");
         if (CurveSteps(plan, results) is { } steps) Console.WriteLine(steps);
         return 0;
+    }
+
+    // --chests N: N chests of every type through the game's draw, seeded, against the table's ranges.
+    private static int OpenChests(CommandLine commandLine, DesktopContext context)
+    {
+        int chests, level;
+        try
+        {
+            chests = commandLine.GetInt("--chests", 0);
+            level = commandLine.GetInt("--player-level", 1);
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+        if (chests < 1 || level < 1)
+        {
+            Console.Error.WriteLine("--chests and --player-level need a whole number of at least 1.");
+            return 2;
+        }
+        return new ChestSimulator(Tables).Report(Console.Out, chests, level, context.Seed ?? 1) ? 0 : 1;
     }
 
     private static GameConfig Tables => ConfigManager.StartupConfig ?? ShippedConfig.Get();

@@ -26,7 +26,7 @@ public class DragonMapInfoUI : Component
     public Image? dragonPortraitImg;
 
     /// <summary>The chest of the selected dragon.</summary>
-    public ChestAnimator? chestAnimation;
+    public ChestAnimation? chestAnimation;
 
     private readonly Action<DragonType> select;
 
@@ -54,8 +54,8 @@ public class DragonMapInfoUI : Component
         }
         if (chestAnimation.Exists())
         {
-            chestAnimation!.SetSkin(ChestSkins.NameOf(ChestOf(type)));
-            if (chestAnimation.CurrentAnimationName is null) chestAnimation.SetAnimation(0, ChestSkins.Idle, loop: true);
+            chestAnimation!.ChangeSkin(ChestOf(type));
+            if (chestAnimation.CurrentAnimationName is null) chestAnimation.SetIdleState();
         }
         if (baseMap is not null && art is not null) baseMap.SetBGPortrait(art.GetDragonBGPortraitMap(type));
     }

@@ -16,6 +16,7 @@ public static class DialogContent
         Add(resources, DialogIndex.ConfirmDialog, ConfirmDialogTemplate.Create);
         Add(resources, DialogIndex.UserInfoDialog, UserInfoDialogTemplate.Create);
         Add(resources, DialogIndex.BagDialog, BagDialogTemplate.Create);
+        Keepstorm.Scenes.Rewards.ChestRewardPanelTemplate.Register(resources);
     }
 
     private static void Add(ResourceRegistry resources, DialogIndex index, Func<Template> create)

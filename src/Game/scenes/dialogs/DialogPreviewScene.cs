@@ -19,10 +19,11 @@ public static class DialogPreviewScene
     public const string Name = "DialogPreview";
 
     /// <summary>
-    /// What the preview can open by name: message, good-news, confirm, settings, user-info, bag; "menu" shows the main
-    /// menu's bars with the cheat panel's marker instead of the buttons, and "cheats" opens that panel.
+    /// What the preview can open by name: message, good-news, confirm, settings, user-info, bag, chest (the reward
+    /// panel; chest-reveal also plays its first reveals); "menu" shows the main menu's bars with the cheat panel's
+    /// marker instead of the buttons, and "cheats" opens that panel.
     /// </summary>
-    public static readonly IReadOnlyList<string> Choices = new[] { "message", "good-news", "confirm", "settings", "user-info", "bag", "menu", "cheats" };
+    public static readonly IReadOnlyList<string> Choices = new[] { "message", "good-news", "confirm", "settings", "user-info", "bag", "menu", "cheats", "chest", "chest-reveal" };
 
     /// <summary>Registers the scene and the dialog templates; <paramref name="openAtStart"/> (one of <see cref="Choices"/>) is opened when the profile is ready.</summary>
     public static void Register(Runtime runtime, string? openAtStart)
@@ -58,11 +59,12 @@ public static class DialogPreviewScene
             ("Settings", ButtonStyle.Secondary, () => Open(manager, "settings")),
             ("Profile", ButtonStyle.Secondary, () => Open(manager, "user-info")),
             ("Bag", ButtonStyle.Secondary, () => Open(manager, "bag")),
+            ("Chest", ButtonStyle.Primary, () => Open(manager, "chest")),
         };
         for (int i = 0; i < buttons.Length; i++)
         {
             var (text, style, open) = buttons[i];
-            var button = DialogKit.TextButton(backdrop, text + "Button", text, style, new Vector2(236f, 116f), new Vector2(-625f + i * 250f, -60f));
+            var button = DialogKit.TextButton(backdrop, text + "Button", text, style, new Vector2(200f, 116f), new Vector2((i - (buttons.Length - 1) / 2f) * 215f, -60f));
             button.OnClick.AddListener(open);
         }
 
@@ -108,6 +110,9 @@ public static class DialogPreviewScene
                 break;
             case "confirm":
                 manager.ShowDialog(DialogIndex.ConfirmDialog, new ConfirmDialogParam { content = "Do you want to surrender?" }, null);
+                break;
+            case "chest" or "chest-reveal":
+                Keepstorm.Scenes.Rewards.ChestRewardPreview.Open(choice == "chest" ? 0 : Keepstorm.Scenes.Rewards.ChestRewardPreview.RevealSteps);
                 break;
             case "user-info":
                 manager.ShowDialog(DialogIndex.UserInfoDialog, null, null);

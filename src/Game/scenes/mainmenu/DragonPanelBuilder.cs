@@ -11,7 +11,7 @@ namespace Keepstorm.Scenes.MainMenu;
 
 /// <summary>
 /// The dragon part of the map information panel: the selected dragon large on the left, the chest a win over it
-/// gives on the right (the chest animator in the dragon's chest skin), and a row of the five dragons, each with
+/// gives on the right (the chest animation in the dragon's chest skin), and a row of the five dragons, each with
 /// its portrait, level, lock, rest countdown, selection frame and fight button.
 /// </summary>
 internal static class DragonPanelBuilder
@@ -30,15 +30,7 @@ internal static class DragonPanelBuilder
         dragon.dragonPortraitImg = DialogKit.Icon(group, "Dragon", "", new Vector2(320f, 320f), new Vector2(-400f, 120f));
         dragon.dragonPortraitImg.PreserveAspect = true;
         DialogKit.Title(group, "Prize", "Beat it to win", new Vector2(420f, 60f), new Vector2(380f, 270f), 44f);
-        var chest = DialogKit.Rect(group, "Chest", new Vector2(260f, 260f), new Vector2(380f, 100f));
-        var chestImage = chest.Owner.AddComponent<Image>();
-        chestImage.PreserveAspect = true;
-        chestImage.ReceivesPointer = false;
-        var animator = chest.Owner.AddComponent<ChestAnimator>();
-        animator.Data = ChestSkins.CreateSkeleton();
-        animator.UseUnscaledTime = true;
-        chest.Owner.AddComponent<ChestView>();
-        dragon.chestAnimation = animator;
+        dragon.chestAnimation = ChestAnimation.CreateUi(group, "Chest", new Vector2(260f, 260f), new Vector2(380f, 100f));
 
         var row = DialogKit.Rect(group, "DragonButtons", new Vector2(1380f, TileSize.Y), new Vector2(0f, -235f));
         var layout = row.Owner.AddComponent<HorizontalLayout>();

@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Keepstorm.Content;
 
 /// <summary>The colours and emblem of one chest kind's skin.</summary>
-internal sealed record ChestLook(SKColor Wood, SKColor WoodDark, SKColor Metal, SKColor MetalDark, SKColor Gem, string Emblem, float Scale, bool Glow)
+internal sealed record ChestLook(SKColor Wood, SKColor WoodDark, SKColor Metal, SKColor MetalDark, SKColor Gem, string Emblem, float Scale, bool Glow, bool Ribbon = false)
 {
     /// <summary>The look of a chest kind.</summary>
     public static ChestLook Of(ChestType type) => type switch
@@ -20,9 +20,10 @@ internal sealed record ChestLook(SKColor Wood, SKColor WoodDark, SKColor Metal, 
         ChestType.WindDragon => new(Hex("#2DD4BF"), Hex("#0F766E"), Hex("#F0FDFA"), Hex("#5EEAD4"), Hex("#CCFBF1"), "swirl", 0.96f, true),
         ChestType.RockDragon => new(Hex("#A8A29E"), Hex("#57534E"), Hex("#D6C7B0"), Hex("#78716C"), Hex("#F59E0B"), "rock", 0.96f, true),
         ChestType.SkullDragon => new(Hex("#F5F0E1"), Hex("#A8A08A"), Hex("#C4B5FD"), Hex("#6D28D9"), Hex("#A855F7"), "skull", 0.96f, true),
-        ChestType.ShopElite => new(Hex("#60A5FA"), Hex("#1D4ED8"), Hex("#FDE68A"), Hex("#B45309"), Hex("#DBEAFE"), "star", 0.9f, false),
-        ChestType.ShopEpic => new(Hex("#A855F7"), Hex("#6B21A8"), Hex("#FDE68A"), Hex("#B45309"), Hex("#F3E8FF"), "star", 0.95f, false),
-        _ => new(Hex("#FBBF24"), Hex("#B45309"), Hex("#FFFFFF"), Hex("#F59E0B"), Hex("#FEF3C7"), "star", 1f, true),
+        // The shop's card chests come wrapped like a gift, which sets them apart from the map chests of their colour.
+        ChestType.ShopElite => new(Hex("#60A5FA"), Hex("#1D4ED8"), Hex("#FDE68A"), Hex("#B45309"), Hex("#DBEAFE"), "star", 0.9f, false, true),
+        ChestType.ShopEpic => new(Hex("#A855F7"), Hex("#6B21A8"), Hex("#FDE68A"), Hex("#B45309"), Hex("#F3E8FF"), "star", 0.95f, false, true),
+        _ => new(Hex("#FBBF24"), Hex("#B45309"), Hex("#FFFFFF"), Hex("#F59E0B"), Hex("#FEF3C7"), "star", 1f, true, true),
     };
 
     private static SKColor Hex(string hex) => ArtStyle.Hex(hex);

@@ -28,6 +28,7 @@ internal static class ChestPainter
         Body(canvas, look, cx, bodyTop, foot, half);
         if (pose == ChestPose.Closed) Lid(canvas, look, cx, bodyTop, half, lidH, 0f);
         else if (pose == ChestPose.Opening) Lid(canvas, look, cx, bodyTop, half, lidH, -16f);
+        if (look.Ribbon) Ribbon(canvas, cx, bodyTop, foot, lidH, pose == ChestPose.Closed);
         LockPlate(canvas, look, cx, bodyTop + (pose == ChestPose.Open ? 6f * s : 0f), s, pose == ChestPose.Open);
     }
 
@@ -142,6 +143,23 @@ internal static class ChestPainter
                 canvas.DrawPath(ray, rays);
             }
         }
+    }
+
+    // A gift ribbon down the front; on a shut lid it runs over the dome and ends in a bow on top.
+    private static void Ribbon(SKCanvas canvas, float cx, float bodyTop, float foot, float lidH, bool overLid)
+    {
+        var ribbon = ArtStyle.Hex("#F43F5E");
+        var shade = ArtStyle.Hex("#BE123C");
+        var top = overLid ? bodyTop - lidH * 0.92f : bodyTop - 4f;
+        using (var band = Sketch.Round(cx - 13f, top, cx + 13f, foot + 1f, 3f))
+            Sketch.Shape(canvas, band, ribbon, shade, 3.5f);
+        if (!overLid) return;
+        using (var left = Sketch.Poly(cx, top, cx - 44f, top - 26f, cx - 40f, top + 12f))
+            Sketch.Shape(canvas, left, ribbon, shade, 3.5f);
+        using (var right = Sketch.Poly(cx, top, cx + 44f, top - 26f, cx + 40f, top + 12f))
+            Sketch.Shape(canvas, right, ribbon, shade, 3.5f);
+        using (var knot = Sketch.Round(cx - 11f, top - 11f, cx + 11f, top + 11f, 6f))
+            Sketch.Shape(canvas, knot, Sketch.Lighter(ribbon, 0.2f), shade, 3.5f);
     }
 
     private static void LockPlate(SKCanvas canvas, ChestLook look, float cx, float top, float s, bool open)

@@ -98,7 +98,7 @@ public static class WorldArtCatalogue
         {
             var look = ChestLook.Of(type);
             foreach (var pose in Enum.GetValues<ChestPose>())
-                list.Add(new DrawnRecipe(UiArtKeys.Chest(type, pose), 2, ChestPainter.Size, ChestPainter.Size, c => ChestPainter.Draw(c, look, pose)));
+                list.Add(new DrawnRecipe(UiArtKeys.Chest(type, pose), 3, ChestPainter.Size, ChestPainter.Size, c => ChestPainter.Draw(c, look, pose)));
         }
         return list;
     }
