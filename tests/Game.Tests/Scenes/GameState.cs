@@ -1,6 +1,7 @@
 using Keepstorm.Engine;
 using Keepstorm.Foundation;
 using Keepstorm.Profile;
+using Keepstorm.Rewards;
 using Keepstorm.Shell;
 
 namespace Keepstorm.Game.Tests.Scenes;
@@ -8,7 +9,7 @@ namespace Keepstorm.Game.Tests.Scenes;
 /// <summary>
 /// What a press can visibly change, taken at one moment: the click on the effects channel, the scene and its
 /// loading, the loading screen, the speed of the game, the dialogs shown, the platform's quit and address
-/// requests, the player's record, and the set of widgets that can be pressed.
+/// requests, the player's record, how far an open chest is revealed, and the set of widgets that can be pressed.
 /// </summary>
 internal sealed record GameState(
     bool ClickSounding,
@@ -20,6 +21,7 @@ internal sealed record GameState(
     int QuitRequests,
     int AddressesOpened,
     string Record,
+    int ChestRevealStep,
     IReadOnlySet<string> Pressable)
 {
     public static GameState Of(HeadlessGame game)
@@ -35,6 +37,7 @@ internal sealed record GameState(
             game.Platform.Quitter.QuitRequests,
             game.Platform.Addresses.Opened.Count,
             DataAPIManager.HasInstance && DataAPIManager.Instance.IsReady ? PlayerRecordWriter.Write(DataAPIManager.Instance.dataBaseLocal.playerData) : "",
+            runtime.FindFirst<ChestRewardPanel>()?.touchCount ?? -1,
             PressableButtons.In(runtime).Select(b => b.Path).ToHashSet());
     }
 
@@ -57,6 +60,7 @@ internal sealed record GameState(
         if (after.QuitRequests != QuitRequests) changes.Add("quit requested");
         if (after.AddressesOpened != AddressesOpened) changes.Add("address opened");
         if (after.Record != Record) changes.Add("record changed");
+        if (after.ChestRevealStep != ChestRevealStep) changes.Add($"chest reveal step {ChestRevealStep} -> {after.ChestRevealStep}");
         if (!after.Pressable.SetEquals(Pressable)) changes.Add("pressable widgets changed");
         return changes;
     }
