@@ -22,7 +22,7 @@ public static class DialogPreviewScene
     /// What the preview can open by name: message, good-news, confirm, settings, user-info; "menu" shows the main
     /// menu's bars with the cheat panel's marker instead of the buttons, and "cheats" opens that panel.
     /// </summary>
-    public static readonly IReadOnlyList<string> Choices = new[] { "message", "good-news", "confirm", "settings", "user-info", "menu", "cheats" };
+    public static readonly IReadOnlyList<string> Choices = new[] { "message", "good-news", "confirm", "settings", "user-info", "menu", "cheats" }.Concat(ShopPreview.Choices).ToArray();
 
     /// <summary>Registers the scene and the dialog templates; <paramref name="openAtStart"/> (one of <see cref="Choices"/>) is opened when the profile is ready.</summary>
     public static void Register(Runtime runtime, string? openAtStart)
@@ -112,6 +112,7 @@ public static class DialogPreviewScene
                 manager.ShowDialog(DialogIndex.UserInfoDialog, null, null);
                 break;
             default:
+                if (ShopPreview.Open(manager, choice)) break;
                 manager.ShowDialog(DialogIndex.SettingDialog, null, null);
                 break;
         }
