@@ -70,8 +70,8 @@ public sealed class IAPPackManager : Singleton<IAPPackManager>
         Signals.Get<OnUpdateUserInfoSignal>().Dispatch();
     }
 
-    // Bound while enabled; the platform's services are registered before any scene is built.
-    private void Listen()
+    /// <summary>Listens to the store registered now, if it is not the one listened to already (the shop calls it at every show).</summary>
+    public void Listen()
     {
         var service = Runtime.Services.TryGet<IStorePurchaseService>();
         if (ReferenceEquals(service, listening)) return;

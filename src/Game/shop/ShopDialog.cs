@@ -60,6 +60,7 @@ public sealed class ShopDialog : BaseDialog
     public override void OnSetup(DialogParam? param)
     {
         if (scroll is not null) scroll.Enabled = false;
+        IAPPackManager.Instance.Listen();
         if (curTabActive is null && tabs.Length > 0) OnTabButtonClicked(tabs[0]);
     }
 

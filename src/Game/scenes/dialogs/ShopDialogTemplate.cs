@@ -114,7 +114,7 @@ internal static class ShopDialogTemplate
                 var frame = DialogKit.Rect(card.Rect, "Portrait", new Vector2(190f, 190f), new Vector2(0f, 40f));
                 DialogKit.Sliced(frame, PackCardRecipe.ResourcePathOf(RarityTheme(kind)), PackCardRecipe.Borders, Color.FromHex("#60A5FA")).ReceivesPointer = false;
                 pack.heroIconImg = DialogKit.Icon(frame, "Hero", "", new Vector2(160f, 160f), Vector2.Zero, Color.Clear);
-                pack.heroNameTxt = DialogKit.Text(card.Rect, "HeroName", "", new Vector2(280f, 44f), new Vector2(0f, -78f), 32f, Color.FromHex("#FFFA00"));
+                pack.heroNameTxt = DialogKit.Text(card.Rect, "HeroName", "", new Vector2(280f, 40f), new Vector2(0f, -60f), 30f, Color.FromHex("#FFFA00"));
                 daily.Add(pack);
             }
             else
@@ -225,7 +225,7 @@ internal static class ShopDialogTemplate
         var titleLabel = DialogKit.Title(rt, "Title", title, new Vector2(280f, 60f), new Vector2(0f, CardSize.Y / 2f - 48f), 38f);
         titleLabel.BestFit = true;
         titleLabel.MinFontSize = 24f;
-        DialogKit.Text(rt, "Gives", gives, new Vector2(280f, 44f), new Vector2(0f, -118f), 32f);
+        DialogKit.Text(rt, "Gives", gives, new Vector2(280f, 40f), new Vector2(0f, -98f), 30f);
 
         var buy = DialogKit.PlainButton(rt, "BuyButton", ButtonStyle.Primary, new Vector2(250f, 90f), new Vector2(0f, -CardSize.Y / 2f + 64f));
         var tag = DialogKit.Stretched(buy.Transform, "PriceTag");
@@ -282,7 +282,7 @@ internal static class ShopDialogTemplate
         var area = page.RectTransformOf();
         var width = 520f;
         var at = new Vector2(area.X / 2f - width / 2f - 10f, area.Y / 2f - 40f);
-        DialogKit.Text(page, "ResetCaption", caption, new Vector2(width - 200f, 50f), at + new Vector2(-100f, 0f), 30f, DialogKit.MutedText, Alignment.MiddleRight);
+        DialogKit.Text(page, "ResetCaption", caption, new Vector2(width - 200f, 50f), at + new Vector2(-114f, 0f), 30f, DialogKit.MutedText, Alignment.MiddleRight);
         return DialogKit.Text(page, "ResetTime", "", new Vector2(200f, 56f), at + new Vector2(160f, 0f), 40f, Color.FromHex("#FACC15"), Alignment.MiddleLeft);
     }
 
