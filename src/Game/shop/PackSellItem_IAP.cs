@@ -30,7 +30,7 @@ public sealed class PackSellItem_IAP : PackSellItem
         lastBuyFrame = Runtime.Clock.FrameCount;
         SoundManager.Instance.PlayButtonClickAudio();
         var store = Runtime.Services.TryGet<IStorePurchaseService>();
-        Log.Error("Is init: " + (store?.IsInitialized == true ? "True" : "False"));
+        Log.Info("Is init: " + (store?.IsInitialized == true ? "True" : "False"));
         store?.Purchase(ProductId);
     }
 

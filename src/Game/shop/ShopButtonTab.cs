@@ -42,6 +42,8 @@ public sealed class ShopButtonTab : Component
         isActiving = true;
         highlightImg?.SetActive(true);
         tabObject?.SetActive(true);
+        // The open tab cannot be pressed again.
+        if (myBtn is not null) myBtn.Interactable = false;
         Slide(activePosX);
     }
 
@@ -51,6 +53,7 @@ public sealed class ShopButtonTab : Component
         isActiving = false;
         highlightImg?.SetActive(false);
         tabObject?.SetActive(false);
+        if (myBtn is not null) myBtn.Interactable = true;
         Slide(originPosX);
     }
 

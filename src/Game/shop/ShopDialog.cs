@@ -74,6 +74,15 @@ public sealed class ShopDialog : BaseDialog
     /// <summary>Resets the deals when a new day has begun, then counts down to the next reset.</summary>
     public void DailyMissionCheck()
     {
+        CheckDay();
+        countDown ??= DailyCountDown;
+        CancelInvoke(countDown);
+        InvokeRepeating(countDown, 0f, 1f);
+    }
+
+    // Resets the deals on a new day and sets the next reset time; the running tick carries on.
+    private void CheckDay()
+    {
         var profile = DataAPIManager.Instance;
         var start = Helpers.ConvertToUnixTimestamp(profile.DailyMissionStartTime);
         var now = Helpers.ConvertToUnixTimestamp(GameTime.UtcNow);
@@ -87,20 +96,13 @@ public sealed class ShopDialog : BaseDialog
             foreach (var pack in lsDailyPackSellItems) pack.AllowBuyDailyItem();
         }
         targetResetTime = start + (day + 1) * (double)OneDaySecond;
-        countDown ??= DailyCountDown;
-        CancelInvoke(countDown);
-        InvokeRepeating(countDown, 0f, 1f);
     }
 
     /// <summary>One second of the countdown: the labels, or the reset once the time is up.</summary>
     public void DailyCountDown()
     {
-        if (IsCountDone())
-        {
-            if (countDown is not null) CancelInvoke(countDown);
-            DailyMissionCheck();
-            return;
-        }
+        // Time is up: the deals reset and the count starts over within the same tick.
+        if (IsCountDone()) CheckDay();
         timeRemain = targetResetTime - Helpers.ConvertToUnixTimestamp(GameTime.UtcNow);
         var text = ShopCountdownText.Format(timeRemain);
         if (endDailyDealTimeTxt is not null) endDailyDealTimeTxt.Text = text;

@@ -109,8 +109,11 @@ public sealed class RewardedAndRealMoneyTests : IDisposable
         var gems = shop.Profile.GetGemAmount;
 
         shop.Buy(pack);
-        shop.Buy(pack); // refused while the checkout is open
-        var overlay = shop.Runtime.FindFirst<TestCheckoutOverlay>()!;
+        checkout.Purchase("Gem 2"); // a second request while the checkout is open is refused
+        shop.Host.RunFrames(1);
+        Assert.Same(checkout, shop.Runtime.Services.TryGet<IStorePurchaseService>());
+        var overlay = shop.Runtime.FindFirst<TestCheckoutOverlay>();
+        Assert.True(overlay is not null, string.Join("\n", shop.Log.Lines.Select(l => l.Line).TakeLast(6)));
         var texts = overlay.Owner.GetComponentsInChildren<Label>().Select(l => l.Text).ToList();
         Assert.Contains("Bag of Gems", texts);
         Assert.Contains("$7.99", texts);

@@ -41,11 +41,14 @@ public sealed class ShopDialogTests : IDisposable
         Assert.Equal(dialog.endDailyDealTimeTxt.Text, dialog.endDailyDealTime2Txt!.Text);
         Assert.Equal(dialog.endDailyDealTimeTxt.Text, dialog.endDailyDealTime3Txt!.Text);
 
-        shop.Host.AdvanceUtc(TimeSpan.FromSeconds(1)); // 00:00:00
+        shop.Host.AdvanceUtc(TimeSpan.FromSeconds(1)); // 00:00:00: the count shows zero
+        shop.Host.RunRealSeconds(1.1f);
+        Assert.Equal("00:00:00", dialog.endDailyDealTimeTxt.Text);
+        shop.Host.AdvanceUtc(TimeSpan.FromSeconds(1)); // past midnight: the next tick resets the deals
         shop.Host.RunRealSeconds(1.1f);
         Assert.True(gold.buyBtn.Interactable);
         Assert.False(shop.Profile.GetDailyDealsData(0).wasBought);
-        Assert.StartsWith("23:59:5", dialog.endDailyDealTimeTxt.Text);
+        Assert.Equal("23:59:59", dialog.endDailyDealTimeTxt.Text);
         shop.Buy(gold);
         Assert.Equal(gems - 20, shop.Profile.GetGemAmount);
     }

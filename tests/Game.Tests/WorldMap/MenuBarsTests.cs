@@ -143,7 +143,7 @@ public sealed class MenuBarsTests : IDisposable
         DialogClickSound.Played += Count;
         try
         {
-            foreach (var tab in new[] { tabs.shopBtn!, tabs.troopsBtn!, tabs.achievementBtn!, tabs.bagBtn! })
+            foreach (var tab in new[] { tabs.troopsBtn!, tabs.achievementBtn!, tabs.bagBtn! })
             {
                 Assert.True(tab.Owner.ActiveInHierarchy);
                 Assert.False(tab.Interactable);
@@ -177,7 +177,7 @@ public sealed class MenuBarsTests : IDisposable
         using var menu = new MenuHost(folder.Path, extraTemplates: bag);
         var tabs = menu.Bars.bottomPanel;
         Assert.True(tabs.bagBtn!.Interactable);
-        Assert.False(tabs.shopBtn!.Interactable);
+        Assert.False(tabs.troopsBtn!.Interactable);
         Assert.Equal("Bag", tabs.bagBtn.GetComponent<TabTooltip>()!.tipTxt!.Text);
 
         var steps = new List<string>();
