@@ -60,6 +60,7 @@ public sealed class IAPPackManager : Singleton<IAPPackManager>
             case RealMoneyPack.Viziz: OnVizizPackPurchaseCompleted(); break;
             case RealMoneyPack.Zivaz: OnZivazPackPurchaseCompleted(); break;
         }
+        Log.Info($"Shop: the {pack.Value} pack was granted.");
         DataAPIManager.Instance.Save(SavePoint.Purchase);
     }
 

@@ -72,6 +72,7 @@ public class PackSellItem : Component
             return;
         }
         RewardPack();
+        Log.Info($"Shop: bought {Name} for {price} {packCurrency}.");
         profile.Save(SavePoint.Purchase);
         SoundManager.Instance.PlayGemClickAudio();
     }

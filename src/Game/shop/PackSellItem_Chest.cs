@@ -1,4 +1,5 @@
 using Keepstorm.Config;
+using Keepstorm.Engine;
 using Keepstorm.Foundation;
 using Keepstorm.Profile;
 using Keepstorm.Rewards;
@@ -31,7 +32,12 @@ public sealed class PackSellItem_Chest : PackSellItem
     }
 
     /// <summary>Creates the chest reward panel and opens this pack's chest.</summary>
-    public void ShowChestPanel() => ChestRewardPanel.Open(idChest > 0 ? idChest : GetHighestChestID());
+    public void ShowChestPanel()
+    {
+        var id = idChest > 0 ? idChest : GetHighestChestID();
+        Log.Info($"Shop: opening chest {id}.");
+        ChestRewardPanel.Open(id);
+    }
 
     /// <summary>The player's zone chest of <see cref="chestType"/>: difficulty 2 in the first 20 levels of the zone, 1 after.</summary>
     public int GetHighestChestID()

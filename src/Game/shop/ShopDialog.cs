@@ -67,6 +67,7 @@ public sealed class ShopDialog : BaseDialog
     /// <inheritdoc />
     public override void OnShow()
     {
+        Log.Info("Shop opened.");
         DailyMissionCheck();
         for (int i = 0; i < lsDailyPackSellItems.Length; i++) lsDailyPackSellItems[i].CheckDailyAllowBuy(i);
     }

@@ -77,6 +77,8 @@ internal static class ShopDialogTemplate
         rt.AnchorMin = rt.AnchorMax = new Vector2(0f, 1f);
         rt.AnchoredPosition = new Vector2(ShopButtonTab.originPosX, -150f - index * (TabSize.Y + 16f));
         var button = DialogKit.PlainButton(rt, "Button", ButtonStyle.Secondary, TabSize, Vector2.Zero);
+        // The open tab is not pressable but keeps its colours under its highlight.
+        button.DisabledColor = Color.White;
         var highlight = DialogKit.Rect(rt, "Highlight", TabSize + new Vector2(14f, 14f));
         DialogKit.Sliced(highlight, PackCardRecipe.ResourcePathOf(PackTheme.Gold), PackCardRecipe.Borders, Color.FromHex("#FACC15")).ReceivesPointer = false;
         highlight.Transform.SetAsFirstSibling();
