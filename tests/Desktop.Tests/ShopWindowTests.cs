@@ -38,6 +38,7 @@ public sealed class ShopWindowTests : IDisposable
         {
             Assert.True(WaitFor(log, "Scene 'MainMenu' loaded.", TimeSpan.FromSeconds(90)), "the main menu never loaded:\n" + log);
             Assert.True(PressUntil(pointer, log, GoldX, GoldY, "Shop opened."), "the gold amount opened no shop:\n" + log);
+            Thread.Sleep(900);
 
             Press(pointer, TabX, GemsTabY);
             Press(pointer, FirstOfThreeBuyX, BuyY);

@@ -61,7 +61,12 @@ public sealed class ShopDialog : BaseDialog
     {
         if (scroll is not null) scroll.Enabled = false;
         IAPPackManager.Instance.Listen();
-        if (curTabActive is null && tabs.Length > 0) OnTabButtonClicked(tabs[0]);
+        // The first tab opens with the shop; nothing is changing under the player's finger, so taps are not held off.
+        if (curTabActive is null && tabs.Length > 0)
+        {
+            curTabActive = tabs[0];
+            curTabActive.Active();
+        }
     }
 
     /// <inheritdoc />
