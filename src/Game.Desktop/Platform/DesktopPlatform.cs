@@ -12,7 +12,8 @@ public static class DesktopPlatform
     /// <summary>
     /// Registers the address opener (the maker's pages of the shipped settings only), the analytics file in
     /// <paramref name="dataFolder"/>, the local notifications (kept in the preferences, shown through notify-send
-    /// or in the game), the version text and the sponsored breaks (off unless the player switched them on), and
+    /// or in the game), the version text, the sponsored breaks (between battles off unless the player switched them on) and the test
+    /// checkout of the store, and
     /// starts delivering notifications.
     /// </summary>
     public static void Install(Runtime runtime, string dataFolder, string version)
@@ -27,6 +28,7 @@ public static class DesktopPlatform
         services.Register<IAdvertisingService>(new SponsoredBreaks(
             () => runtime.Preferences.GetInt(AdsManager.InterstitialsOnKey) == 1,
             () => runtime.Clock.UnscaledTimeAsDouble) { ShowOverlay = SponsoredBreakOverlay.Show });
+        services.Register<IStorePurchaseService>(new TestCheckoutStore(StoreProducts.Shipped) { ShowCheckout = TestCheckoutOverlay.Show });
         InGameNotificationPresenter.Start(runtime, notifications);
     }
 

@@ -38,16 +38,11 @@ public sealed class MainMenuUITests
         menu.Manager.HideAllDialog(null);
         menu.Host.RunRealSeconds(0.35f);
 
-        foreach (var (button, opens) in new[] { (menu.Bar.goldBtn!, "shop"), (menu.Bar.gemBtn!, "shop") })
+        // The shop's template is registered with the game's dialogs, so its buttons open it.
+        foreach (var button in new[] { menu.Bar.goldBtn!, menu.Bar.gemBtn! })
         {
-            Assert.False(button.Interactable);
-            var tip = button.GetComponent<Tooltip>()!;
-            Assert.Contains(opens, tip.Text);
-            menu.Host.PointerMove(menu.Host.ScreenCenterOf(button));
-            menu.Host.RunFrames(1);
-            Assert.True(tip.IsShowing);
-            menu.Press(button);
-            Assert.False(menu.Manager.IsExistAnotherDialog());
+            Assert.True(button.Interactable);
+            Assert.False(button.GetComponent<Tooltip>() is { Enabled: true });
         }
         Assert.Equal(1, menu.Clicks);
     }

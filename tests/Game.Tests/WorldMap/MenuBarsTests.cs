@@ -143,8 +143,8 @@ public sealed class MenuBarsTests : IDisposable
         DialogClickSound.Played += Count;
         try
         {
-            // The bag's template is registered, so its tab is not among these.
-            foreach (var tab in new[] { tabs.shopBtn!, tabs.troopsBtn!, tabs.achievementBtn! })
+            // The bag's and the shop's templates are registered, so their tabs are not among these.
+            foreach (var tab in new[] { tabs.troopsBtn!, tabs.achievementBtn! })
             {
                 Assert.True(tab.Owner.ActiveInHierarchy);
                 Assert.False(tab.Interactable);
@@ -178,7 +178,7 @@ public sealed class MenuBarsTests : IDisposable
         using var menu = new MenuHost(folder.Path, extraTemplates: bag);
         var tabs = menu.Bars.bottomPanel;
         Assert.True(tabs.bagBtn!.Interactable);
-        Assert.False(tabs.shopBtn!.Interactable);
+        Assert.False(tabs.troopsBtn!.Interactable);
         Assert.Equal("Bag", tabs.bagBtn.GetComponent<TabTooltip>()!.tipTxt!.Text);
 
         var steps = new List<string>();

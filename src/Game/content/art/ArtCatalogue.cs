@@ -17,7 +17,7 @@ public static class ArtCatalogue
         new GoldIconRecipe(),
         new GemIconRecipe(),
         new LockIconRecipe(),
-    }.Concat(DialogArt.Recipes).Concat(HudArt.Recipes).ToArray();
+    }.Concat(DialogArt.Recipes).Concat(HudArt.Recipes).Concat(ShopArt.Recipes).ToArray();
 
     /// <summary>
     /// Recipes baked when first loaded rather than at start-up: the battlefield, cards, chests and battle icons,

@@ -17,6 +17,7 @@ public static class DialogContent
         Add(resources, DialogIndex.UserInfoDialog, UserInfoDialogTemplate.Create);
         Add(resources, DialogIndex.BagDialog, BagDialogTemplate.Create);
         Keepstorm.Scenes.Rewards.ChestRewardPanelTemplate.Register(resources);
+        Add(resources, DialogIndex.ShopDialog, ShopDialogTemplate.Create);
     }
 
     private static void Add(ResourceRegistry resources, DialogIndex index, Func<Template> create)

@@ -23,7 +23,7 @@ public static class DialogPreviewScene
     /// panel; chest-reveal also plays its first reveals); "menu" shows the main menu's bars with the cheat panel's
     /// marker instead of the buttons, and "cheats" opens that panel.
     /// </summary>
-    public static readonly IReadOnlyList<string> Choices = new[] { "message", "good-news", "confirm", "settings", "user-info", "bag", "menu", "cheats", "chest", "chest-reveal" };
+    public static readonly IReadOnlyList<string> Choices = new[] { "message", "good-news", "confirm", "settings", "user-info", "bag", "menu", "cheats", "chest", "chest-reveal" }.Concat(ShopPreview.Choices).ToArray();
 
     /// <summary>Registers the scene and the dialog templates; <paramref name="openAtStart"/> (one of <see cref="Choices"/>) is opened when the profile is ready.</summary>
     public static void Register(Runtime runtime, string? openAtStart)
@@ -121,6 +121,7 @@ public static class DialogPreviewScene
                 manager.ShowDialog(DialogIndex.BagDialog, null, null);
                 break;
             default:
+                if (ShopPreview.Open(manager, choice)) break;
                 manager.ShowDialog(DialogIndex.SettingDialog, null, null);
                 break;
         }
