@@ -19,10 +19,10 @@ public static class DialogPreviewScene
     public const string Name = "DialogPreview";
 
     /// <summary>
-    /// What the preview can open by name: message, good-news, confirm, settings, user-info; "menu" shows the main
+    /// What the preview can open by name: message, good-news, confirm, settings, user-info, missions; "menu" shows the main
     /// menu's bars with the cheat panel's marker instead of the buttons, and "cheats" opens that panel.
     /// </summary>
-    public static readonly IReadOnlyList<string> Choices = new[] { "message", "good-news", "confirm", "settings", "user-info", "menu", "cheats" };
+    public static readonly IReadOnlyList<string> Choices = new[] { "message", "good-news", "confirm", "settings", "user-info", "missions", "menu", "cheats" };
 
     /// <summary>Registers the scene and the dialog templates; <paramref name="openAtStart"/> (one of <see cref="Choices"/>) is opened when the profile is ready.</summary>
     public static void Register(Runtime runtime, string? openAtStart)
@@ -57,11 +57,12 @@ public static class DialogPreviewScene
             ("Confirm", ButtonStyle.Destructive, () => Open(manager, "confirm")),
             ("Settings", ButtonStyle.Secondary, () => Open(manager, "settings")),
             ("Profile", ButtonStyle.Secondary, () => Open(manager, "user-info")),
+            ("Missions", ButtonStyle.Secondary, () => Open(manager, "missions")),
         };
         for (int i = 0; i < buttons.Length; i++)
         {
             var (text, style, open) = buttons[i];
-            var button = DialogKit.TextButton(backdrop, text + "Button", text, style, new Vector2(260f, 116f), new Vector2(-560f + i * 280f, -60f));
+            var button = DialogKit.TextButton(backdrop, text + "Button", text, style, new Vector2(230f, 116f), new Vector2((i - (buttons.Length - 1) / 2f) * 245f, -60f));
             button.OnClick.AddListener(open);
         }
 
@@ -110,6 +111,9 @@ public static class DialogPreviewScene
                 break;
             case "user-info":
                 manager.ShowDialog(DialogIndex.UserInfoDialog, null, null);
+                break;
+            case "missions":
+                manager.ShowDialog(DialogIndex.AchievementDialog, null, null);
                 break;
             default:
                 manager.ShowDialog(DialogIndex.SettingDialog, null, null);
