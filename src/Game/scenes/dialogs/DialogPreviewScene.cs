@@ -19,10 +19,10 @@ public static class DialogPreviewScene
     public const string Name = "DialogPreview";
 
     /// <summary>
-    /// What the preview can open by name: message, good-news, confirm, settings, user-info, missions; "menu" shows the main
+    /// What the preview can open by name: message, good-news, confirm, settings, user-info, missions (missions-endless on its Endless tab); "menu" shows the main
     /// menu's bars with the cheat panel's marker instead of the buttons, and "cheats" opens that panel.
     /// </summary>
-    public static readonly IReadOnlyList<string> Choices = new[] { "message", "good-news", "confirm", "settings", "user-info", "missions", "menu", "cheats" };
+    public static readonly IReadOnlyList<string> Choices = new[] { "message", "good-news", "confirm", "settings", "user-info", "missions", "missions-endless", "menu", "cheats" };
 
     /// <summary>Registers the scene and the dialog templates; <paramref name="openAtStart"/> (one of <see cref="Choices"/>) is opened when the profile is ready.</summary>
     public static void Register(Runtime runtime, string? openAtStart)
@@ -114,6 +114,9 @@ public static class DialogPreviewScene
                 break;
             case "missions":
                 manager.ShowDialog(DialogIndex.AchievementDialog, null, null);
+                break;
+            case "missions-endless":
+                manager.ShowDialog(DialogIndex.AchievementDialog, null, () => ((Keepstorm.Rewards.AchievementDialog)manager.dicDialog[DialogIndex.AchievementDialog]).OpenTaskTab(Keepstorm.Config.TaskType.Endless));
                 break;
             default:
                 manager.ShowDialog(DialogIndex.SettingDialog, null, null);
