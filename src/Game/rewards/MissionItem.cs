@@ -132,9 +132,9 @@ public sealed class MissionItem : Component
             Signals.Get<OnUpdateUserInfoSignal>().Dispatch();
             SoundManager.Instance.PlayGemClickAudio();
         }
-        else
+        else if (GetHighestChestID() is var chestId and > 0)
         {
-            ChestRewardPanel.Open(GetHighestChestID());
+            ChestRewardPanel.Open(chestId);
         }
         progress.isRewarded = true;
         ShowDone();
