@@ -169,6 +169,25 @@ public sealed class AchievementDialogTests : IDisposable
         Assert.Equal(1, Profile.GetProgressMission(MissionManager.ID_ClearZone3).progress);
     }
 
+    [Fact]
+    public void Wins_counted_while_the_missions_are_shut_belong_to_their_day_on_a_first_run_and_on_the_next_day()
+    {
+        MissionManager.Victory2Levels();
+        MissionManager.Victory2Levels();
+        game.Show(DialogIndex.AchievementDialog);
+        var wins = Row(MissionManager.ID_Victory2Levels);
+        Assert.Equal(MissionItem.ClaimText, wins.progressTxt!.Text);
+        game.Host.Click(wins.claimBtn!);
+        game.Host.Click(dialog.closeBtn[0]);
+        game.RunPastAnimation();
+
+        game.Host.Utc.Advance(TimeSpan.FromDays(1));
+        MissionManager.Victory2Levels();
+        game.Show(DialogIndex.AchievementDialog);
+        Assert.Equal("1/2", wins.progressTxt.Text);
+        Assert.False(Profile.GetProgressMission(MissionManager.ID_Victory2Levels).isRewarded);
+    }
+
     [Theory]
     [InlineData(0d, "Daily mission: 00:00:00")]
     [InlineData(3725.9d, "Daily mission: 01:02:05")]

@@ -119,7 +119,7 @@ internal static class AchievementDialogTemplate
         item.coinRewardPortrait = DialogKit.Icon(coin, "Portrait", GoldIconRecipe.ResourcePath, new Vector2(76f, 76f), new Vector2(0f, 18f), Color.FromHex("#FACC15"));
         item.coinAmountTxt = DialogKit.Title(coin, "Amount", "", new Vector2(200f, 44f), new Vector2(0f, -40f), 36f);
 
-        var chest = DialogKit.Rect(root, "ChestReward", new Vector2(140f, 140f), new Vector2(rewardX, 0f));
+        var chest = DialogKit.Rect(root, "ChestReward", new Vector2(130f, 130f), new Vector2(rewardX, 14f));
         var chestImage = chest.Owner.AddComponent<Image>();
         chestImage.PreserveAspect = true;
         chestImage.ReceivesPointer = false;
