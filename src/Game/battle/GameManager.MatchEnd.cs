@@ -134,44 +134,56 @@ public sealed partial class GameManager
         buildingDestroyEffect.SetActive(true);
     }
 
+    /// <summary>What the won battle brought, noted as its rewards were given; null until then and after a loss.</summary>
+    public BattleEarnings? earnings;
+
     /// <summary>1.5 s after the end: the analytics line, a win's rewards and missions written to the record, normal speed, the result screen.</summary>
     public void OnEndGameCutsceneOver()
     {
         var profile = DataAPIManager.Instance;
+        var won = isWin ? new BattleEarnings() : null;
         switch (GlobalData.gameType)
         {
             case GameType.Normal:
                 LogAnalytics((isWin ? "win_" : "lose_") + LevelSuffix(profile.CurrentLevelMap));
-                if (isWin && profile.CurrentLevelMap == GlobalData.curPlayLevel)
+                if (won is null) break;
+                if (profile.CurrentLevelMap == GlobalData.curPlayLevel)
                 {
                     var level = profile.CurrentLevelMap;
-                    if (level < ConfigManager.Instance.levelConfig.lsItems.Length) profile.CurrentLevelMap = level + 1;
-                    if (GameTime.Time - startTimeCount <= ChestTimeLimit(level)) profile.AddChestNormalMap();
+                    if (level < ConfigManager.Instance.levelConfig.lsItems.Length)
+                    {
+                        profile.CurrentLevelMap = level + 1;
+                        won.unlockedLevel = level + 1;
+                    }
+                    if (GameTime.Time - startTimeCount <= ChestTimeLimit(level)) won.GrantChest(profile, GlobalData.curChestID, profile.AddChestNormalMap);
+                    else won.missedChestTime = ChestTimeLimit(level);
                     MissionManager.ClearZone(profile.CurrentLevelMap);
                 }
-                if (isWin) MissionManager.Victory2Levels();
+                else
+                {
+                    won.replayed = true;
+                }
+                MissionManager.Victory2Levels();
                 break;
             case GameType.Dragon:
-                if (isWin)
-                {
-                    profile.AddChestDragonMap();
-                    profile.UnlockNextDragonMap((DragonType)GlobalData.curPlayLevel);
-                    MissionManager.Victory2Levels();
-                }
+                if (won is null) break;
+                won.GrantChest(profile, GlobalData.curChestID, profile.AddChestDragonMap);
+                profile.UnlockNextDragonMap((DragonType)GlobalData.curPlayLevel);
+                MissionManager.Victory2Levels();
                 break;
             case GameType.Farm:
-                if (isWin)
-                {
-                    profile.FarmMapLastPlayedTime = GameTime.UtcNow;
-                    profile.AddChestFarmMap();
-                    MissionManager.Victory2Levels();
-                }
+                if (won is null) break;
+                profile.FarmMapLastPlayedTime = GameTime.UtcNow;
+                won.farmRestSeconds = GameDefine.FarmMapUnlockTime;
+                won.GrantChest(profile, GlobalData.curChestID, profile.AddChestFarmMap);
+                MissionManager.Victory2Levels();
                 break;
         }
+        earnings = won;
         // Written at once: a crash or a killed process before the next pause must not take the win back.
         profile.Save(SavePoint.BattleRewards);
         Helpers.SetTimeScale(1f);
-        UIManager.Instance.ShowGameOverUI(isWin);
+        UIManager.Instance.ShowGameOverUI(isWin, won);
     }
 
     /// <summary>Seconds of game time within which a win of map level <paramref name="level"/> earns a chest.</summary>

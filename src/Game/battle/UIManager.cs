@@ -120,6 +120,12 @@ public sealed class UIManager : Singleton<UIManager>
     /// <summary>The player gave the battle up.</summary>
     public bool isSurrendered;
 
+    /// <summary>The victory panel's Continue button: back to the menu without waiting for the countdown.</summary>
+    public Button? continueBtn;
+
+    // The way back to the menu has begun (by the countdown or by Continue).
+    private bool isReturning;
+
     /// <summary>The bars shown and parked; <see cref="healthBars"/> is its list of shown bars.</summary>
     public HealthBarPool HealthBarPool { get; } = new();
 
@@ -131,6 +137,8 @@ public sealed class UIManager : Singleton<UIManager>
     private readonly Action onOutGame;
     private readonly Action onSetting;
     private readonly Action onEndMatch;
+    private readonly Action onContinue;
+    private readonly Action returnMainMenu;
     private Routine? tutorialRoutine;
     private Canvas? ownCanvas;
 
@@ -145,6 +153,8 @@ public sealed class UIManager : Singleton<UIManager>
         onOutGame = OnOutGameClicked;
         onSetting = OnSettingBtnClicked;
         onEndMatch = OnEndMatchHandle;
+        onContinue = OnContinueBtnClicked;
+        returnMainMenu = ReturnMainMenu;
     }
 
     private static bool IsFarm => GlobalData.gameType == GameType.Farm;
@@ -203,6 +213,7 @@ public sealed class UIManager : Singleton<UIManager>
         resetGameBtn?.OnClick.AddListener(onReset);
         outGameBtn?.OnClick.AddListener(onOutGame);
         settingBtn?.OnClick.AddListener(onSetting);
+        continueBtn?.OnClick.AddListener(onContinue);
         Signals.Get<OnPopulationSignal>().AddListener(onPopulation);
         if (IsFarm) Signals.Get<OnMonsterPopulationSignal>().AddListener(onMonsterPopulation);
         Signals.Get<OnEndMatchSignal>().AddListener(onEndMatch);
@@ -216,6 +227,7 @@ public sealed class UIManager : Singleton<UIManager>
         resetGameBtn?.OnClick.RemoveListener(onReset);
         outGameBtn?.OnClick.RemoveListener(onOutGame);
         settingBtn?.OnClick.RemoveListener(onSetting);
+        continueBtn?.OnClick.RemoveListener(onContinue);
         Signals.Get<OnPopulationSignal>().RemoveListener(onPopulation);
         Signals.Get<OnMonsterPopulationSignal>().RemoveListener(onMonsterPopulation);
         Signals.Get<OnEndMatchSignal>().RemoveListener(onEndMatch);
@@ -364,8 +376,11 @@ public sealed class UIManager : Singleton<UIManager>
 
     // ---- Game over -------------------------------------------------------------------------------------------------
 
-    /// <summary>Shows the victory or defeat panel with its sound and returns to the main menu 5 s of game time later.</summary>
-    public void ShowGameOverUI(bool isWin)
+    /// <summary>
+    /// Shows the victory or defeat panel with its sound, and what a win earned, and returns to the main menu 5 s of
+    /// game time later, or at once when the player presses Continue.
+    /// </summary>
+    public void ShowGameOverUI(bool isWin, BattleEarnings? earnings = null)
     {
         shownResult = isWin;
         // The result speaks for itself: the army notice would sit over the panel's lower edge.
@@ -384,12 +399,26 @@ public sealed class UIManager : Singleton<UIManager>
             shown.TweenScale(ResultPanelScale, ResultPanelTime).SetUnscaled();
         }
         overlayImg?.TweenOpacity(OverlayAlpha, OverlayTime).SetDelay(OverlayDelay).SetUnscaled();
-        gameOverScreen?.Show(isWin, isSurrendered, ReturnDelay);
-        Invoke(ReturnMainMenu, ReturnDelay);
+        gameOverScreen?.Show(isWin, isSurrendered, ReturnDelay, earnings);
+        Invoke(returnMainMenu, ReturnDelay);
     }
 
-    /// <summary>Shows the loading screen and, once it is up, loads the main menu.</summary>
-    public void ReturnMainMenu() => LoadingManager.Instance.Show(BackMainMenu);
+    /// <summary>Shows the loading screen and, once it is up, loads the main menu; only the first call of a battle does.</summary>
+    public void ReturnMainMenu()
+    {
+        // Continue and the timed return may both come; the menu loads once.
+        CancelInvoke(returnMainMenu);
+        if (isReturning) return;
+        isReturning = true;
+        LoadingManager.Instance.Show(BackMainMenu);
+    }
+
+    /// <summary>The victory panel's Continue: click sound, and back to the menu at once.</summary>
+    public void OnContinueBtnClicked()
+    {
+        PlayClick();
+        ReturnMainMenu();
+    }
 
     /// <summary>Loads the main menu directly.</summary>
     public void BackMainMenu() => LoadScene(GameDefine.MainScene);

@@ -1,3 +1,4 @@
+using Keepstorm.Engine;
 using Keepstorm.Foundation;
 using Keepstorm.Profile;
 
@@ -62,7 +63,16 @@ public static class MissionManager
         ID_Kill150Monsters, ID_Kill300Monsters, ID_Kill500Monsters, ID_Kill1Boss, ID_Kill3Bosses, ID_Kill5Bosses, ID_Kill10Bosses,
     };
 
-    private static void Count(int id) => DataAPIManager.Instance.UpdateProgressMission(id);
+    // Daily progress belongs to the day it was made in. A count on a new day first starts the Daily missions again,
+    // so the next opening of the missions dialog (which resets on a new day) does not wipe what was counted today;
+    // a first run's record, whose last reset is day 0, is one such case.
+    private static void Count(int id)
+    {
+        var profile = DataAPIManager.Instance;
+        var day = profile.DayNumber(GameTime.UtcNow);
+        if (day != profile.DailyDayCount) profile.ResetDailyMission(day);
+        profile.UpdateProgressMission(id);
+    }
 
     /// <summary>Any battle was won.</summary>
     public static void Victory2Levels() => Count(ID_Victory2Levels);

@@ -134,6 +134,23 @@ public sealed class MenuBarsTests : IDisposable
     }
 
     [Fact]
+    public void The_missions_tab_opens_the_missions_and_claiming_the_last_waiting_reward_turns_its_badge_off()
+    {
+        using var menu = new MenuHost(folder.Path, prepare: m => m.Profile.GetProgressMission(MissionManager.ID_UpgradeNormalCardToLevel5).progress = 5);
+        var badge = menu.Bars.notificationIcon.missionIcon!;
+        Assert.True(badge.ActiveSelf);
+        menu.Host.Click(menu.Bars.bottomPanel.achievementBtn!);
+        menu.RunPastAnimation();
+        var dialog = menu.Dialog<Keepstorm.Rewards.AchievementDialog>(DialogIndex.AchievementDialog);
+        Assert.True(menu.Manager.IsShowingDialog(DialogIndex.AchievementDialog));
+        menu.Host.Click(MenuHost.Find<Button>(dialog, "EndlessTab"));
+        var gold = menu.Profile.GetGoldAmount;
+        menu.Host.Click(dialog.lsEndlessTask.Single(r => r.data!.id == MissionManager.ID_UpgradeNormalCardToLevel5).claimBtn!);
+        Assert.Equal(gold + 10, menu.Profile.GetGoldAmount);
+        Assert.False(badge.ActiveSelf);
+    }
+
+    [Fact]
     public void Tabs_without_a_dialog_template_are_shown_but_not_pressable_and_their_tooltip_names_what_they_will_open()
     {
         using var menu = new MenuHost(folder.Path);
@@ -143,8 +160,8 @@ public sealed class MenuBarsTests : IDisposable
         DialogClickSound.Played += Count;
         try
         {
-            // The bag's and the shop's templates are registered, so their tabs are not among these.
-            foreach (var tab in new[] { tabs.troopsBtn!, tabs.achievementBtn! })
+            // The bag's, the shop's and the missions' templates are registered, so their tabs are not among these.
+            foreach (var tab in new[] { tabs.troopsBtn! })
             {
                 Assert.True(tab.Owner.ActiveInHierarchy);
                 Assert.False(tab.Interactable);

@@ -24,6 +24,9 @@ public sealed class GameOverScreen : Component
     /// <summary>How the battle was lost.</summary>
     public Label? loseCaption;
 
+    /// <summary>What the won battle earned: the chest and its slot, the level unlocked, the farm's rest.</summary>
+    public Label? winEarnings;
+
     /// <summary>The countdown under each panel.</summary>
     public Label? winCountdown;
 
@@ -49,11 +52,12 @@ public sealed class GameOverScreen : Component
 
     private static string DragonName() => Enum.IsDefined(typeof(DragonType), GlobalData.curPlayLevel) ? ((DragonType)GlobalData.curPlayLevel).ToString() : "great";
 
-    /// <summary>Fills in the shown panel and starts the countdown to <paramref name="returnDelay"/> seconds of game time from now.</summary>
-    public void Show(bool isWin, bool surrendered, float returnDelay)
+    /// <summary>Fills in the shown panel, with what a win <paramref name="earnings"/> brought, and starts the countdown to <paramref name="returnDelay"/> seconds of game time from now.</summary>
+    public void Show(bool isWin, bool surrendered, float returnDelay, BattleEarnings? earnings = null)
     {
         var caption = isWin ? winCaption : loseCaption;
         if (caption is not null) caption.Text = CaptionOf(isWin, surrendered);
+        if (isWin && winEarnings is not null) winEarnings.Text = earnings is null ? "" : string.Join("\n", VictoryEarningsText.Of(earnings));
         returnAt = GameTime.Time + returnDelay;
         shownSeconds = -1;
         UpdateCountdown();

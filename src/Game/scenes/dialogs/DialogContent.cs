@@ -18,6 +18,7 @@ public static class DialogContent
         Add(resources, DialogIndex.BagDialog, BagDialogTemplate.Create);
         Keepstorm.Scenes.Rewards.ChestRewardPanelTemplate.Register(resources);
         Add(resources, DialogIndex.ShopDialog, ShopDialogTemplate.Create);
+        Add(resources, DialogIndex.AchievementDialog, AchievementDialogTemplate.Create);
     }
 
     private static void Add(ResourceRegistry resources, DialogIndex index, Func<Template> create)

@@ -18,12 +18,15 @@ public static class DialogPreviewScene
     /// <summary>The scene's name.</summary>
     public const string Name = "DialogPreview";
 
+    private const int PreviewButtonsPerRow = 6;
+
     /// <summary>
-    /// What the preview can open by name: message, good-news, confirm, settings, user-info, bag, chest (the reward
-    /// panel; chest-reveal also plays its first reveals); "menu" shows the main menu's bars with the cheat panel's
-    /// marker instead of the buttons, and "cheats" opens that panel.
+    /// What the preview can open by name: message, good-news, confirm, settings, user-info, bag, missions
+    /// (missions-endless on its Endless tab), chest (the reward panel; chest-reveal also plays its first reveals) and
+    /// the shop's pages; "menu" shows the main menu's bars with the cheat panel's marker instead of the buttons, and
+    /// "cheats" opens that panel.
     /// </summary>
-    public static readonly IReadOnlyList<string> Choices = new[] { "message", "good-news", "confirm", "settings", "user-info", "bag", "menu", "cheats", "chest", "chest-reveal" }.Concat(ShopPreview.Choices).ToArray();
+    public static readonly IReadOnlyList<string> Choices = new[] { "message", "good-news", "confirm", "settings", "user-info", "bag", "missions", "missions-endless", "menu", "cheats", "chest", "chest-reveal" }.Concat(ShopPreview.Choices).ToArray();
 
     /// <summary>Registers the scene and the dialog templates; <paramref name="openAtStart"/> (one of <see cref="Choices"/>) is opened when the profile is ready.</summary>
     public static void Register(Runtime runtime, string? openAtStart)
@@ -60,11 +63,16 @@ public static class DialogPreviewScene
             ("Profile", ButtonStyle.Secondary, () => Open(manager, "user-info")),
             ("Bag", ButtonStyle.Secondary, () => Open(manager, "bag")),
             ("Chest", ButtonStyle.Primary, () => Open(manager, "chest")),
+            ("Missions", ButtonStyle.Secondary, () => Open(manager, "missions")),
         };
         for (int i = 0; i < buttons.Length; i++)
         {
             var (text, style, open) = buttons[i];
-            var button = DialogKit.TextButton(backdrop, text + "Button", text, style, new Vector2(200f, 116f), new Vector2((i - (buttons.Length - 1) / 2f) * 215f, -60f));
+            // Two rows of at most six, centred.
+            var row = i / PreviewButtonsPerRow;
+            var inRow = Math.Min(PreviewButtonsPerRow, buttons.Length - row * PreviewButtonsPerRow);
+            var column = i % PreviewButtonsPerRow;
+            var button = DialogKit.TextButton(backdrop, text + "Button", text, style, new Vector2(230f, 116f), new Vector2((column - (inRow - 1) / 2f) * 245f, -60f - row * 140f));
             button.OnClick.AddListener(open);
         }
 
@@ -119,6 +127,12 @@ public static class DialogPreviewScene
                 break;
             case "bag":
                 manager.ShowDialog(DialogIndex.BagDialog, null, null);
+                break;
+            case "missions":
+                manager.ShowDialog(DialogIndex.AchievementDialog, null, null);
+                break;
+            case "missions-endless":
+                manager.ShowDialog(DialogIndex.AchievementDialog, null, () => ((Keepstorm.Rewards.AchievementDialog)manager.dicDialog[DialogIndex.AchievementDialog]).OpenTaskTab(Keepstorm.Config.TaskType.Endless));
                 break;
             default:
                 if (ShopPreview.Open(manager, choice)) break;

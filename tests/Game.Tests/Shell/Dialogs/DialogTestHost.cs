@@ -15,9 +15,12 @@ internal sealed class DialogTestHost : IDisposable
 {
     private readonly ProfileHost profile;
 
-    public DialogTestHost(bool shippedTemplates = true, params Template[] extra)
+    public DialogTestHost(bool shippedTemplates = true, params Template[] extra) : this(null, shippedTemplates, extra) { }
+
+    /// <summary>A host on the tables of <paramref name="config"/> (the profile tests' tables when null).</summary>
+    public DialogTestHost(Keepstorm.Config.GameConfig? config, bool shippedTemplates, params Template[] extra)
     {
-        profile = new ProfileHost().Start();
+        profile = new ProfileHost(config).Start();
         foreach (var t in extra) Runtime.Resources.Register(t.Name, t);
         var canvasRect = RectTransform.Create("SceneCanvas");
         Canvas = canvasRect.Owner.AddComponent<Canvas>();
