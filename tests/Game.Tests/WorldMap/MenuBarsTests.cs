@@ -153,15 +153,15 @@ public sealed class MenuBarsTests : IDisposable
     [Fact]
     public void Tabs_without_a_dialog_template_are_shown_but_not_pressable_and_their_tooltip_names_what_they_will_open()
     {
-        using var menu = new MenuHost(folder.Path);
+        // No dialog templates at all: every tab of the bottom bar is still to come.
+        using var menu = new MenuHost(folder.Path, registerDialogs: false);
         var tabs = menu.Bars.bottomPanel;
         var clicks = 0;
         void Count() => clicks++;
         DialogClickSound.Played += Count;
         try
         {
-            // The bag's, the shop's and the missions' templates are registered, so their tabs are not among these.
-            foreach (var tab in new[] { tabs.troopsBtn! })
+            foreach (var tab in new[] { tabs.shopBtn!, tabs.troopsBtn!, tabs.achievementBtn!, tabs.bagBtn! })
             {
                 Assert.True(tab.Owner.ActiveInHierarchy);
                 Assert.False(tab.Interactable);
@@ -170,6 +170,7 @@ public sealed class MenuBarsTests : IDisposable
             Assert.Equal(0, clicks);
             Assert.False(menu.Manager.IsExistAnotherDialog());
 
+            menu.Host.PointerMove(new System.Numerics.Vector2(960f, 400f));
             var tip = tabs.troopsBtn!.GetComponent<TabTooltip>()!;
             Assert.False(tip.tip!.ActiveSelf);
             menu.Host.PointerMove(menu.Host.ScreenCenterOf(tabs.troopsBtn));

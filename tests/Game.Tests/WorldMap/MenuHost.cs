@@ -18,7 +18,7 @@ internal sealed class MenuHost : IDisposable
 {
     private readonly ProfileHost profile;
 
-    public MenuHost(string dataFolder, bool cheatsOn = false, Action<MenuHost>? prepare = null, params Template[] extraTemplates)
+    public MenuHost(string dataFolder, bool cheatsOn = false, Action<MenuHost>? prepare = null, bool registerDialogs = true, params Template[] extraTemplates)
     {
         var config = TestTables.Full();
         config.mainHouseConfig.SetRows(new[]
@@ -35,7 +35,7 @@ internal sealed class MenuHost : IDisposable
             Canvas = canvasRect.Owner.AddComponent<Canvas>();
             Bars = MenuBarsBuilder.Build(canvasRect);
             Cheats = CheatPanelBuilder.Build(canvasRect, cheatsOn);
-            DialogContent.Register(Runtime.Resources);
+            if (registerDialogs) DialogContent.Register(Runtime.Resources);
             Manager = DialogManager.CreateIn(Canvas);
         }
         Host.RunFrames(2);
