@@ -11,7 +11,7 @@ namespace Keepstorm.Desktop.Tests;
 public sealed class ChestRewardWindowTests : IDisposable
 {
     // The preview's "Chest" button and a point on the panel, in a 1280x720 window (the 1920x1080 canvas scaled by 2/3).
-    private const int ChestButtonX = 1107, ChestButtonY = 387, PanelX = 640, PanelY = 360;
+    private const int ChestButtonX = 1048, ChestButtonY = 367, PanelX = 640, PanelY = 360;
 
     private readonly TemporaryFolder folder = new();
 

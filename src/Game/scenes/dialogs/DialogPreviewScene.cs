@@ -44,9 +44,9 @@ public static class DialogPreviewScene
         var canvas = canvasRect.Owner.AddComponent<Canvas>();
 
         DialogKit.Title(canvasRect, "Heading", "Dialogs", new Vector2(900f, 120f), new Vector2(0f, 380f), 88f);
-        var backdrop = DialogKit.Rect(canvasRect, "Backdrop", new Vector2(1500f, 420f), new Vector2(0f, 20f));
+        var backdrop = DialogKit.Rect(canvasRect, "Backdrop", new Vector2(1500f, 560f), new Vector2(0f, -30f));
         DialogKit.Sliced(backdrop, PanelRecipe.ResourcePath, PanelRecipe.Borders, Color.FromHex("#334155"));
-        DialogKit.Text(backdrop, "Hint", "Each button opens a dialog; the screen behind it dims and stops taking clicks.", new Vector2(1300f, 120f), new Vector2(0f, 110f), 40f, DialogKit.MutedText);
+        DialogKit.Text(backdrop, "Hint", "Each button opens a dialog; the screen behind it dims and stops taking clicks.", new Vector2(1300f, 120f), new Vector2(0f, 180f), 40f, DialogKit.MutedText);
 
         var manager = DialogManager.CreateIn(canvas);
         if (openAtStart is "menu" or "cheats")
@@ -61,8 +61,8 @@ public static class DialogPreviewScene
             ("Confirm", ButtonStyle.Destructive, () => Open(manager, "confirm")),
             ("Settings", ButtonStyle.Secondary, () => Open(manager, "settings")),
             ("Profile", ButtonStyle.Secondary, () => Open(manager, "user-info")),
-            ("Bag", ButtonStyle.Secondary, () => Open(manager, "bag")),
             ("Chest", ButtonStyle.Primary, () => Open(manager, "chest")),
+            ("Bag", ButtonStyle.Secondary, () => Open(manager, "bag")),
             ("Missions", ButtonStyle.Secondary, () => Open(manager, "missions")),
         };
         for (int i = 0; i < buttons.Length; i++)
@@ -72,7 +72,7 @@ public static class DialogPreviewScene
             var row = i / PreviewButtonsPerRow;
             var inRow = Math.Min(PreviewButtonsPerRow, buttons.Length - row * PreviewButtonsPerRow);
             var column = i % PreviewButtonsPerRow;
-            var button = DialogKit.TextButton(backdrop, text + "Button", text, style, new Vector2(230f, 116f), new Vector2((column - (inRow - 1) / 2f) * 245f, -60f - row * 140f));
+            var button = DialogKit.TextButton(backdrop, text + "Button", text, style, new Vector2(230f, 116f), new Vector2((column - (inRow - 1) / 2f) * 245f, 20f - row * 150f));
             button.OnClick.AddListener(open);
         }
 
