@@ -7,7 +7,7 @@ using Keepstorm.WorldMap;
 namespace Keepstorm.Game.Tests.WorldMap;
 
 /// <summary>
-/// The bars over the map (the top and bottom bars, the chest slot column) must never hide a node or its label where the camera puts the player: at the first view,
+/// The bars over the map must never hide a node or its label where the camera puts the player: at the first view,
 /// after each kind of battle, and when the player looks at any node, in wide, tall and 4:3 windows.
 /// </summary>
 public sealed class MapClearOfBarsTests
@@ -83,10 +83,8 @@ public sealed class MapClearOfBarsTests
     {
         UiSystem.For(menu.Host.Runtime).Refresh();
         var rects = menu.Host.Runtime.FindAll<RectTransform>().ToList();
-        // The top and bottom bars by their parts; the chest slot column at the left edge as a whole.
         var bars = rects.Where(r => r.Name is "TopBar" or "BottomBar")
             .SelectMany(bar => Enumerable.Range(0, bar.ChildCount).Select(i => (RectTransform)bar.GetChild(i)))
-            .Concat(rects.Where(r => r.Name == "ChestSlots"))
             .Where(r => r.Owner.ActiveInHierarchy).ToList();
         var parts = NodeParts(menu).ToList();
         if (near is { } point)

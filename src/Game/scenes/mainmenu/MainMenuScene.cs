@@ -44,12 +44,10 @@ public static class MainMenuScene
         var canvas = canvasRect.Owner.AddComponent<Canvas>();
         canvas.SortOrder = CanvasSortOrder;
         var dialogs = DialogManager.CreateIn(canvas);
-        var (bars, slots, panel) = BuildOverlays(canvasRect);
+        var (bars, panel) = BuildOverlays(canvasRect);
         scroller.contentZ = map.ContentZ;
         scroller.bars = new[] { bars.userInfoPanel.Transform, bars.bottomPanel.Transform }
             .SelectMany(bar => Enumerable.Range(0, bar.ChildCount).Select(bar.GetChild)).OfType<RectTransform>().ToList();
-        scroller.sideBars = new List<RectTransform> { slots };
-        scroller.nodeParts = NodeParts(map).ToList();
         MainHousePanelBuilder.Build(canvasRect, map.House);
         // Dialogs draw above everything else on the canvas (the manager also moves itself last whenever one shows).
         dialogs.Transform.SetAsLastSibling();
@@ -70,13 +68,12 @@ public static class MainMenuScene
     }
 
     // The menu's overlays on its canvas, above the map and below the main house's panel and the dialogs: the top and
-    // bottom bars and the chest row's column (returned, for the map to keep its nodes clear of them), the chest row with its information panel, the map information panel that a node's
+    // bottom bars (returned, for the map to keep its nodes clear of them), the chest row with its information panel, the map information panel that a node's
     // tap opens (returned, for the guide to lead through it), the bar that ties them together, and the testers' cheat panel when the game was started with it.
-    private static (MenuBars Bars, RectTransform ChestSlots, MapInfoUIPanel Panel) BuildOverlays(RectTransform canvas)
+    private static (MenuBars Bars, MapInfoUIPanel Panel) BuildOverlays(RectTransform canvas)
     {
         var bars = MenuBarsBuilder.Build(canvas);
-        var slots = ChestSlotRowBuilder.Build(canvas);
-        ChestSlotRowInfoPanelBuilder.Build(canvas, slots);
+        ChestSlotRowInfoPanelBuilder.Build(canvas, ChestSlotRowBuilder.Build(canvas));
         var panel = MapInfoPanelBuilder.Build(canvas);
         var menuUi = canvas.Owner.AddComponent<MainMenuUI>();
         menuUi.mapInfoUIPanel = panel;
@@ -85,22 +82,7 @@ public static class MainMenuScene
         menuUi.goldBtn = bars.goldBtn;
         menuUi.gemBtn = bars.gemBtn;
         CheatPanelBuilder.Build(canvas, CheatMode.IsOn);
-        return (bars, (RectTransform)slots.Transform, panel);
-    }
-
-    // The nodes' pictures and labels, which the map keeps clear of the chest slot column.
-    private static IEnumerable<RectTransform> NodeParts(WorldMapParts map)
-    {
-        foreach (var node in map.Zones)
-        {
-            yield return node.selectedBtn!.RectTransform;
-            yield return (RectTransform)node.levelTxt!.Transform.Parent!;
-        }
-        yield return map.Lair.selectedBtn!.RectTransform;
-        yield return (RectTransform)map.Lair.levelTxt!.Transform.Parent!;
-        yield return map.Farm.selectedBtn!.RectTransform;
-        yield return (RectTransform)map.Farm.timeCountTxt!.Transform.Parent!;
-        yield return map.House.infoBtn!.RectTransform;
+        return (bars, panel);
     }
 
     private static Vector3 CameraAt(Vector3 ground) => ground with { Y = BattleScene.CameraHeight };
