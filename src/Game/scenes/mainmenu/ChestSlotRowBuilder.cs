@@ -20,6 +20,9 @@ public static class ChestSlotRowBuilder
 
     private const float Gap = 14f;
     private const float Top = 200f;
+    // Where the button picture's face lies in a slot-sized button: 10 units in from the sides, 6 down from the top,
+    // and 23 up from the bottom (its shadow and lip).
+    private const float FaceWidth = 176f, FaceTop = 87f, FaceBottom = -70f;
     private static readonly Color DailyTint = Color.FromHex("#FCD34D");
 
     /// <summary>Builds the row under <paramref name="canvas"/>.</summary>
@@ -55,7 +58,9 @@ public static class ChestSlotRowBuilder
         var item = root.AddComponent<T>();
         item.openChestBtn = face;
 
-        var chest = DialogKit.Rect(face.Transform, "Chest", new Vector2(150f, 122f), new Vector2(0f, 22f));
+        // The button's picture draws its face inside its rectangle (a margin for the shadow, a lip at the bottom);
+        // the chest, the time and the daily chest's label are laid out on the face, clear of its edges.
+        var chest = DialogKit.Rect(face.Transform, "Chest", daily ? new Vector2(140f, 76f) : new Vector2(150f, 100f), new Vector2(0f, daily ? 10f : 26f));
         var image = chest.Owner.AddComponent<Image>();
         image.PreserveAspect = true;
         image.ReceivesPointer = false;
@@ -65,12 +70,9 @@ public static class ChestSlotRowBuilder
         chest.Owner.AddComponent<ChestView>();
         item.chestAnimation = animator;
 
-        var plate = DialogKit.Rect(face.Transform, "TimePlate", new Vector2(SlotSize.X - 20f, 48f), new Vector2(0f, -62f));
-        var plateImage = plate.Owner.AddComponent<Image>();
-        plateImage.Color = new Color(0.06f, 0.09f, 0.16f, 0.72f);
-        plateImage.ReceivesPointer = false;
-        item.timeTxt = DialogKit.Title(plate, "Time", "", new Vector2(SlotSize.X - 24f, 46f), Vector2.Zero, 34f);
+        var plate = DialogKit.Well(face.Transform, "TimePlate", new Vector2(FaceWidth - 16f, 42f), new Vector2(0f, FaceBottom + 27f));
+        item.timeTxt = DialogKit.Title(plate, "Time", "", new Vector2(FaceWidth - 24f, 40f), Vector2.Zero, 32f);
         if (daily)
-            DialogKit.Text(face.Transform, "Free", "Free", new Vector2(120f, 36f), new Vector2(0f, 72f), 28f, DailyTint);
+            DialogKit.Text(face.Transform, "Free", "Free", new Vector2(120f, 32f), new Vector2(0f, FaceTop - 24f), 26f, DailyTint);
     }
 }
