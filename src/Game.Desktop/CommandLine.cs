@@ -99,4 +99,17 @@ public sealed class CommandLine
 
     /// <summary>Names given that no command asked about.</summary>
     public IEnumerable<string> Unused => options.Keys.Where(k => !consumed.Contains(k));
+
+    /// <summary>
+    /// Throws <see cref="FormatException"/> naming every option no command asked about (and the bare words when
+    /// <paramref name="allowArguments"/> is false), with where to find the right ones; <paramref name="alsoAccepted"/>
+    /// are names the command reads later.
+    /// </summary>
+    public void RejectUnknown(bool allowArguments = false, params string[] alsoAccepted)
+    {
+        foreach (var name in alsoAccepted) consumed.Add(name);
+        var unknown = Unused.Concat(allowArguments ? [] : Arguments).ToArray();
+        if (unknown.Length > 0)
+            throw new FormatException($"Unknown option: {string.Join(" ", unknown)} (keepstorm --help lists every option).");
+    }
 }

@@ -40,6 +40,7 @@ public sealed class DesktopHost : IDisposable
         Window = window;
         runtime.InputSource = new RaylibInputSource();
         runtime.ScreenSize = window.Size;
+        CrashReporter.Renderer = Platform.RendererDescription.Describe();
 
         sink = new RaylibDrawSink();
         runtime.Services.Register<IDrawSink>(sink);
