@@ -41,6 +41,7 @@ public sealed class DesktopHost : IDisposable
         runtime.InputSource = new RaylibInputSource();
         runtime.ScreenSize = window.Size;
         CrashReporter.Renderer = Platform.RendererDescription.Describe();
+        Platform.WindowIcon.Apply();
 
         sink = new RaylibDrawSink();
         runtime.Services.Register<IDrawSink>(sink);

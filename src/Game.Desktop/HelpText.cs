@@ -30,6 +30,7 @@ public static class HelpText
         new("--demo", "open the engine's demo scene"),
         new("art-sheet --out DIR", "write contact sheets of every unit picture and portrait to DIR"),
         new("art-sheet-world --out DIR", "write contact sheets of the field, building, spell, card, chest and icon art to DIR"),
+        new("app-icon --out DIR", "write the application icon as PNG, ICO and ICNS files to DIR"),
         new("--autoplay --battles N", "without --battle: the bots play the menus and battles; stop after N battles"),
         new("--autoplay-battles", "the bot fights every battle while you play the menus"),
         new("--sponsored-breaks on|off", "switch the sponsored breaks between battles on or off (kept)"),

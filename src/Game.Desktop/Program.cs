@@ -17,6 +17,7 @@ public static class Program
         new DialogPreviewCommand(),
         new MapPanelPreviewCommand(),
         new WorldArtSheetCommand(),
+        new AppIconCommand(),
         new AutoplayCommand(),
         new BattleCommand(),
         new BenchFrameCommand(),
