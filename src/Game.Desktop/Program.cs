@@ -27,6 +27,7 @@ public static class Program
     /// <summary>The entry point.</summary>
     public static int Main(string[] args)
     {
+        Platform.WindowsConsole.AttachToParent();
         CommandLine commandLine;
         try
         {
