@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Keepstorm.Desktop;
 
 /// <summary>
@@ -11,7 +13,14 @@ public static class CrashReportPrivacy
     /// <summary>The line with the home folder replaced.</summary>
     public static string Clean(string line) => Clean(line, Home);
 
-    /// <summary>The line with <paramref name="home"/> replaced by "~" (nothing replaced for an empty or root home).</summary>
+    /// <summary>
+    /// The line with <paramref name="home"/> replaced by "~" where it stands as a whole folder (so "/home/ann" leaves
+    /// "/home/anna" alone); nothing is replaced for an empty or root home.
+    /// </summary>
     public static string Clean(string line, string home)
-        => home.Length > 1 ? line.Replace(home, "~", StringComparison.Ordinal) : line;
+    {
+        home = home.TrimEnd('/', '\\');
+        if (home.Length < 2 || home.EndsWith(':')) return line;
+        return Regex.Replace(line, Regex.Escape(home) + @"(?=[/\\]|$|[\s'"":;,)])", "~", RegexOptions.CultureInvariant);
+    }
 }
