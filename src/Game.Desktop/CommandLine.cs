@@ -28,7 +28,7 @@ public sealed class CommandLine
     /// <summary>Words that name a command wherever they stand, so global options may come first ("--data-dir D simulate").</summary>
     public static readonly HashSet<string> Verbs = new(StringComparer.Ordinal)
     {
-        "play", "simulate", "sound-demo", "art-sheet", "art-sheet-world", DialogPreviewCommand.Verb, AppIconCommand.Verb,
+        "play", "simulate", "sound-demo", "art-sheet", "art-sheet-world", DialogPreviewCommand.Verb, MapPanelPreviewCommand.Verb, AppIconCommand.Verb,
     };
 
     /// <summary>Parses <paramref name="args"/>; throws <see cref="FormatException"/> with a clear message on a missing value.</summary>
