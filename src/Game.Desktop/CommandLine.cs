@@ -28,7 +28,7 @@ public sealed class CommandLine
     /// <summary>Words that name a command wherever they stand, so global options may come first ("--data-dir D simulate").</summary>
     public static readonly HashSet<string> Verbs = new(StringComparer.Ordinal)
     {
-        "play", "simulate", "sound-demo", "art-sheet", "art-sheet-world", DialogPreviewCommand.Verb,
+        "play", "simulate", "sound-demo", "art-sheet", "art-sheet-world", DialogPreviewCommand.Verb, MapPanelPreviewCommand.Verb, AppIconCommand.Verb,
     };
 
     /// <summary>Parses <paramref name="args"/>; throws <see cref="FormatException"/> with a clear message on a missing value.</summary>
@@ -99,4 +99,17 @@ public sealed class CommandLine
 
     /// <summary>Names given that no command asked about.</summary>
     public IEnumerable<string> Unused => options.Keys.Where(k => !consumed.Contains(k));
+
+    /// <summary>
+    /// Throws <see cref="FormatException"/> naming every option no command asked about (and the bare words when
+    /// <paramref name="allowArguments"/> is false), with where to find the right ones; <paramref name="alsoAccepted"/>
+    /// are names the command reads later.
+    /// </summary>
+    public void RejectUnknown(bool allowArguments = false, params string[] alsoAccepted)
+    {
+        foreach (var name in alsoAccepted) consumed.Add(name);
+        var unknown = Unused.Concat(allowArguments ? [] : Arguments).ToArray();
+        if (unknown.Length > 0)
+            throw new FormatException($"Unknown option: {string.Join(" ", unknown)} (keepstorm --help lists every option).");
+    }
 }

@@ -16,4 +16,7 @@ public sealed class DesktopContext
 
     /// <summary>The session's log file, if it could be opened.</summary>
     public FileLogSink? LogFile { get; init; }
+
+    /// <summary>The crash report the player has not yet been told about, if any.</summary>
+    public string? UnseenCrashReport { get; init; }
 }

@@ -40,6 +40,8 @@ public sealed class DesktopHost : IDisposable
         Window = window;
         runtime.InputSource = new RaylibInputSource();
         runtime.ScreenSize = window.Size;
+        CrashReporter.Renderer = Platform.RendererDescription.Describe();
+        Platform.WindowIcon.Apply();
 
         sink = new RaylibDrawSink();
         runtime.Services.Register<IDrawSink>(sink);

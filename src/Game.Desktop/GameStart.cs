@@ -22,6 +22,7 @@ internal static class GameStart
             BattleSceneSeed.Requested = context.Seed;
             StartupScenes.Register(host.Runtime);
             beforeStart?.Invoke(host);
+            if (context.UnseenCrashReport is { } report) CrashReportNotice.Start(host.Runtime, context.DataFolder, report);
             host.Runtime.Scenes.Load(GameDefine.SplashScene);
         });
 

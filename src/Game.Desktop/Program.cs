@@ -1,4 +1,4 @@
-using System.Reflection;
+using System.Runtime.InteropServices;
 using Keepstorm.Engine;
 
 namespace Keepstorm.Desktop;
@@ -17,6 +17,7 @@ public static class Program
         new DialogPreviewCommand(),
         new MapPanelPreviewCommand(),
         new WorldArtSheetCommand(),
+        new AppIconCommand(),
         new AutoplayCommand(),
         new BattleCommand(),
         new BenchFrameCommand(),
@@ -26,6 +27,7 @@ public static class Program
     /// <summary>The entry point.</summary>
     public static int Main(string[] args)
     {
+        Platform.WindowsConsole.AttachToParent();
         CommandLine commandLine;
         try
         {
@@ -37,7 +39,18 @@ public static class Program
             return 2;
         }
 
-        var version = typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0.0.0";
+        var version = Platform.ApplicationVersion.Current;
+        // Help and the version need nothing else: no data folder, no log.
+        if (commandLine.Has("--help"))
+        {
+            Console.WriteLine(HelpText.Render(version));
+            return 0;
+        }
+        if (commandLine.Has("--version"))
+        {
+            Console.WriteLine($"Keepstorm {version} ({RuntimeInformation.RuntimeIdentifier}, {RuntimeInformation.FrameworkDescription})");
+            return 0;
+        }
         string dataFolder;
         try
         {
@@ -53,6 +66,8 @@ public static class Program
         var logFile = FileLogSink.Open(dataFolder);
         if (logFile is not null) Log.AddSink(logFile);
         CrashReporter.Install(dataFolder, version);
+        var unseenCrash = CrashReportNotice.Pending(dataFolder);
+        if (unseenCrash is not null) Log.Info("The last session stopped on an unexpected error; its crash report is " + CrashReportPrivacy.Clean(unseenCrash));
 
         try
         {
@@ -62,6 +77,7 @@ public static class Program
                 Version = version,
                 Seed = commandLine.GetIntOrNull("--seed"),
                 LogFile = logFile,
+                UnseenCrashReport = unseenCrash,
             };
             foreach (var command in Commands)
                 if (command.Matches(commandLine)) return command.Run(commandLine, context);
@@ -72,6 +88,13 @@ public static class Program
         {
             Console.Error.WriteLine(e.Message);
             return 2;
+        }
+        catch (Exception e)
+        {
+            // The window (if any) is closed by now: its host is disposed on the way out.
+            Log.Error("Unexpected error: " + e.Message);
+            CrashReporter.Write(dataFolder, version, e);
+            return CrashReporter.CrashExitCode;
         }
         finally
         {

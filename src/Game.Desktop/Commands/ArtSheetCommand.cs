@@ -23,9 +23,7 @@ public sealed class ArtSheetCommand : IDesktopCommand
             Console.Error.WriteLine("art-sheet needs a folder to write into: keepstorm art-sheet --out DIR");
             return 2;
         }
-        var unknown = commandLine.Unused.ToArray();
-        if (unknown.Length > 0 || commandLine.Arguments.Count > 0)
-            throw new FormatException("Unknown option: " + string.Join(" ", unknown.Concat(commandLine.Arguments)));
+        commandLine.RejectUnknown();
 
         var watch = Stopwatch.StartNew();
         var baker = new ArtBaker(dataFolder: null);

@@ -25,9 +25,7 @@ public sealed class AutoplayCommand : IDesktopCommand
         var fast = commandLine.Has("--fast");
         var window = PlayCommand.ParseWindowSize(commandLine.Get("--window"));
         Keepstorm.WorldMap.CheatMode.IsOn = commandLine.CheatsRequested;
-        var unknown = commandLine.Unused.ToArray();
-        if (unknown.Length > 0 || commandLine.Arguments.Count > 0)
-            throw new FormatException("Unknown option: " + string.Join(" ", unknown.Concat(commandLine.Arguments)));
+        commandLine.RejectUnknown();
         if (folder is not null) Directory.CreateDirectory(folder);
 
         var options = new DesktopHostOptions

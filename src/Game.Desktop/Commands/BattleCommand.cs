@@ -31,9 +31,7 @@ public sealed class BattleCommand : IDesktopCommand
         if (fast && !autoplay) throw new FormatException("--fast goes with --autoplay.");
         var screenshots = at is null ? null : BattleScreenshots.Parse(at, folder ?? Directory.GetCurrentDirectory());
         Keepstorm.WorldMap.CheatMode.IsOn = commandLine.CheatsRequested;
-        var unknown = commandLine.Unused.ToArray();
-        if (unknown.Length > 0 || commandLine.Arguments.Count > 0)
-            throw new FormatException("Unknown option: " + string.Join(" ", unknown.Concat(commandLine.Arguments)));
+        commandLine.RejectUnknown();
 
         if (!ValidateDataCommand.CheckAtStartup(Console.Error)) return 1;
         var levels = (ConfigManager.StartupConfig ?? ShippedConfig.Get()).levelConfig.lsItems.Length;

@@ -23,9 +23,7 @@ public sealed class BenchFrameCommand : IDesktopCommand
         if (frames < 10) throw new FormatException("--frames needs at least 10 frames to time.");
         var window = PlayCommand.ParseWindowSize(commandLine.Get("--window")) ?? (1280, 720);
         var ownFolder = commandLine.Get("--data-dir") is null;
-        var unknown = commandLine.Unused.ToArray();
-        if (unknown.Length > 0 || commandLine.Arguments.Count > 0)
-            throw new FormatException("Unknown option: " + string.Join(" ", unknown.Concat(commandLine.Arguments)));
+        commandLine.RejectUnknown();
 
         var folder = ownFolder ? Directory.CreateTempSubdirectory("keepstorm-bench-").FullName : context.DataFolder;
         DesktopHost? opened = null;

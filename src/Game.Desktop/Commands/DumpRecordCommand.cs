@@ -22,6 +22,7 @@ public sealed class DumpRecordCommand : IDesktopCommand
     /// <inheritdoc />
     public int Run(CommandLine commandLine, DesktopContext context)
     {
+        commandLine.RejectUnknown();
         if (!ValidateDataCommand.CheckAtStartup(Console.Error)) return 1;
         using var runtime = new Runtime(new RuntimeOptions { DataFolderPath = context.DataFolder, Seed = context.Seed });
         runtime.Services.Register<IVersionInfo>(new FixedVersionInfo(context.Version));

@@ -12,7 +12,8 @@ namespace Keepstorm.Desktop;
 /// "--window WxH" sets the window size; "--frames N" stops after N frames and "--screenshot PATH" writes the
 /// last of them as a PNG (30 frames unless given); "--report-startup" prints how long the start took until the main
 /// menu takes input, and exits; "--autoplay-battles" lets the bot fight every battle while the player plays the menus
-/// ("--fast" at double speed); "--sponsored-breaks on|off" switches the breaks between battles (off unless switched on).
+/// ("--fast" at double speed); "--sponsored-breaks on|off" switches the breaks between battles (off unless switched on);
+/// "--crash-test" stops the game on an error of its own once the main menu is up, to try the crash report.
 /// </summary>
 public sealed class PlayCommand : IDesktopCommand
 {
@@ -30,14 +31,13 @@ public sealed class PlayCommand : IDesktopCommand
         var window = ParseWindowSize(commandLine.Get("--window"));
         var demo = commandLine.Has("--demo");
         var reportStartup = commandLine.Has("--report-startup");
+        var crashTest = commandLine.Has("--crash-test");
         var botFights = commandLine.Has("--autoplay-battles");
         var fast = commandLine.Has("--fast");
         var breaks = SponsoredBreakSetting.Read(commandLine);
         if (fast && !botFights) throw new FormatException("--fast goes with --autoplay or --autoplay-battles.");
         Keepstorm.WorldMap.CheatMode.IsOn = commandLine.CheatsRequested;
-        var unknown = commandLine.Unused.ToArray();
-        if (unknown.Length > 0 || commandLine.Arguments.Count > 0)
-            throw new FormatException("Unknown option: " + string.Join(" ", unknown.Concat(commandLine.Arguments)));
+        commandLine.RejectUnknown();
 
         var options = new DesktopHostOptions
         {
@@ -46,7 +46,7 @@ public sealed class PlayCommand : IDesktopCommand
             WindowSize = window,
             Frames = frames,
             ScreenshotPath = screenshot,
-            Script = reportStartup ? new StartupReport(Console.Out) : null,
+            Script = crashTest ? new CrashTestScript() : reportStartup ? new StartupReport(Console.Out) : null,
         };
         if (demo) return RunDemo(options);
         // The player plays the menus with the mouse and the bot fights each battle through the pointer.

@@ -19,8 +19,7 @@ public static class PreviewWindow
         var frames = commandLine.GetIntOrNull("--frames") ?? (screenshot is null ? null : DefaultScreenshotFrames);
         if (frames is < 1) throw new FormatException("The option --frames needs a number of frames of at least 1.");
         var window = PlayCommand.ParseWindowSize(commandLine.Get("--window"));
-        var unknown = commandLine.Unused.ToArray();
-        if (unknown.Length > 0) throw new FormatException("Unknown option: " + string.Join(" ", unknown));
+        commandLine.RejectUnknown(allowArguments: true);
 
         return GameStart.RunWindow(new DesktopHostOptions
         {

@@ -24,6 +24,7 @@ public sealed class SoundDemoCommand : IDesktopCommand
     /// <inheritdoc />
     public int Run(CommandLine commandLine, DesktopContext context)
     {
+        commandLine.RejectUnknown(alsoAccepted: ["--all", "--sound-dir", "--no-play"]);
         if (commandLine.Has("--all")) return RunCatalogue(commandLine, context);
         var clips = new[] { ExampleSounds.Click(), ExampleSounds.ChestOpen(), ExampleSounds.MenuLoop() };
         if (commandLine.Get("--sound-dir") is { } folder)

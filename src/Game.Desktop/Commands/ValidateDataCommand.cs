@@ -17,6 +17,8 @@ public sealed class ValidateDataCommand : IDesktopCommand
     /// <inheritdoc />
     public int Run(CommandLine commandLine, DesktopContext context)
     {
+        if (commandLine.Arguments.Count > 1) throw new FormatException(Flag + " takes one folder at most, not '" + string.Join(" ", commandLine.Arguments) + "'.");
+        commandLine.RejectUnknown(allowArguments: true);
         var folder = commandLine.Arguments.Count > 0 ? Path.GetFullPath(commandLine.Arguments[0]) : ShippedConfig.Folder;
         var report = ConfigValidator.ValidateFolder(folder, out _);
         Console.WriteLine("Balance data: " + folder);

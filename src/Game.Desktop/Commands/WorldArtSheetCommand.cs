@@ -16,9 +16,7 @@ public sealed class WorldArtSheetCommand : IDesktopCommand
     public int Run(CommandLine commandLine, DesktopContext context)
     {
         var folder = commandLine.Get("--out") ?? throw new FormatException("art-sheet-world needs --out DIR: the folder the sheets are written to.");
-        var unknown = commandLine.Unused.ToArray();
-        if (unknown.Length > 0 || commandLine.Arguments.Count > 0)
-            throw new FormatException("Unknown option: " + string.Join(" ", unknown.Concat(commandLine.Arguments)));
+        commandLine.RejectUnknown();
         try
         {
             Directory.CreateDirectory(folder);

@@ -11,6 +11,8 @@ public sealed class CommandLineTests
     [InlineData("sound-demo", "extra")]
     [InlineData("art-sheet", "extra")]
     [InlineData("art-sheet-world", "extra")]
+    [InlineData("map-panel", "farm")]
+    [InlineData("app-icon", "extra")]
     [InlineData("play", "extra")]
     public void A_verb_is_found_wherever_it_stands(string verb, string word)
     {
