@@ -15,6 +15,7 @@ public static class DialogContent
         Add(resources, DialogIndex.MessageDialog, MessageDialogTemplate.Create);
         Add(resources, DialogIndex.ConfirmDialog, ConfirmDialogTemplate.Create);
         Add(resources, DialogIndex.UserInfoDialog, UserInfoDialogTemplate.Create);
+        Add(resources, DialogIndex.TroopsDialog, TroopsDialogTemplate.Create);
     }
 
     private static void Add(ResourceRegistry resources, DialogIndex index, Func<Template> create)

@@ -19,10 +19,10 @@ public static class DialogPreviewScene
     public const string Name = "DialogPreview";
 
     /// <summary>
-    /// What the preview can open by name: message, good-news, confirm, settings, user-info; "menu" shows the main
+    /// What the preview can open by name: message, good-news, confirm, settings, user-info, heroes, hero-info (the troops screen with the first owned hero's panel); "menu" shows the main
     /// menu's bars with the cheat panel's marker instead of the buttons, and "cheats" opens that panel.
     /// </summary>
-    public static readonly IReadOnlyList<string> Choices = new[] { "message", "good-news", "confirm", "settings", "user-info", "menu", "cheats" };
+    public static readonly IReadOnlyList<string> Choices = new[] { "message", "good-news", "confirm", "settings", "user-info", "heroes", "hero-info", "menu", "cheats" };
 
     /// <summary>Registers the scene and the dialog templates; <paramref name="openAtStart"/> (one of <see cref="Choices"/>) is opened when the profile is ready.</summary>
     public static void Register(Runtime runtime, string? openAtStart)
@@ -110,6 +110,14 @@ public static class DialogPreviewScene
                 break;
             case "user-info":
                 manager.ShowDialog(DialogIndex.UserInfoDialog, null, null);
+                break;
+            case "heroes":
+                manager.ShowDialog(DialogIndex.TroopsDialog, null, null);
+                break;
+            case "hero-info":
+                manager.ShowDialog(DialogIndex.TroopsDialog, null, null);
+                if (manager.dicDialog.GetValueOrDefault(DialogIndex.TroopsDialog) is Keepstorm.Heroes.TroopsDialog troops && troops.lsTroopItems.Find(i => i.wasOwnedCard) is { } owned)
+                    troops.ShowHeroInfoPanel(owned.ID, owned.CardType, true, owned.canUpgrade);
                 break;
             default:
                 manager.ShowDialog(DialogIndex.SettingDialog, null, null);
