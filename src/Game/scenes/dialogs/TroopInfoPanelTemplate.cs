@@ -68,11 +68,12 @@ internal static class TroopInfoPanelTemplate
         info.heroPortraitImg = DialogKit.Icon(card, "Portrait", "", new Vector2(210f, 216f), new Vector2(0f, 30f));
         info.borderImg = DialogKit.Icon(card, "Border", "", new Vector2(300f, 384f), Vector2.Zero);
         info.cardNameImg = DialogKit.Icon(card, "NameBanner", "", new Vector2(276f, 80f), new Vector2(0f, -117f));
-        var rarity = DialogKit.Title(card, "Rarity", "", new Vector2(250f, 60f), new Vector2(0f, -117f), 38f);
-        info.rarityTxt = rarity;
+        info.rarityTxt = DialogKit.Title(card, "Rarity", "", new Vector2(250f, 60f), new Vector2(0f, -117f), 38f);
+        // The frame's cost badge, scaled with the card.
+        info.spawnCostTxt = DialogKit.Title(card, "Cost", "", new Vector2(80f, 70f), new Vector2(-87f, 129f), 52f);
 
         var level = DialogKit.Rect(column, "Level", new Vector2(300f, 60f), new Vector2(0f, -130f));
-        DialogKit.Text(level, "Caption", "Level", new Vector2(150f, 56f), new Vector2(-60f, 0f), 36f, DialogKit.MutedText, Alignment.MiddleRight);
+        DialogKit.Text(level, "Caption", "Level", new Vector2(150f, 56f), new Vector2(-70f, 0f), 36f, DialogKit.MutedText, Alignment.MiddleRight);
         info.lvHeroTxt = DialogKit.Title(level, "Value", "1", new Vector2(120f, 56f), new Vector2(76f, 0f), 46f);
         info.lvHeroTxt.Alignment = Alignment.MiddleLeft;
 
@@ -101,8 +102,8 @@ internal static class TroopInfoPanelTemplate
 
         info.upgradeBtn = DialogKit.PlainButton(panel, "UpgradeButton", ButtonStyle.Primary, new Vector2(360f, 120f), new Vector2(x, -PanelSize.Y / 2f + 100f));
         info.upgradeTxt = DialogKit.Title(info.upgradeBtn.Transform, "Label", "Upgrade", new Vector2(300f, 56f), new Vector2(0f, 22f), 44f);
-        info.coinImg = DialogKit.Icon(info.upgradeBtn.Transform, "Coin", GoldIconRecipe.ResourcePath, new Vector2(44f, 44f), new Vector2(-60f, -26f), Color.FromHex("#FACC15")).Owner;
-        info.goldNeedTxt = DialogKit.Title(info.upgradeBtn.Transform, "Gold", "", new Vector2(200f, 48f), new Vector2(50f, -26f), 38f);
+        info.coinImg = DialogKit.Icon(info.upgradeBtn.Transform, "Coin", GoldIconRecipe.ResourcePath, new Vector2(44f, 44f), new Vector2(-50f, -28f), Color.FromHex("#FACC15")).Owner;
+        info.goldNeedTxt = DialogKit.Title(info.upgradeBtn.Transform, "Gold", "", new Vector2(200f, 48f), new Vector2(80f, -28f), 38f);
         info.goldNeedTxt.Alignment = Alignment.MiddleLeft;
     }
 
@@ -120,7 +121,6 @@ internal static class TroopInfoPanelTemplate
         info.typeTxt = Fact("Type", new Vector2(-290f, 36f));
         info.targetTxt = Fact("Target", new Vector2(-290f, -36f));
         info.squadCountTxt = Fact("Units", new Vector2(160f, 36f));
-        info.spawnCostTxt = Fact("Cost", new Vector2(160f, -36f));
     }
 
     private static void BuildAbilities(RectTransform panel, TroopInfoPanel info)
