@@ -169,6 +169,43 @@ public sealed class TroopsDialogTests : IDisposable
         Assert.Equal(empty, troops.SavedSlots(0));
     }
 
+    [Fact]
+    public void The_collection_scrolls_with_the_wheel_to_its_last_card_and_back_with_a_drag()
+    {
+        using var troops = new TroopsHost(folder.Path, Owned(0, 1), new[] { Squad() }).Open();
+        var viewport = troops.Dialog.leftContentContainer!.ParentRect!;
+        var last = troops.Item(troops.CollectionOrder()[^1]);
+        Assert.False(Inside(troops, viewport, last.troopItemBtn!));
+        // Down until the card's foot, its copies bar, is in view.
+        for (int i = 0; i < 100 && !Inside(troops, viewport, last.cardOwnedTxt!); i++)
+        {
+            troops.Host.Input.MoveTo(troops.Host.ScreenCenterOf(viewport));
+            troops.Host.Input.Scroll(-1f);
+            troops.Host.RunFrames(2);
+        }
+        troops.Host.RunSeconds(1f);
+        troops.OpenPanel(last.ID);
+        Assert.Equal(last.ID, troops.Panel.id);
+        troops.Host.Click(troops.Panel.closeBtn[0]);
+        troops.Menu.RunPastAnimation();
+
+        var first = troops.Item(0);
+        var centre = troops.Host.ScreenCenterOf(viewport);
+        for (int i = 0; i < 10 && !Inside(troops, viewport, first.troopItemBtn!); i++)
+        {
+            troops.Host.Drag(centre - new System.Numerics.Vector2(0f, viewport.ScreenRect.Height * 0.4f), centre + new System.Numerics.Vector2(0f, viewport.ScreenRect.Height * 0.4f));
+            troops.Host.RunSeconds(0.5f);
+        }
+        Assert.True(Inside(troops, viewport, first.troopItemBtn!));
+    }
+
+    private static bool Inside(TroopsHost troops, Keepstorm.Engine.UI.RectTransform viewport, Component button)
+    {
+        var at = troops.Host.ScreenCenterOf(button);
+        var view = viewport.ScreenRect;
+        return at.Y > view.Y + 10f && at.Y < view.Bottom - 10f;
+    }
+
     public static TheoryData<int, int, int, int, string, bool> BadgeCases => new()
     {
         // id, level, copies, gold, copies text, badge
