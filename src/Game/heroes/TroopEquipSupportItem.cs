@@ -87,7 +87,8 @@ public sealed class TroopEquipSupportItem : Component
             ShowEmpty();
             return;
         }
-        if (addItemBtn is not null) addItemBtn.Interactable = true;
+        // Until the bag exists the slot has nowhere to ask, like the bar's tab of a dialog not built yet.
+        if (addItemBtn is not null) addItemBtn.Interactable = DialogManager.Instance.HasDialog(DialogIndex.BagDialog);
         var guid = profile.GetCard(idHeroCard).idSupportItems[index];
         if (!string.IsNullOrEmpty(guid) && profile.DicSupportItemsOwned().ContainsKey(Utilities.ToKey(guid))) ShowItem(guid);
         else ShowEmpty();

@@ -121,6 +121,15 @@ public sealed class TroopInfoPanelTests : IDisposable
     }
 
     [Fact]
+    public void Item_slots_wait_for_the_bag_and_an_owned_hero_can_ask_it_once_it_exists()
+    {
+        using (var without = new TroopsHost(folder.Path, new[] { (4, 1, 0) }, NoSquad).Open())
+            Assert.All(without.OpenPanel(4).troopEquipSupportItems, s => Assert.False(s.addItemBtn!.Interactable));
+        using var with = new TroopsHost(folder.Path, new[] { (4, 1, 0) }, NoSquad, withBag: true).Open();
+        Assert.All(with.OpenPanel(4).troopEquipSupportItems, s => Assert.True(s.addItemBtn!.Interactable));
+    }
+
+    [Fact]
     public void An_upgrade_whose_experience_completes_a_player_level_congratulates_with_the_new_level()
     {
         using var troops = new TroopsHost(folder.Path, new[] { (4, 1, 4) }, NoSquad, gold: 40, prepare: m =>
@@ -145,7 +154,7 @@ public sealed class TroopInfoPanelTests : IDisposable
     {
         const string guid = "0f8fad5b-d9cb-469f-a165-70867728950e";
         using var troops = new TroopsHost(folder.Path, new[] { (4, 1, 0) }, NoSquad, prepare: m =>
-            m.Profile.AddSupportItem(new SupportItemOwnedData { id = 2, guid = guid, level = 3, amount = 1, idHeroEquip = -1 })).Open();
+            m.Profile.AddSupportItem(new SupportItemOwnedData { id = 2, guid = guid, level = 3, amount = 1, idHeroEquip = -1 }), withBag: true).Open();
         var panel = troops.OpenPanel(4);
         var (damage, hitPoints, speed) = Helpers.CalculatorSupItem(2, 3);
         string[] Values() => panel.lsAbilities.Select(r => r.currentValueTxt!.Text).ToArray();
@@ -154,7 +163,11 @@ public sealed class TroopInfoPanelTests : IDisposable
 
         troops.Host.Click(slots[1].addItemBtn!);
         Assert.True(slots[1].isClickedEquipItem);
+        Assert.True(troops.Menu.Manager.IsShowingDialog(DialogIndex.BagDialog));
+        // The bag's answer when the player picks the item there.
         Signals.Get<OnEquipSupportItemSignal>().Dispatch(guid);
+        troops.Menu.Manager.HideDialog(DialogIndex.BagDialog, null);
+        troops.Menu.RunPastAnimation();
 
         var card = troops.Profile.GetCard(4);
         Assert.Equal(new[] { "", guid, "" }, card.idSupportItems);
@@ -185,10 +198,11 @@ public sealed class TroopInfoPanelTests : IDisposable
     {
         const string guid = "7c9e6679-7425-40de-944b-e07fc1f90ae7";
         using var troops = new TroopsHost(folder.Path, new[] { (4, 1, 0) }, NoSquad, prepare: m =>
-            m.Profile.AddSupportItem(new SupportItemOwnedData { id = 0, guid = guid, level = 1, amount = 1, idHeroEquip = -1 })).Open();
+            m.Profile.AddSupportItem(new SupportItemOwnedData { id = 0, guid = guid, level = 1, amount = 1, idHeroEquip = -1 }), withBag: true).Open();
         var panel = troops.OpenPanel(4);
         var slot = panel.troopEquipSupportItems[0];
         troops.Host.Click(slot.addItemBtn!);
+        // The bag's answer when it is closed without a choice.
         Signals.Get<OnEquipSupportItemSignal>().Dispatch("");
         Assert.False(slot.isClickedEquipItem);
         Signals.Get<OnEquipSupportItemSignal>().Dispatch(guid);

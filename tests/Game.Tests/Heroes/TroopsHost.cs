@@ -19,9 +19,9 @@ internal sealed class TroopsHost : IDisposable
 
     /// <param name="owned">Owned cards as (id, level, copies).</param>
     /// <param name="squads">Per squad its saved slots as (id, locked); missing slots are empty.</param>
-    public TroopsHost(string folder, (int Id, int Level, int Copies)[] owned, (int Id, bool Lock)[][] squads, int gold = 0, int activeSquad = 0, Action<MenuHost>? prepare = null)
+    public TroopsHost(string folder, (int Id, int Level, int Copies)[] owned, (int Id, bool Lock)[][] squads, int gold = 0, int activeSquad = 0, Action<MenuHost>? prepare = null, bool withBag = false)
     {
-        Menu = new MenuHost(folder, prepare: m =>
+        Menu = new MenuHost(folder, false, m =>
         {
             var inventory = m.Profile.dataBaseLocal.playerData.playerInventory;
             inventory.cardsOwned.Clear();
@@ -38,8 +38,15 @@ internal sealed class TroopsHost : IDisposable
             m.Profile.SubtractGold(m.Profile.GetGoldAmount);
             m.Profile.AddGold(gold);
             prepare?.Invoke(m);
-        });
+        }, withBag ? new[] { StandInBag() } : Array.Empty<Template>());
     }
+
+    // The bag is another screen; this one only opens, so that a slot's add button has somewhere to go.
+    private static Template StandInBag() => new UiTemplate(DialogManager.TemplatePath(DialogIndex.BagDialog), root =>
+    {
+        root.Stretch();
+        root.Owner.AddComponent<BaseDialog>().dialogIndex = DialogIndex.BagDialog;
+    });
 
     public HeadlessHost Host => Menu.Host;
     public DataAPIManager Profile => Menu.Profile;
