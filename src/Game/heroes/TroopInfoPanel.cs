@@ -263,6 +263,7 @@ public sealed class TroopInfoPanel : Component
         }
         Signals.Get<OnUpdateUserInfoSignal>().Dispatch();
         var level = Level();
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Hero {id} upgraded to level {level}"));
         MissionManager.UpgradeAnyCard2Times();
         if (cardType == CardType.Elite) MissionManager.UpgradeEliteCardToLevel(level);
         else if (cardType == CardType.Normal) MissionManager.UpgradeNormalCardToLevel(level);
