@@ -16,7 +16,8 @@ public sealed class HeroUpgradeWindowTests : IDisposable
     // The first start's squad: Spearmen in slot 1, Footmen locked in slot 6.
     private static readonly (int X, int Y) SpearmenCard = (728, 241), SpearmenInfo = (728, 296), SpearmenLock = (684, 221), FootmenLock = (825, 429);
     private static readonly (int X, int Y) UpgradeButton = (320, 620), PanelClose = (1120, 93);
-    private static readonly (int X, int Y) Node = (640, 340), Battle = (640, 587);
+    // Past the guide the map opens on the main house, with the level-1 node to the right of the centre.
+    private static readonly (int X, int Y) Node = (826, 340), Battle = (640, 587);
 
     private const int Spearmen = 3;
 
@@ -28,6 +29,11 @@ public sealed class HeroUpgradeWindowTests : IDisposable
     public void A_hero_upgraded_through_the_screens_is_saved_and_fights_the_next_battle_with_the_new_figures()
     {
         var data = Path.Combine(folder.Path, "data");
+        // A player past the map's first-start guide, whose overlay would keep the bars from being pressed.
+        Directory.CreateDirectory(data);
+        var preferences = Keepstorm.Engine.PreferenceStore.Open(data);
+        preferences.SetInt("Tutorial", 1);
+        Assert.True(preferences.Save());
         using var display = VirtualDisplay.Start("1280x720x24");
         var pointer = new XPointer(display);
         var log = new StringBuilder();

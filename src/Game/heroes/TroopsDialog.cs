@@ -148,6 +148,9 @@ public sealed class TroopsDialog : BaseDialog
         base.OnCloseBtnClicked();
     }
 
+    /// <summary>Writes the record, so that the squads edited here outlive a crash before the next save.</summary>
+    public override void OnHide() => DataAPIManager.Instance.Save(SavePoint.TroopsClosed);
+
     /// <summary>Brings the active squad in from the record, after sending the previous squad's cards back.</summary>
     public void ArrangeSquad()
     {
