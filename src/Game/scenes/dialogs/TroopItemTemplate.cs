@@ -89,7 +89,7 @@ internal static class TroopItemTemplate
         item.cardOwnedProgress = fill;
         item.cardOwnedTxt = DialogKit.Title(group, "Copies", "0/0", new Vector2(180f, 34f), Vector2.Zero, 26f);
         item.cardOwnedTxt.ReceivesPointer = false;
-        item.upgradeBtn = DialogKit.TextButton(group, "UpgradeButton", "Upgrade", ButtonStyle.Primary, new Vector2(190f, 48f), Vector2.Zero, 28f);
+        item.upgradeBtn = SmallButton(group, "UpgradeButton", "Upgrade", ButtonStyle.Primary, new Vector2(190f, 48f), Vector2.Zero);
         item.upgradeBtn.Owner.SetActive(false);
         item.cardProgressPanel = group.Owner;
     }
@@ -111,10 +111,18 @@ internal static class TroopItemTemplate
 
     private static Button PanelButton(RectTransform panel, string name, string text, ButtonStyle style, Vector2 at)
     {
-        var button = DialogKit.TextButton(panel, name, text, style, new Vector2(176f, 52f), at, 30f);
+        var button = SmallButton(panel, name, text, style, new Vector2(176f, 52f), at);
         var rt = (RectTransform)button.Transform;
         rt.SetAnchors(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f));
         rt.AnchoredPosition = at;
+        return button;
+    }
+
+    // A button too low for the kit's label margins: its label takes nearly the whole button.
+    private static Button SmallButton(RectTransform parent, string name, string text, ButtonStyle style, Vector2 size, Vector2 at)
+    {
+        var button = DialogKit.PlainButton(parent, name, style, size, at);
+        DialogKit.Title(button.Transform, "Label", text, new Vector2(size.X - 24f, size.Y - 8f), new Vector2(0f, 2f), 30f);
         return button;
     }
 
