@@ -42,9 +42,18 @@ public sealed class HeroUpgradeWindowTests : IDisposable
         try
         {
             Assert.True(RealPointerTests.WaitFor(log, "Scene 'MainMenu' loaded.", 1, TimeSpan.FromSeconds(90)), "the main menu never loaded:\n" + log);
-            Thread.Sleep(3000);
-            foreach (var at in new[] { CheatMarker, AddGold, SpearmenCopies, CheatClose, HeroesTab, SpearmenCard, SpearmenInfo })
+            // The troops screen opening shows that the menu takes input; then the cheats give copies and gold.
+            Assert.True(RealPointerTests.PressUntil(pointer, log, HeroesTab.X, HeroesTab.Y, "Troops screen: ", 1), "the Heroes tab opened no troops screen:\n" + log);
+            // The line comes as the screen starts to pop in; its close button is in place once the pop is over.
+            Thread.Sleep(2000);
+            foreach (var at in new[] { TroopsClose, CheatMarker, AddGold, SpearmenCopies, CheatClose })
                 Press(pointer, at);
+            Assert.True(RealPointerTests.PressUntil(pointer, log, HeroesTab.X, HeroesTab.Y, "Troops screen: ", 2), "the Heroes tab opened no troops screen again:\n" + log);
+            Thread.Sleep(2000);
+            Press(pointer, SpearmenCard);
+            Assert.True(RealPointerTests.PressUntil(pointer, log, SpearmenInfo.X, SpearmenInfo.Y, $"Hero panel: hero {Spearmen} at level 1, 200 copies", 1), "the Spearmen's panel did not open with the cheat's copies:\n" + log);
+            Assert.Contains("100000 gold", Lines(log));
+            Thread.Sleep(2000);
             Assert.True(RealPointerTests.PressUntil(pointer, log, UpgradeButton.X, UpgradeButton.Y, $"Hero {Spearmen} upgraded to level 2", 1), "the hero panel's upgrade did not upgrade Spearmen:\n" + log);
             // Footmen give their lock to Spearmen, so that Spearmen are always in the battle's hand.
             foreach (var at in new[] { PanelClose, FootmenLock, SpearmenLock, TroopsClose })
@@ -75,9 +84,15 @@ public sealed class HeroUpgradeWindowTests : IDisposable
         Assert.Equal(row.GetProperty("hitPoints").GetInt32().ToString(System.Globalization.CultureInfo.InvariantCulture), spawned.Groups[1].Value);
     }
 
+    private static string Lines(StringBuilder log)
+    {
+        lock (log) return log.ToString();
+    }
+
     private static void Press(XPointer pointer, (int X, int Y) at)
     {
         pointer.Click(at.X, at.Y);
-        Thread.Sleep(1200);
+        // Long enough for a pop animation to end on a loaded machine.
+        Thread.Sleep(2000);
     }
 }

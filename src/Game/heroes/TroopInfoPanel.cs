@@ -152,6 +152,8 @@ public sealed class TroopInfoPanel : Component
         UpdateAbilityUI();
         if (IsMaxLevel()) MaxLevel();
         foreach (var slot in troopEquipSupportItems) slot.CheckEquipItem(id, troopsDialog);
+        Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"Hero panel: hero {id} at level {Level()}, {CurCardOwnedAmount()} copies for {CardNeedToUpgrade()}, {Profile.GetGoldAmount} gold for {GoldNeedToUpgrade()}"));
     }
 
     /// <summary>Name, squad size, target, kind, rarity, spawn cost and the rarity's pictures.</summary>

@@ -132,8 +132,10 @@ public sealed class TroopsDialog : BaseDialog
     public override void OnShow()
     {
         var profile = DataAPIManager.Instance;
+        var heroes = ConfigManager.Instance.summaryHeroConfig.lsItems.Length;
         if (foundedCardTxt is not null)
-            foundedCardTxt.Text = string.Format(CultureInfo.InvariantCulture, FoundFormat, profile.GetFoundedCardCount(), ConfigManager.Instance.summaryHeroConfig.lsItems.Length);
+            foundedCardTxt.Text = string.Format(CultureInfo.InvariantCulture, FoundFormat, profile.GetFoundedCardCount(), heroes);
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Troops screen: {profile.GetFoundedCardCount()} of {heroes} heroes found, squad {profile.CurrentActiveSquad + 1} active"));
         foreach (var item in lsTroopItems)
             if (profile.WasOwnedCard(item.ID)) item.UpdateData();
         SortItem();
