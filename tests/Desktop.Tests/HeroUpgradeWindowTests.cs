@@ -46,7 +46,8 @@ public sealed class HeroUpgradeWindowTests : IDisposable
             Assert.True(RealPointerTests.PressUntil(pointer, log, HeroesTab.X, HeroesTab.Y, "Troops screen: ", 1), "the Heroes tab opened no troops screen:\n" + log);
             // The line comes as the screen starts to pop in; its close button is in place once the pop is over.
             Thread.Sleep(2000);
-            foreach (var at in new[] { TroopsClose, CheatMarker, AddGold, SpearmenCopies, CheatClose })
+            Step(pointer, log, TroopsClose, "Troops screen closed");
+            foreach (var at in new[] { CheatMarker, AddGold, SpearmenCopies, CheatClose })
                 Press(pointer, at);
             Assert.True(RealPointerTests.PressUntil(pointer, log, HeroesTab.X, HeroesTab.Y, "Troops screen: ", 2), "the Heroes tab opened no troops screen again:\n" + log);
             Thread.Sleep(2000);
@@ -56,8 +57,10 @@ public sealed class HeroUpgradeWindowTests : IDisposable
             Thread.Sleep(2000);
             Assert.True(RealPointerTests.PressUntil(pointer, log, UpgradeButton.X, UpgradeButton.Y, $"Hero {Spearmen} upgraded to level 2", 1), "the hero panel's upgrade did not upgrade Spearmen:\n" + log);
             // Footmen give their lock to Spearmen, so that Spearmen are always in the battle's hand.
-            foreach (var at in new[] { PanelClose, FootmenLock, SpearmenLock, TroopsClose })
-                Press(pointer, at);
+            Step(pointer, log, PanelClose, "Hero panel closed");
+            Step(pointer, log, FootmenLock, "Hero 20 unlocked in slot 6 of squad 1");
+            Step(pointer, log, SpearmenLock, $"Hero {Spearmen} locked in slot 1 of squad 1");
+            Step(pointer, log, TroopsClose, "Troops screen closed", 2);
             Assert.True(RealPointerTests.PressUntil(pointer, log, Node.X, Node.Y, "===Chest will get info", 1), "the level-1 node opened no panel:\n" + log);
             Assert.True(RealPointerTests.PressUntil(pointer, log, Battle.X, Battle.Y, "Starting a battle from the map: Normal, level 1,", 1), "the battle did not start:\n" + log);
             Assert.True(RealPointerTests.WaitFor(log, $"Hero {Spearmen} at level 2 entered the field", 1, TimeSpan.FromSeconds(180)), "Spearmen never entered the field at level 2:\n" + log);
@@ -82,6 +85,13 @@ public sealed class HeroUpgradeWindowTests : IDisposable
         var row = table.RootElement.EnumerateArray().Single(h => h.GetProperty("heroId").GetInt32() == Spearmen)
             .GetProperty("levels").EnumerateArray().Single(l => l.GetProperty("level").GetInt32() == 2);
         Assert.Equal(row.GetProperty("hitPoints").GetInt32().ToString(System.Globalization.CultureInfo.InvariantCulture), spawned.Groups[1].Value);
+    }
+
+    // Presses until the log shows the line, then lets the screen settle.
+    private static void Step(XPointer pointer, StringBuilder log, (int X, int Y) at, string line, int count = 1)
+    {
+        Assert.True(RealPointerTests.PressUntil(pointer, log, at.X, at.Y, line, count), $"the press at {at} did not give \"{line}\":\n" + Lines(log));
+        Thread.Sleep(1500);
     }
 
     private static string Lines(StringBuilder log)

@@ -284,6 +284,7 @@ public sealed class TroopInfoPanel : Component
         {
             if (closeBtn.Length > 0) closeBtn[0].Owner.SetActive(false);
             Owner.SetActive(false);
+            Log.Info("Hero panel closed");
         }
         if (popupAnimation is not null) popupAnimation.HideAnimation(Hide);
         else Hide();

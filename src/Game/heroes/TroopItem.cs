@@ -381,6 +381,7 @@ public sealed class TroopItem : Component
         if (isLocked) deck.ItemLockClicked();
         else deck.ItemUnLockClicked();
         Profile.SetLockCardInSquad(SlotIndex(), isLocked);
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Hero {id} {(isLocked ? "locked" : "unlocked")} in slot {SlotIndex() + 1} of squad {Profile.CurrentActiveSquad + 1}"));
     }
 
     /// <summary>Another card was upgraded (or copies arrived): the check and the figures run again.</summary>

@@ -151,7 +151,11 @@ public sealed class TroopsDialog : BaseDialog
     }
 
     /// <summary>Writes the record, so that the squads edited here outlive a crash before the next save.</summary>
-    public override void OnHide() => DataAPIManager.Instance.Save(SavePoint.TroopsClosed);
+    public override void OnHide()
+    {
+        DataAPIManager.Instance.Save(SavePoint.TroopsClosed);
+        Log.Info("Troops screen closed");
+    }
 
     /// <summary>Brings the active squad in from the record, after sending the previous squad's cards back.</summary>
     public void ArrangeSquad()
