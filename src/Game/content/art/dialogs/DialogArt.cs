@@ -32,5 +32,7 @@ public static class DialogArt
         new PlusIconRecipe(),
         new PortraitIconRecipe(),
         new AlertBadgeRecipe(),
+        new UpgradeArrowIconRecipe(),
+        new NameBannerRecipe(),
     };
 }
