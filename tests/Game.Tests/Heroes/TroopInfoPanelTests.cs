@@ -123,7 +123,7 @@ public sealed class TroopInfoPanelTests : IDisposable
     [Fact]
     public void Item_slots_wait_for_the_bag_and_an_owned_hero_can_ask_it_once_it_exists()
     {
-        using (var without = new TroopsHost(folder.Path, new[] { (4, 1, 0) }, NoSquad).Open())
+        using (var without = new TroopsHost(folder.Path, new[] { (4, 1, 0) }, NoSquad, brokenBag: true).Open())
             Assert.All(without.OpenPanel(4).troopEquipSupportItems, s => Assert.False(s.addItemBtn!.Interactable));
         using var with = new TroopsHost(folder.Path, new[] { (4, 1, 0) }, NoSquad, withBag: true).Open();
         Assert.All(with.OpenPanel(4).troopEquipSupportItems, s => Assert.True(s.addItemBtn!.Interactable));

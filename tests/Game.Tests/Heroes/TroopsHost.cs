@@ -19,7 +19,7 @@ internal sealed class TroopsHost : IDisposable
 
     /// <param name="owned">Owned cards as (id, level, copies).</param>
     /// <param name="squads">Per squad its saved slots as (id, locked); missing slots are empty.</param>
-    public TroopsHost(string folder, (int Id, int Level, int Copies)[] owned, (int Id, bool Lock)[][] squads, int gold = 0, int activeSquad = 0, Action<MenuHost>? prepare = null, bool withBag = false)
+    public TroopsHost(string folder, (int Id, int Level, int Copies)[] owned, (int Id, bool Lock)[][] squads, int gold = 0, int activeSquad = 0, Action<MenuHost>? prepare = null, bool withBag = false, bool brokenBag = false)
     {
         Menu = new MenuHost(folder, false, m =>
         {
@@ -38,7 +38,7 @@ internal sealed class TroopsHost : IDisposable
             m.Profile.SubtractGold(m.Profile.GetGoldAmount);
             m.Profile.AddGold(gold);
             prepare?.Invoke(m);
-        }, extraTemplates: withBag ? new[] { StandInBag() } : Array.Empty<Template>());
+        }, extraTemplates: withBag ? new[] { StandInBag() } : brokenBag ? new[] { BrokenBag() } : Array.Empty<Template>());
     }
 
     // The bag is another screen; this one only opens, so that a slot's add button has somewhere to go.
@@ -47,6 +47,9 @@ internal sealed class TroopsHost : IDisposable
         root.Stretch();
         root.Owner.AddComponent<BaseDialog>().dialogIndex = DialogIndex.BagDialog;
     });
+
+    // A bag template that builds no dialog: the manager leaves the bag out, as when its template is broken.
+    private static Template BrokenBag() => new UiTemplate(DialogManager.TemplatePath(DialogIndex.BagDialog), root => root.Stretch());
 
     public HeadlessHost Host => Menu.Host;
     public DataAPIManager Profile => Menu.Profile;

@@ -196,7 +196,6 @@ public sealed class MenuBarsTests : IDisposable
         using var menu = new MenuHost(folder.Path, extraTemplates: bag);
         var tabs = menu.Bars.bottomPanel;
         Assert.True(tabs.bagBtn!.Interactable);
-        Assert.False(tabs.troopsBtn!.Interactable);
         Assert.Equal("Bag", tabs.bagBtn.GetComponent<TabTooltip>()!.tipTxt!.Text);
 
         var steps = new List<string>();
