@@ -38,7 +38,7 @@ internal static class BagDialogTemplate
         var itemsSize = new Vector2(1010f, 810f);
         var items = DialogKit.Well(panel, "ItemsWell", itemsSize, new Vector2(-PanelSize.X / 2f + 45f + itemsSize.X / 2f, -40f));
         DialogKit.Text(items, "Caption", "Items", new Vector2(400f, 50f), new Vector2(0f, itemsSize.Y / 2f - 36f), 36f, DialogKit.MutedText);
-        dialog.emptyItemsHint = DialogKit.Text(items, "EmptyHint", "No items yet.\nBuild one from its pieces at the right.", new Vector2(800f, 140f), Vector2.Zero, 40f, DialogKit.MutedText).Owner;
+        dialog.emptyItemsHint = DialogKit.Text(items, "EmptyHint", BagDialog.EmptyText, new Vector2(800f, 140f), Vector2.Zero, 40f, DialogKit.MutedText).Owner;
         (dialog.leftScroll, dialog.supportItemParent) = Grid(items, ItemCell, 4);
         dialog.supportItemTemplate = new UiTemplate("SupportItemUI", ItemTile);
 
