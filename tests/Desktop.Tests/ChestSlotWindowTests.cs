@@ -9,6 +9,7 @@ namespace Keepstorm.Desktop.Tests;
 /// holds the chest with the moment it was received, and the menu drawn afterwards shows the chest in that slot where
 /// the menu before the battle showed an empty one.
 /// </summary>
+[Collection(WindowBattles.Name)]
 public sealed class ChestSlotWindowTests : IDisposable
 {
     // The first slot's face in a 1280x720 window (the canvas is laid out at 1920x1080 and scaled by 2/3), above its

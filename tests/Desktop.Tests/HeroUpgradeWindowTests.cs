@@ -8,6 +8,7 @@ namespace Keepstorm.Desktop.Tests;
 /// troops screen and made one of the squad's two locked cards, then a battle in which the Spearmen enter the field
 /// with their new level's hit points; the saved record holds the new level.
 /// </summary>
+[Collection(WindowBattles.Name)]
 public sealed class HeroUpgradeWindowTests : IDisposable
 {
     // Where the presses land in a 1280x720 window (the canvas is laid out at 1920x1080 and scaled by 2/3).
@@ -47,8 +48,13 @@ public sealed class HeroUpgradeWindowTests : IDisposable
             // The line comes as the screen starts to pop in; its close button is in place once the pop is over.
             Thread.Sleep(2000);
             Step(pointer, log, TroopsClose, "Troops screen closed");
-            foreach (var at in new[] { CheatMarker, AddGold, SpearmenCopies, CheatClose })
-                Press(pointer, at);
+            // Each cheat press is repeated until the game says it took it: on a loaded machine a press can land while
+            // the troops screen is still popping out.
+            Assert.True(RealPointerTests.PressUntil(pointer, log, CheatMarker.X, CheatMarker.Y, "Cheat panel shown.", 1), "the cheat marker opened no panel:\n" + log);
+            Thread.Sleep(1000);
+            Assert.True(RealPointerTests.PressUntil(pointer, log, AddGold.X, AddGold.Y, "Cheat: 100000 gold added.", 1), "the gold cheat gave nothing:\n" + log);
+            Assert.True(RealPointerTests.PressUntil(pointer, log, SpearmenCopies.X, SpearmenCopies.Y, $"Cheat: 200 copies of hero {Spearmen} added.", 1), "the copies cheat gave nothing:\n" + log);
+            Press(pointer, CheatClose);
             Assert.True(RealPointerTests.PressUntil(pointer, log, HeroesTab.X, HeroesTab.Y, "Troops screen: ", 2), "the Heroes tab opened no troops screen again:\n" + log);
             Thread.Sleep(2000);
             Press(pointer, SpearmenCard);

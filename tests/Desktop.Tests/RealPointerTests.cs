@@ -8,6 +8,7 @@ namespace Keepstorm.Desktop.Tests;
 /// A first start in the window with a real X pointer: the main menu's guide, its level-1 button, the map's panel and
 /// its battle button, the battle (fought by the bot), the return to the map, and level 2 offered by the same presses.
 /// </summary>
+[Collection(WindowBattles.Name)]
 public sealed class RealPointerTests : IDisposable
 {
     // Where the presses land in a 1280x720 window (the canvas is laid out at 1920x1080 and scaled by 2/3): the zone

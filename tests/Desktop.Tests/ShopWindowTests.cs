@@ -24,10 +24,12 @@ public sealed class ShopWindowTests : IDisposable
     public void A_gem_pack_bought_through_the_test_checkout_pays_for_the_daily_gold_and_a_chest_pack()
     {
         var data = Path.Combine(folder.Path, "data");
-        // The first start's guide takes every press outside its zone until the first battle is played.
-        var (played, _, playErrors) = GameProcess.Run(new[] { "--data-dir", data, "--window", "1280x720", "--battle", "normal:1", "--autoplay", "--fast",
-            "--screenshot-at", "end", "--screenshot-dir", folder.Path }, virtualDisplay: true, timeoutSeconds: 600);
-        Assert.True(played == 0, playErrors);
+        // A player past the map's first-start guide, whose overlay takes every press outside its zone until the
+        // first battle: the gems of the pack pay for the daily gold and the chest pack, so no battle is needed.
+        Directory.CreateDirectory(data);
+        var preferences = Keepstorm.Engine.PreferenceStore.Open(data);
+        preferences.SetInt("Tutorial", 1);
+        Assert.True(preferences.Save());
         var (gold, gems) = Balances(data);
 
         using var display = VirtualDisplay.Start("1280x720x24");

@@ -69,6 +69,7 @@ public sealed class CheatCardItem : Component
     {
         DialogClickSound.Play();
         HeroCopies.GiveAtLevelPower(id, CopiesPerPress, cardType);
+        Log.Info($"Cheat: {CopiesPerPress} copies of hero {id} added.");
         Signals.Get<OnUpgradeClickedSignal>().Dispatch();
     }
 

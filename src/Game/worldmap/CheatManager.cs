@@ -127,6 +127,7 @@ public sealed class CheatManager : Component
         var camera = Runtime.FindFirst<TouchCameraController>();
         isAllowDragMap = camera?.AllowDrag ?? true;
         Utilities.AllowDragMainMenu(false);
+        Log.Info("Cheat panel shown.");
     }
 
     /// <inheritdoc />
@@ -150,6 +151,7 @@ public sealed class CheatManager : Component
     {
         DataAPIManager.Instance.AddGold(GoldPerPress);
         Signals.Get<OnUpdateUserInfoSignal>().Dispatch();
+        Log.Info($"Cheat: {GoldPerPress} gold added.");
     }
 
     /// <summary>Adds 20,000 gems.</summary>
