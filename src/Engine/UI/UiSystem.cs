@@ -34,6 +34,18 @@ public sealed class UiSystem
     /// <summary>The canvases in drawing order (first drawn first), as of the last refresh; nested canvases are drawn as part of their outer one.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
 
+    /// <summary>
+    /// The player's UI scale (1 = as laid out; 0.5 to 3), multiplied into every screen canvas's scale factor, so
+    /// every screen is laid out again for the smaller or larger reference area at the next refresh.
+    /// </summary>
+    public float UserScale
+    {
+        get => userScale;
+        set => userScale = Math.Clamp(float.IsNaN(value) ? 1f : value, 0.5f, 3f);
+    }
+
+    private float userScale = 1f;
+
     /// <summary>The pointer as of the last input phase.</summary>
     public PointerEventData Pointer => router.Data;
 
@@ -146,12 +158,12 @@ public sealed class UiSystem
     }
 
     /// <summary>Works out where a canvas's root sits on the screen and how large a unit is.</summary>
-    private static bool Prepare(Canvas canvas, Vector2 screen, out Vector2 pivotUp, out Vector2 scale, out float raster)
+    private bool Prepare(Canvas canvas, Vector2 screen, out Vector2 pivotUp, out Vector2 scale, out float raster)
     {
         var rt = canvas.RectTransform;
         if (canvas.RenderMode == CanvasRenderMode.ScreenOverlay)
         {
-            var s = Canvas.ComputeScaleFactor(screen, canvas.ReferenceResolution, canvas.ScaleMode, canvas.MatchWidthOrHeight);
+            var s = Canvas.ComputeScaleFactor(screen, canvas.ReferenceResolution, canvas.ScaleMode, canvas.MatchWidthOrHeight) * userScale;
             canvas.ScaleFactor = s;
             pivotUp = rt.Pivot * screen;
             rt.SetCanvasDriven(screen / s, pivotUp, s);
