@@ -17,6 +17,12 @@ public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
     /// <summary>Listeners told the new value after every change.</summary>
     public UiEvent<float> OnValueChanged { get; } = new();
 
+    /// <summary>
+    /// Listeners told the value when the pointer lets go after a press or a drag: for changes too costly to make
+    /// on every step (one that lays the screen out again under the pointer).
+    /// </summary>
+    public UiEvent<float> OnReleased { get; } = new();
+
     /// <summary>The value at the left end.</summary>
     public float MinValue
     {
@@ -70,6 +76,14 @@ public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
     {
         base.OnPointerDown(e);
         FollowPointer(e);
+    }
+
+    /// <inheritdoc />
+    public override void OnPointerUp(PointerEventData e)
+    {
+        var wasDown = IsPointerDown;
+        base.OnPointerUp(e);
+        if (wasDown && IsInteractable) OnReleased.Invoke(value);
     }
 
     /// <inheritdoc />

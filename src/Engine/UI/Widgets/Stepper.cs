@@ -9,6 +9,7 @@ public sealed class Stepper : UiBehaviour
 {
     private readonly List<string> options = new();
     private int value;
+    private bool interactable = true;
 
     /// <summary>Listeners told the new index after every change.</summary>
     public UiEvent<int> OnValueChanged { get; } = new();
@@ -24,6 +25,17 @@ public sealed class Stepper : UiBehaviour
 
     /// <summary>When set, stepping past either end comes round to the other.</summary>
     public bool Wrap { get; set; }
+
+    /// <summary>When cleared, both buttons are unusable (the choice does not apply now) and the shown option stays.</summary>
+    public bool Interactable
+    {
+        get => interactable;
+        set
+        {
+            interactable = value;
+            ShowValue();
+        }
+    }
 
     /// <summary>The options' texts, in order.</summary>
     public IReadOnlyList<string> Options => options;
@@ -89,7 +101,7 @@ public sealed class Stepper : UiBehaviour
     private void ShowValue()
     {
         if (ValueText is not null) ValueText.Text = value >= 0 && value < options.Count ? options[value] : "";
-        var many = options.Count > 1;
+        var many = interactable && options.Count > 1;
         if (PreviousButton is not null) PreviousButton.Interactable = many && (Wrap || value > 0);
         if (NextButton is not null) NextButton.Interactable = many && (Wrap || value < options.Count - 1);
     }
