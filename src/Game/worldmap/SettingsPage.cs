@@ -72,6 +72,9 @@ public sealed class SettingsPage : Component
     /// <summary>Whether sponsored breaks show between battles.</summary>
     public Toggle? sponsoredBreaksToggle;
 
+    /// <summary>Says "On" or "Off" on the sponsored breaks' switch.</summary>
+    public Label? sponsoredBreaksTxt;
+
     /// <summary>Opens the key bindings through <see cref="OpenKeyBindings"/>.</summary>
     public Button? keysButton;
 
@@ -155,7 +158,9 @@ public sealed class SettingsPage : Component
         ShowLevel(masterSlider, masterTxt, SoundLevels.MasterKey);
         ShowLevel(musicSlider, musicTxt, SoundLevels.MusicKey);
         ShowLevel(soundSlider, soundTxt, SoundLevels.EffectsKey);
-        sponsoredBreaksToggle?.SetIsOnWithoutNotify(Runtime.Preferences.GetInt(AdsManager.InterstitialsOnKey) == 1);
+        var breaksOn = Runtime.Preferences.GetInt(AdsManager.InterstitialsOnKey) == 1;
+        sponsoredBreaksToggle?.SetIsOnWithoutNotify(breaksOn);
+        ShowOnOff(breaksOn);
         keysButton?.Owner.SetActive(OpenKeyBindings is not null);
     }
 
@@ -262,6 +267,12 @@ public sealed class SettingsPage : Component
         DialogClickSound.Play();
         Runtime.Preferences.SetInt(AdsManager.InterstitialsOnKey, on ? 1 : 0);
         Runtime.Preferences.Save();
+        ShowOnOff(on);
+    }
+
+    private void ShowOnOff(bool on)
+    {
+        if (sponsoredBreaksTxt is not null) sponsoredBreaksTxt.Text = on ? "On" : "Off";
     }
 
     private void OnKeysBtnClicked()

@@ -10,15 +10,25 @@ public sealed class Stepper : UiBehaviour
     private readonly List<string> options = new();
     private int value;
     private bool interactable = true;
+    private Button? previousButton;
+    private Button? nextButton;
 
     /// <summary>Listeners told the new index after every change.</summary>
     public UiEvent<int> OnValueChanged { get; } = new();
 
     /// <summary>The button that steps back.</summary>
-    public Button? PreviousButton { get; set; }
+    public Button? PreviousButton
+    {
+        get => previousButton;
+        set => Rebind(ref previousButton, value, StepBack);
+    }
 
     /// <summary>The button that steps on.</summary>
-    public Button? NextButton { get; set; }
+    public Button? NextButton
+    {
+        get => nextButton;
+        set => Rebind(ref nextButton, value, StepOn);
+    }
 
     /// <summary>Shows the chosen option's text.</summary>
     public Label? ValueText { get; set; }
@@ -78,6 +88,16 @@ public sealed class Stepper : UiBehaviour
     {
         PreviousButton?.OnClick.RemoveListener(StepBack);
         NextButton?.OnClick.RemoveListener(StepOn);
+    }
+
+    // A button set while the stepper is awake is bound at once, as one set before it woke is bound on waking.
+    private void Rebind(ref Button? field, Button? button, Action step)
+    {
+        if (ReferenceEquals(field, button)) return;
+        if (IsActiveAndEnabled) field?.OnClick.RemoveListener(step);
+        field = button;
+        if (IsActiveAndEnabled) button?.OnClick.AddListener(step);
+        ShowValue();
     }
 
     private void Step(int by)

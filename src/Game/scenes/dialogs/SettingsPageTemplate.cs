@@ -38,7 +38,7 @@ internal static class SettingsPageTemplate
         (settings.masterSlider, settings.masterTxt) = Slider(sound, "MasterSlider", "Master volume", RowY[0], 0, 100);
         (settings.musicSlider, settings.musicTxt) = Slider(sound, "MusicSlider", "Music volume", RowY[1], 0, 100);
         (settings.soundSlider, settings.soundTxt) = Slider(sound, "SoundSlider", "Sound volume", RowY[2], 0, 100);
-        settings.sponsoredBreaksToggle = Switch(sound, "SponsoredBreaksToggle", "Sponsored breaks", RowY[3]);
+        (settings.sponsoredBreaksToggle, settings.sponsoredBreaksTxt) = Switch(sound, "SponsoredBreaksToggle", "Sponsored breaks", RowY[3]);
 
         DialogKit.TextButton(page, "DisplayBackButton", "Back", ButtonStyle.Secondary, new Vector2(300f, 100f), new Vector2(0f, -345f))
             .OnClick.AddListener(dialog.OnDisplayBackBtnClicked);
@@ -56,12 +56,12 @@ internal static class SettingsPageTemplate
         RowLabel(well, label, y);
         var rt = DialogKit.Rect(well, name, ControlSize, new Vector2(0f, y - 14f));
         var stepper = rt.Owner.AddComponent<Stepper>();
-        var groove = DialogKit.Rect(rt, "Value", new Vector2(ControlSize.X - 160f, ControlSize.Y), Vector2.Zero);
+        var groove = DialogKit.Rect(rt, "Value", new Vector2(ControlSize.X - 184f, ControlSize.Y), Vector2.Zero);
         DialogKit.Sliced(groove, SliderTrackRecipe.ResourcePath, SliderTrackRecipe.Borders, Color.FromHex("#0B1220")).ReceivesPointer = false;
-        stepper.ValueText = DialogKit.Text(groove, "Text", "", new Vector2(ControlSize.X - 180f, ControlSize.Y - 8f), Vector2.Zero, 32f);
-        var side = ControlSize.X / 2f - 36f;
-        stepper.PreviousButton = DialogKit.TextButton(rt, "PreviousButton", "<", ButtonStyle.Secondary, new Vector2(72f, 64f), new Vector2(-side, 0f), 36f);
-        stepper.NextButton = DialogKit.TextButton(rt, "NextButton", ">", ButtonStyle.Secondary, new Vector2(72f, 64f), new Vector2(side, 0f), 36f);
+        stepper.ValueText = DialogKit.Text(groove, "Text", "", new Vector2(ControlSize.X - 200f, ControlSize.Y - 8f), Vector2.Zero, 32f);
+        var side = ControlSize.X / 2f - 42f;
+        stepper.PreviousButton = DialogKit.TextButton(rt, "PreviousButton", "<", ButtonStyle.Secondary, new Vector2(84f, 68f), new Vector2(-side, 0f), 38f);
+        stepper.NextButton = DialogKit.TextButton(rt, "NextButton", ">", ButtonStyle.Secondary, new Vector2(84f, 68f), new Vector2(side, 0f), 38f);
         return stepper;
     }
 
@@ -98,17 +98,18 @@ internal static class SettingsPageTemplate
         return (slider, percent);
     }
 
-    // An on/off switch: a dark groove that fills blue while on, with the row's text beside it.
-    private static Toggle Switch(RectTransform well, string name, string label, float y)
+    // An on/off switch: a dark groove that fills blue while on and names its state, with the row's text beside it.
+    private static (Toggle, Label) Switch(RectTransform well, string name, string label, float y)
     {
         DialogKit.Text(well, "Label", label, new Vector2(300f, 50f), new Vector2(-ControlSize.X / 2f + 150f, y - 14f), 32f, DialogKit.TextColor, Alignment.MiddleLeft);
-        DialogKit.Text(well, "Hint", "between battles", new Vector2(300f, 34f), new Vector2(-ControlSize.X / 2f + 150f, y - 56f), 24f, DialogKit.MutedText, Alignment.MiddleLeft);
+        DialogKit.Text(well, "Hint", "between battles", new Vector2(300f, 34f), new Vector2(-ControlSize.X / 2f + 150f, y - 56f), 27f, DialogKit.MutedText, Alignment.MiddleLeft);
         var rt = DialogKit.Rect(well, name, new Vector2(130f, 64f), new Vector2(ControlSize.X / 2f - 65f, y - 24f));
         DialogKit.Sliced(rt, SliderTrackRecipe.ResourcePath, SliderTrackRecipe.Borders, Color.FromHex("#0B1220"));
         var toggle = rt.Owner.AddComponent<Toggle>();
         var on = DialogKit.Stretched(rt, "On");
         DialogKit.Sliced(on, SliderFillRecipe.ResourcePath, SliderFillRecipe.Borders, Color.FromHex("#3B82F6")).ReceivesPointer = false;
         toggle.CheckGraphic = on.Owner.GetComponent<Image>();
-        return toggle;
+        var state = DialogKit.Title(rt, "State", "", new Vector2(120f, 56f), new Vector2(0f, 2f), 30f);
+        return (toggle, state);
     }
 }

@@ -30,10 +30,11 @@ public sealed class SliderFillRecipe : IArtRecipe
     /// <inheritdoc />
     public void Draw(SKCanvas canvas)
     {
-        var body = new SKRect(10f, 10f, Size - 10f, Size - 10f);
-        using var shape = ArtStyle.RoundRect(body, 36f);
+        var body = new SKRect(8f, 8f, Size - 8f, Size - 8f);
+        // Corners that fit inside the nine-slice borders keep their round at any length.
+        using var shape = ArtStyle.RoundRect(body, 20f);
         using (var fill = ArtStyle.VerticalGradient(ArtStyle.Hex("#60A5FA"), ArtStyle.Hex("#2563EB"), body.Top, body.Bottom))
             canvas.DrawPath(shape, fill);
-        ArtStyle.TopHighlight(canvas, body, 36f, new SKColor(255, 255, 255, 110), 4f);
+        ArtStyle.TopHighlight(canvas, body, 20f, new SKColor(255, 255, 255, 110), 4f);
     }
 }

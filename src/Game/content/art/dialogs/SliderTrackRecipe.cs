@@ -15,7 +15,7 @@ public sealed class SliderTrackRecipe : SunkenBoxRecipe
 
     /// <summary>The groove's recipe.</summary>
     public SliderTrackRecipe()
-        : base("UI/SliderTrack", new Look(6f, 40f, "#0B1220", "#1E293B", new SKColor(0, 0, 0, 140), "#020617", 4f))
+        : base("UI/SliderTrack", new Look(6f, 22f, "#0B1220", "#1E293B", new SKColor(0, 0, 0, 140), "#020617", 4f))
     {
     }
 }
