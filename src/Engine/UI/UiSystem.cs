@@ -46,6 +46,25 @@ public sealed class UiSystem
 
     private float userScale = 1f;
 
+    /// <summary>
+    /// The smallest area, in reference pixels, a screen canvas is laid out in: a <see cref="UserScale"/> above 1 is
+    /// held back where it would leave less room than this (so the largest panel still fits on the screen and
+    /// can be closed). Zero for no limit.
+    /// </summary>
+    public Vector2 MinimumLayoutSize { get; set; }
+
+    // The user scale that holds for a canvas whose own factor is base: never below the base, never so large that
+    // the laid-out area gets smaller than the minimum.
+    private float EffectiveUserScale(Vector2 screen, float baseScale)
+    {
+        if (userScale <= 1f || baseScale <= 0f) return userScale;
+        var min = MinimumLayoutSize;
+        var room = float.MaxValue;
+        if (min.X > 0f) room = MathF.Min(room, screen.X / (min.X * baseScale));
+        if (min.Y > 0f) room = MathF.Min(room, screen.Y / (min.Y * baseScale));
+        return Math.Clamp(room, 1f, userScale);
+    }
+
     /// <summary>The pointer as of the last input phase.</summary>
     public PointerEventData Pointer => router.Data;
 
@@ -163,7 +182,8 @@ public sealed class UiSystem
         var rt = canvas.RectTransform;
         if (canvas.RenderMode == CanvasRenderMode.ScreenOverlay)
         {
-            var s = Canvas.ComputeScaleFactor(screen, canvas.ReferenceResolution, canvas.ScaleMode, canvas.MatchWidthOrHeight) * userScale;
+            var s = Canvas.ComputeScaleFactor(screen, canvas.ReferenceResolution, canvas.ScaleMode, canvas.MatchWidthOrHeight);
+            s *= EffectiveUserScale(screen, s);
             canvas.ScaleFactor = s;
             pivotUp = rt.Pivot * screen;
             rt.SetCanvasDriven(screen / s, pivotUp, s);

@@ -157,6 +157,14 @@ public sealed class ValueWidgetTests : IDisposable
         Assert.Equal(200f, corner.RectTransform.ScreenRect.Width, 1);
         Assert.Equal(1820f, corner.RectTransform.ScreenRect.Right, 1);
 
+        // Held back where the largest panel would no longer fit: here 1280 wide at least, so 1.5 at most.
+        ui.MinimumLayoutSize = new Vector2(1280, 0);
+        host.RunFrames(1);
+        Assert.Equal(new Vector2(1280, 720), root.Size);
+        ui.UserScale = 0.75f;
+        host.RunFrames(1);
+        Assert.Equal(new Vector2(2560, 1440), root.Size);
+
         ui.UserScale = 10f;
         Assert.Equal(3f, ui.UserScale);
     }

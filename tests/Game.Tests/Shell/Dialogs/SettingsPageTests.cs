@@ -148,7 +148,9 @@ public sealed class SettingsPageTests : IDisposable
         game.Host.PointerUp(new Vector2(rect.Right + 40f, rect.Center.Y));
         game.Host.RunFrames(1);
         Assert.Equal(2f, ui.UserScale);
-        Assert.Equal(new Vector2(960, 540), canvas.Size);
+        // Larger, but held back where the settings dialog itself would no longer fit the 16:9 screen.
+        Assert.Equal(UiScaleSetting.LargestDialogRoom.Y, canvas.Size.Y, 1);
+        Assert.True(canvas.Size.X < 1920f);
 
         Restart();
         UiScaleSetting.Apply(game.Runtime);
