@@ -8,8 +8,12 @@ public sealed class HeadlessDisplay : IDisplayService
 {
     private readonly Runtime? runtime;
 
-    /// <summary>A display that resizes <paramref name="runtime"/>'s screen, when given.</summary>
-    public HeadlessDisplay(Runtime? runtime = null) => this.runtime = runtime;
+    /// <summary>A display that resizes <paramref name="runtime"/>'s screen, when given, starting windowed at that screen's size.</summary>
+    public HeadlessDisplay(Runtime? runtime = null)
+    {
+        this.runtime = runtime;
+        if (runtime is not null) WindowedSize = runtime.ScreenSize;
+    }
 
     /// <summary>Every call so far, as "Mode Fullscreen", "Size 800x450", "VSync False", "FrameCap 144".</summary>
     public List<string> Calls { get; } = new();

@@ -56,11 +56,11 @@ public sealed class SettingsPageTests : IDisposable
     {
         var page = OpenPage();
         Assert.Equal("Windowed", page.modeStepper!.ValueText!.Text);
-        Assert.Equal("1280 × 720", page.sizeStepper!.ValueText!.Text);
+        Assert.Equal("1920 × 1080", page.sizeStepper!.ValueText!.Text);
 
-        game.Host.Click(page.sizeStepper.PreviousButton!);
-        game.Host.Click(page.sizeStepper.PreviousButton!);
+        for (var i = 0; i < 5; i++) game.Host.Click(page.sizeStepper.PreviousButton!);
         Assert.Equal((800, 450), Display.WindowedSize);
+        Assert.False(page.sizeStepper.PreviousButton!.Interactable);
         // The window got smaller, so the headless screen did too, as a real window's would.
         Assert.Equal((800, 450), game.Runtime.ScreenSize);
 
@@ -73,7 +73,7 @@ public sealed class SettingsPageTests : IDisposable
         game.Host.Click(page.pacingStepper!.NextButton!);
         game.Host.Click(page.pacingStepper.NextButton!);
         Assert.Equal("60 FPS", page.pacingStepper.ValueText!.Text);
-        Assert.Equal(new[] { "Size 1024x576", "Size 800x450", "Mode Borderless", "Mode Fullscreen", "VSync False", "FrameCap 30", "VSync False", "FrameCap 60" }, Display.Calls);
+        Assert.Equal(new[] { "Size 1024x576", "Size 800x450", "Mode Borderless", "Mode Fullscreen", "VSync False", "FrameCap 30", "VSync False", "FrameCap 60" }, Display.Calls.Skip(3));
 
         // What the desktop reads when it opens the window at the next start.
         var kept = PreferenceStore.Open(folder.Path);
