@@ -162,7 +162,11 @@ public sealed class DesktopHost : IDisposable
             sink.EndFrame();
             Window.EndFrame();
 
-            if (Runtime.Input.IsKeyPressed(Key.F11)) Window.CycleMode();
+            if (Runtime.Input.IsKeyPressed(Key.F11))
+            {
+                Window.CycleMode();
+                Log.Info($"Window mode: {Window.Mode} (F11).");
+            }
             if (lastFrame) break;
         }
 
