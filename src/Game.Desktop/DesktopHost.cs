@@ -19,10 +19,6 @@ namespace Keepstorm.Desktop;
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
-    private const string WidthKey = "Desktop.WindowWidth";
-    private const string HeightKey = "Desktop.WindowHeight";
-    private const string ModeKey = "Desktop.WindowMode";
-
     /// <summary>Seconds of game time per frame in scripted runs.</summary>
     public const double ScriptedFrameStep = 1.0 / 60.0;
 
@@ -40,6 +36,7 @@ public sealed class DesktopHost : IDisposable
         Window = window;
         runtime.InputSource = new RaylibInputSource();
         runtime.ScreenSize = window.Size;
+        runtime.Services.Register<IDisplayService>(window);
         CrashReporter.Renderer = Platform.RendererDescription.Describe();
         Platform.WindowIcon.Apply();
 
@@ -97,18 +94,21 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
+    // Scripted runs and a size from the command line keep to the command line; otherwise the window opens as the
+    // player left it (the settings page writes the same preferences).
     private static WindowOptions WindowOptionsFor(DesktopHostOptions options, PreferenceStore preferences)
     {
         if (options.WindowSize is { } size)
             return new WindowOptions { Width = size.Width, Height = size.Height, VSync = options.VSync, FrameCap = options.FrameCap };
-        var mode = Enum.TryParse<WindowMode>(preferences.GetString(ModeKey), out var saved) ? saved : options.DefaultMode;
+        var (width, height) = DisplayPreferences.ReadSize(preferences);
+        var pacedByPlayer = !options.IsScripted;
         return new WindowOptions
         {
-            Width = Math.Clamp(preferences.GetInt(WidthKey, 1280), 640, 7680),
-            Height = Math.Clamp(preferences.GetInt(HeightKey, 720), 360, 4320),
-            Mode = mode,
-            VSync = options.VSync,
-            FrameCap = options.FrameCap,
+            Width = width,
+            Height = height,
+            Mode = DisplayPreferences.ReadMode(preferences, options.DefaultMode),
+            VSync = pacedByPlayer ? DisplayPreferences.ReadVSync(preferences, options.VSync) : options.VSync,
+            FrameCap = pacedByPlayer ? DisplayPreferences.ReadFrameCap(preferences, options.FrameCap) : options.FrameCap,
         };
     }
 
@@ -162,7 +162,11 @@ public sealed class DesktopHost : IDisposable
             sink.EndFrame();
             Window.EndFrame();
 
-            if (Runtime.Input.IsKeyPressed(Key.F11)) Window.ToggleFullScreen();
+            if (Runtime.Input.IsKeyPressed(Key.F11))
+            {
+                Window.CycleMode();
+                Log.Info($"Window mode: {Window.Mode} (F11).");
+            }
             if (lastFrame) break;
         }
 
@@ -191,14 +195,7 @@ public sealed class DesktopHost : IDisposable
         return 1;
     }
 
-    private void SaveWindowPreferences()
-    {
-        var preferences = Runtime.Preferences;
-        var (width, height) = Window.WindowedSize;
-        preferences.SetInt(WidthKey, width);
-        preferences.SetInt(HeightKey, height);
-        preferences.SetString(ModeKey, Window.Mode.ToString());
-    }
+    private void SaveWindowPreferences() => DisplayPreferences.Write(Runtime.Preferences, Window);
 
     /// <summary>Ends the run: the engine stops, GPU textures are released and the window closes.</summary>
     public void Dispose()
