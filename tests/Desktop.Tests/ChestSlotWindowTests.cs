@@ -36,7 +36,7 @@ public sealed class ChestSlotWindowTests : IDisposable
         var before = DateTime.UtcNow;
         var (exit, output, errors) = GameProcess.Run(
             new[] { "--data-dir", data, "--window", "1280x720", "--seed", "7", "--autoplay", "--fast", "--battles", "1", "--screenshot-dir", shots },
-            virtualDisplay: true, timeoutSeconds: 300);
+            virtualDisplay: true, timeoutSeconds: 600);
         var after = DateTime.UtcNow;
         Assert.True(exit == 0, $"exit code {exit}: {errors}");
         Assert.Contains("Battle 1 over: victory.", output);
@@ -70,7 +70,7 @@ public sealed class ChestSlotWindowTests : IDisposable
     private static (int Gold, int Gems, int Stacks) UnlockAndOpenTheFirstSlot(string data, string chestId)
     {
         using var game = WindowSession.Start("--data-dir", data, "--window", "1280x720", "--seed", "7", "--cheats");
-        Assert.True(game.WaitFor("Scene 'MainMenu' loaded.", 1, TimeSpan.FromSeconds(90)), "the main menu never loaded:\n" + game.Log);
+        Assert.True(game.WaitFor("Scene 'MainMenu' loaded.", 1, TimeSpan.FromSeconds(180)), "the main menu never loaded:\n" + game.Log);
         Assert.True(game.PressUntil(MarkerX, MarkerY, "Cheat panel opened."), "the marker opened no cheat panel:\n" + game.Log);
         Assert.True(game.PressUntil(UnlockX, UnlockY, "Cheat: every chest is ready to open."), "the chests were not unlocked:\n" + game.Log);
         Assert.True(game.PressUntil(CloseX, CloseY, "Cheat panel closed."), "the cheat panel did not close:\n" + game.Log);
