@@ -144,6 +144,7 @@ public sealed class CheatManager : Component
     {
         DialogClickSound.Play();
         Owner.SetActive(false);
+        Log.Info("Cheat panel closed.");
     }
 
     /// <summary>Adds 100,000 gold.</summary>
@@ -166,6 +167,7 @@ public sealed class CheatManager : Component
     {
         DataAPIManager.Instance.UnLockAllChest();
         Signals.Get<UnLockAllChestSignal>().Dispatch();
+        Log.Info("Cheat: every chest is ready to open.");
     }
 
     /// <summary>Opens the farm map at once.</summary>

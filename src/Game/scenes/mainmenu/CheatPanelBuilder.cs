@@ -10,7 +10,7 @@ namespace Keepstorm.Scenes.MainMenu;
 
 /// <summary>
 /// Builds the testers' cheat panel into the main menu, and only in a run with cheats on: the permanent
-/// "Cheats on" marker at the lower left with the button that opens the panel, and the panel itself (hidden
+/// "Cheats on" marker at the lower right with the button that opens the panel, and the panel itself (hidden
 /// until opened) with the currency, chest and farm buttons, the player level list, the map level field and
 /// the list of heroes whose cards it grants. Sizes are reference pixels (1920×1080).
 /// </summary>
@@ -33,9 +33,11 @@ public static class CheatPanelBuilder
         return manager;
     }
 
+    // In the lower right corner, which the menu leaves to the map: the lower left belongs to the chest slot column,
+    // whose daily slot ends just above the screen's bottom edge.
     private static void Marker(RectTransform canvas, CheatManager manager)
     {
-        var marker = HudKit.Pinned(canvas, "CheatMarker", new Vector2(0f, 0f), new Vector2(250f, 70f), new Vector2(24f, 24f));
+        var marker = HudKit.Pinned(canvas, "CheatMarker", new Vector2(1f, 0f), new Vector2(250f, 70f), new Vector2(-24f, 24f));
         DialogKit.Sliced(marker, ButtonRecipe.ResourcePathOf(ButtonStyle.Destructive), ButtonRecipe.Borders, HudKit.ButtonFallback(ButtonStyle.Destructive));
         var button = marker.Owner.AddComponent<Button>();
         button.PressScale = 0.94f;
