@@ -12,7 +12,7 @@ namespace Keepstorm.Desktop.Tests;
 public sealed class HeroUpgradeWindowTests : IDisposable
 {
     // Where the presses land in a 1280x720 window (the canvas is laid out at 1920x1080 and scaled by 2/3).
-    private static readonly (int X, int Y) CheatMarker = (100, 680), AddGold = (293, 130), SpearmenCopies = (922, 285), CheatClose = (1140, 78);
+    private static readonly (int X, int Y) CheatMarker = (1181, 681), AddGold = (293, 130), SpearmenCopies = (922, 285), CheatClose = (1140, 78);
     private static readonly (int X, int Y) HeroesTab = (562, 645), TroopsClose = (1233, 67);
     // The first start's squad: Spearmen in slot 1, Footmen locked in slot 6.
     private static readonly (int X, int Y) SpearmenCard = (728, 241), SpearmenInfo = (728, 296), SpearmenLock = (684, 221), FootmenLock = (825, 429);
@@ -50,7 +50,7 @@ public sealed class HeroUpgradeWindowTests : IDisposable
             Step(pointer, log, TroopsClose, "Troops screen closed");
             // Each cheat press is repeated until the game says it took it: on a loaded machine a press can land while
             // the troops screen is still popping out.
-            Assert.True(RealPointerTests.PressUntil(pointer, log, CheatMarker.X, CheatMarker.Y, "Cheat panel shown.", 1), "the cheat marker opened no panel:\n" + log);
+            Assert.True(RealPointerTests.PressUntil(pointer, log, CheatMarker.X, CheatMarker.Y, "Cheat panel opened.", 1), "the cheat marker opened no panel:\n" + log);
             Thread.Sleep(1000);
             Assert.True(RealPointerTests.PressUntil(pointer, log, AddGold.X, AddGold.Y, "Cheat: 100000 gold added.", 1), "the gold cheat gave nothing:\n" + log);
             Assert.True(RealPointerTests.PressUntil(pointer, log, SpearmenCopies.X, SpearmenCopies.Y, $"Cheat: 200 copies of hero {Spearmen} added.", 1), "the copies cheat gave nothing:\n" + log);

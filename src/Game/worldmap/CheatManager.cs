@@ -127,7 +127,6 @@ public sealed class CheatManager : Component
         var camera = Runtime.FindFirst<TouchCameraController>();
         isAllowDragMap = camera?.AllowDrag ?? true;
         Utilities.AllowDragMainMenu(false);
-        Log.Info("Cheat panel shown.");
     }
 
     /// <inheritdoc />
