@@ -23,6 +23,7 @@ public static class StartupScenes
         runtime.Scenes.Register(GameDefine.SplashScene, SplashScene.Build);
         runtime.Scenes.Register(GameDefine.MainScene, MainMenuScene.Build);
         BattleScene.Register(runtime);
+        MenuKeyboard.For(runtime);
         SaveProblemNotice.Watch(runtime);
     }
 }
