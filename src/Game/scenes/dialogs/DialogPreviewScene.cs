@@ -26,7 +26,7 @@ public static class DialogPreviewScene
     /// (the reward panel; chest-reveal also plays its first reveals) and the shop's pages; "menu" shows the main menu's bars with the cheat panel's marker instead of the buttons, and
     /// "cheats" opens that panel.
     /// </summary>
-    public static readonly IReadOnlyList<string> Choices = new[] { "message", "good-news", "confirm", "settings", "user-info", "heroes", "hero-info", "bag", "missions", "missions-endless", "menu", "cheats", "chest", "chest-reveal" }.Concat(ShopPreview.Choices).ToArray();
+    public static readonly IReadOnlyList<string> Choices = new[] { "message", "good-news", "confirm", "settings", "user-info", "heroes", "hero-info", "bag", "missions", "missions-endless", "menu", "cheats", "chest", "chest-reveal", "keys" }.Concat(ShopPreview.Choices).ToArray();
 
     /// <summary>Registers the scene and the dialog templates; <paramref name="openAtStart"/> (one of <see cref="Choices"/>) is opened when the profile is ready.</summary>
     public static void Register(Runtime runtime, string? openAtStart)
@@ -123,6 +123,9 @@ public static class DialogPreviewScene
                 break;
             case "chest" or "chest-reveal":
                 Keepstorm.Scenes.Rewards.ChestRewardPreview.Open(choice == "chest" ? 0 : Keepstorm.Scenes.Rewards.ChestRewardPreview.RevealSteps);
+                break;
+            case "keys":
+                KeyBindingsPanel.Open();
                 break;
             case "user-info":
                 manager.ShowDialog(DialogIndex.UserInfoDialog, null, null);
