@@ -156,10 +156,14 @@ public sealed class KeyBindings
             if (!Enum.TryParse<Key>(entry[(eq + 1)..], out var key) || !Enum.IsDefined(key) || Array.IndexOf(Reserved, key) >= 0) continue;
             taken[(int)action] = key;
         }
+        // A key the line gives to two actions goes to neither.
+        var sound = new bool[taken.Length];
+        for (int i = 0; i < taken.Length; i++)
+            sound[i] = taken[i] != Key.None && Array.IndexOf(taken, taken[i]) == Array.LastIndexOf(taken, taken[i]);
         for (int i = 0; i < taken.Length; i++)
         {
-            if (taken[i] == Key.None || Array.IndexOf(taken, taken[i]) != i) continue;
-            keys[i] = taken[i];
+            if (sound[i]) keys[i] = taken[i];
+            else taken[i] = Key.None;
         }
         // An action left on its default loses it when the line gave that key to another action: it stays unbound
         // (the panel shows the empty row) rather than sharing.
