@@ -26,7 +26,7 @@ public sealed class FocusNavigationTests : IDisposable
         return button;
     }
 
-    // A menu of two rows of two, and a third row with one button turned off.
+    // A menu of two rows of two, a third row with one button turned off, and one outside the window.
     private (Button A, Button B, Button C, Button D, Button Off) Menu()
     {
         var a = Button(root, "a", -100, 100);
@@ -35,6 +35,7 @@ public sealed class FocusNavigationTests : IDisposable
         var d = Button(root, "d", 100, 0);
         var off = Button(root, "off", 0, -100);
         off.Interactable = false;
+        Button(root, "away", 2000, 0);
         host.RunFrames(1);
         return (a, b, c, d, off);
     }

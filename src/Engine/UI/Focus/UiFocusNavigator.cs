@@ -139,7 +139,11 @@ public sealed class UiFocusNavigator
         if (!widget.Exists() || widget is not IPointerClickHandler || !widget.IsInteractable) return null;
         var rect = widget.RectTransform;
         if (rect.rootCanvas is not { ready: true } || rect.ScreenRect.Width <= 0f || rect.ScreenRect.Height <= 0f) return null;
-        var hit = ui.HitTest(rect.ScreenRect.Center);
+        // A centre outside the window is one the pointer cannot reach (a map node scrolled away).
+        var centre = rect.ScreenRect.Center;
+        var (w, h) = ui.Runtime.ScreenSize;
+        if (centre.X < 0f || centre.Y < 0f || centre.X >= w || centre.Y >= h) return null;
+        var hit = ui.HitTest(centre);
         if (hit is null) return null;
         return ReferenceEquals((PointerRouter.Find<IPointerClickHandler>(hit.Owner) as Component)?.Owner, widget.Owner) ? hit : null;
     }
