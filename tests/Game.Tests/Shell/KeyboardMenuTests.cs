@@ -56,6 +56,15 @@ public sealed class KeyboardMenuTests : IDisposable
         Host.PressKey(Key.Tab, Key.LeftShift);
         Assert.True(Inside(Focus.Current!, dialog));
 
+        // The Escape that ends typing in a field is the field's; the next one closes the dialog.
+        Host.Click(game.Runtime.FindObject("GiftCodeButton")!.GetComponent<Button>()!);
+        Host.RunRealSeconds(HeadlessGame.SettleSeconds);
+        Host.Click(dialog.inputField!);
+        Assert.True(dialog.inputField!.IsFocused);
+        Press(Key.Escape);
+        Assert.False(dialog.inputField.IsFocused);
+        Assert.True(manager.IsShowingDialog(DialogIndex.SettingDialog));
+
         Press(Key.Escape);
         Assert.False(manager.IsShowingDialog(DialogIndex.SettingDialog));
         Assert.Contains(menu.settingBtn!, Focus.Reachable());

@@ -16,6 +16,7 @@ public sealed class MenuKeyboard
     private readonly Runtime runtime;
     private readonly UiSystem ui;
     private Action<Key>? capture;
+    private bool editedLastFrame;
 
     private MenuKeyboard(Runtime runtime)
     {
@@ -74,7 +75,10 @@ public sealed class MenuKeyboard
             taken(key);
             return;
         }
-        if (ui.IsEditingText) return;
+        // A field takes its keys; the Enter or Escape that ended its editing this frame was its own too.
+        var edited = editedLastFrame;
+        editedLastFrame = ui.IsEditingText;
+        if (edited || editedLastFrame) return;
         var keys = KeyBindings.For(runtime);
         var focus = ui.Navigator;
         if (keys.IsPressed(input, KeyAction.FocusNext)) focus.Next(backwards: input.ShiftHeld);
