@@ -20,7 +20,11 @@ public sealed class UiSystem
         Runtime = runtime;
         Context = UiContext.For(runtime);
         router = new PointerRouter(this);
+        Navigator = new UiFocusNavigator(this);
     }
+
+    /// <summary>The keyboard focus across the buttons of the top-most screen, with its ring.</summary>
+    public UiFocusNavigator Navigator { get; }
 
     /// <summary>The runtime this UI belongs to.</summary>
     public Runtime Runtime { get; }
@@ -167,13 +171,20 @@ public sealed class UiSystem
     private void RunInputPhase()
     {
         Refresh();
+        // The mouse is back in use: the keyboard's ring would point somewhere else than the player looks.
+        if (Runtime.Input.PointerPressed) Navigator.Clear();
         router.Route(Runtime.Input);
     }
+
+    /// <summary>A press and release on <paramref name="hitObject"/> as a click there would give, unless the pointer is held.</summary>
+    internal bool ClickThroughRouter(SceneObject hitObject) => router.Click(hitObject);
 
     private void RunDrawPhase()
     {
         var sink = Sink ?? Runtime.Services.TryGet<IDrawSink>();
-        if (sink is not null) Draw(sink);
+        if (sink is null) return;
+        Draw(sink);
+        Navigator.Draw(sink);
     }
 
     /// <summary>Works out where a canvas's root sits on the screen and how large a unit is.</summary>

@@ -30,9 +30,6 @@ public sealed class SettingsPage : Component
     /// <summary>The frame cap kept beside vsync, as a safety net where vsync does not hold.</summary>
     public const int VSyncSafetyCap = 60;
 
-    /// <summary>Opens the key bindings; the button that calls it is hidden while none is set.</summary>
-    public static Action? OpenKeyBindings;
-
     private static readonly WindowMode[] Modes = { WindowMode.Windowed, WindowMode.Borderless, WindowMode.Fullscreen };
     private readonly List<(int Width, int Height)> shownSizes = new();
 
@@ -75,7 +72,7 @@ public sealed class SettingsPage : Component
     /// <summary>Says "On" or "Off" on the sponsored breaks' switch.</summary>
     public Label? sponsoredBreaksTxt;
 
-    /// <summary>Opens the key bindings through <see cref="OpenKeyBindings"/>.</summary>
+    /// <summary>Opens the key bindings panel over the settings.</summary>
     public Button? keysButton;
 
     private IDisplayService? Display => Runtime.Services.TryGet<IDisplayService>();
@@ -161,7 +158,6 @@ public sealed class SettingsPage : Component
         var breaksOn = Runtime.Preferences.GetInt(AdsManager.InterstitialsOnKey) == 1;
         sponsoredBreaksToggle?.SetIsOnWithoutNotify(breaksOn);
         ShowOnOff(breaksOn);
-        keysButton?.Owner.SetActive(OpenKeyBindings is not null);
     }
 
     private void ShowSizes(IDisplayService display)
@@ -278,7 +274,7 @@ public sealed class SettingsPage : Component
     private void OnKeysBtnClicked()
     {
         DialogClickSound.Play();
-        OpenKeyBindings?.Invoke();
+        KeyBindingsPanel.Open();
     }
 
     private void ShowLevel(Slider? slider, Label? text, string key)

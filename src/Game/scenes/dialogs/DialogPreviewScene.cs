@@ -27,7 +27,7 @@ public static class DialogPreviewScene
     /// the shop's pages; "menu" shows the main menu's bars with the cheat panel's marker instead of the buttons, and
     /// "cheats" opens that panel.
     /// </summary>
-    public static readonly IReadOnlyList<string> Choices = new[] { "message", "good-news", "confirm", "settings", "settings-display", "user-info", "heroes", "hero-info", "bag", "missions", "missions-endless", "menu", "cheats", "chest", "chest-reveal" }.Concat(ShopPreview.Choices).ToArray();
+    public static readonly IReadOnlyList<string> Choices = new[] { "message", "good-news", "confirm", "settings", "settings-display", "user-info", "heroes", "hero-info", "bag", "missions", "missions-endless", "menu", "cheats", "chest", "chest-reveal", "keys" }.Concat(ShopPreview.Choices).ToArray();
 
     /// <summary>Registers the scene and the dialog templates; <paramref name="openAtStart"/> (one of <see cref="Choices"/>) is opened when the profile is ready.</summary>
     public static void Register(Runtime runtime, string? openAtStart)
@@ -127,6 +127,9 @@ public static class DialogPreviewScene
                 break;
             case "settings-display":
                 manager.ShowDialog(DialogIndex.SettingDialog, null, () => ((Keepstorm.WorldMap.SettingDialog)manager.dicDialog[DialogIndex.SettingDialog]).OnDisplayBtnClicked());
+                break;
+            case "keys":
+                KeyBindingsPanel.Open();
                 break;
             case "user-info":
                 manager.ShowDialog(DialogIndex.UserInfoDialog, null, null);

@@ -164,26 +164,14 @@ public sealed class SettingsPageTests : IDisposable
         var page = OpenPage();
         Assert.False(page.sponsoredBreaksToggle!.IsOn);
         Assert.Equal("Off", page.sponsoredBreaksTxt!.Text);
-        Assert.False(page.keysButton!.Owner.ActiveSelf);
 
         game.Host.Click(page.sponsoredBreaksToggle);
         Assert.Equal(1, game.Runtime.Preferences.GetInt(AdsManager.InterstitialsOnKey));
         Assert.Equal("On", page.sponsoredBreaksTxt.Text);
         Assert.Equal(1, PreferenceStore.Open(folder.Path).GetInt(AdsManager.InterstitialsOnKey));
 
-        var opened = 0;
-        SettingsPage.OpenKeyBindings = () => opened++;
-        try
-        {
-            game.Host.Click(Widget<Button>("DisplayBackButton"));
-            game.Host.Click(Widget<Button>("DisplayButton"));
-            Assert.True(page.keysButton.Owner.ActiveSelf);
-            game.Host.Click(page.keysButton);
-            Assert.Equal(1, opened);
-        }
-        finally
-        {
-            SettingsPage.OpenKeyBindings = null;
-        }
+        Assert.Null(game.Runtime.FindFirst<KeyBindingsPanel>());
+        game.Host.Click(page.keysButton!);
+        Assert.NotNull(game.Runtime.FindFirst<KeyBindingsPanel>());
     }
 }
