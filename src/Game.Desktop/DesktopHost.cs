@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Keepstorm.Battle.Replay;
 using Keepstorm.Content;
 using Keepstorm.Content.Sound;
 using Keepstorm.Engine;
@@ -137,15 +138,19 @@ public sealed class DesktopHost : IDisposable
             }
 
             var now = clock.Elapsed.TotalSeconds;
-            // A scripted run (screenshots, checks) steps a fixed frame so that it plays the same every time.
-            var delta = options.IsScripted ? ScriptedFrameStep : now - last;
+            // A scripted run (screenshots, checks) steps a fixed frame so that it plays the same every time; so
+            // does a battle, so that its replay (the same inputs in the same frames) takes the same course.
+            var replays = Runtime.Services.TryGet<BattleReplayService>();
+            var delta = options.IsScripted || replays is { WantsFixedStep: true } ? ScriptedFrameStep : now - last;
             last = now;
             Runtime.ScreenSize = Window.Size;
 
             Window.BeginFrame();
             sink.BeginFrame();
             var stepStart = Stopwatch.GetTimestamp();
-            Runtime.Step(delta);
+            // A replay at 2× or 4× runs that many game frames per frame shown.
+            int steps = replays?.StepsPerFrame ?? 1;
+            for (int s = 0; s < steps; s++) Runtime.Step(delta);
             LastStepTime = Stopwatch.GetElapsedTime(stepStart);
             frames++;
             var lastFrame = options.Frames is { } limit && frames >= limit;

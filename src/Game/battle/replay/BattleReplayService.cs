@@ -21,6 +21,12 @@ public sealed class BattleReplayService
     private ReplayFigures? figures;
     private int nextEvent;
     private BattleReplay? playing;
+    private int stepsPerFrame = 1;
+    private BattleReplay? lastRecorded;
+    private bool ended, won;
+    private int endFrame;
+    private ulong endHash;
+    private DateTime endedAt;
 
     private BattleReplayService(Runtime runtime)
     {
@@ -48,7 +54,19 @@ public sealed class BattleReplayService
     public ReplayVerdict? Verdict { get; private set; }
 
     /// <summary>The replay of the last battle recorded, once it ended.</summary>
-    public BattleReplay? LastRecorded { get; private set; }
+    public BattleReplay? LastRecorded => Finish() ?? lastRecorded;
+
+    /// <summary>When set, the state fingerprint at the end of every battle frame is added to it (to find where two runs part).</summary>
+    public List<ulong>? FrameHashes { get; set; }
+
+    /// <summary>Whether playback in the window shows its <see cref="ReplayOverlay"/>.</summary>
+    public bool ShowsOverlay { get; set; }
+
+    /// <summary>Game frames the window runs per frame it shows: 1, 2 or 4 during a replay, 1 otherwise.</summary>
+    public int StepsPerFrame { get => stepsPerFrame; set => stepsPerFrame = Math.Clamp(value, 1, 4); }
+
+    /// <summary>True while a battle runs: the window then steps the fixed frame time, so the battle can be replayed.</summary>
+    public bool WantsFixedStep => match is not null;
 
     /// <summary>Frames since the current battle's set-up.</summary>
     public int Frame => match is null ? 0 : (int)(runtime.Clock.FrameCount - startFrame);
@@ -71,9 +89,12 @@ public sealed class BattleReplayService
         startFrame = runtime.Clock.FrameCount;
         lastScale = runtime.Clock.TimeScale;
         nextEvent = 0;
+        Finish();
+        ended = false;
         if (playing is not null)
         {
             recorded = null;
+            if (ShowsOverlay) ReplayOverlay.Show(playing);
             return;
         }
         figures = ReplayFiguresReader.Read();
@@ -110,6 +131,7 @@ public sealed class BattleReplayService
             Detach();
             return;
         }
+        FrameHashes?.Add(BattleStateHash.Of(match));
         if (playing is not null) FollowPlayback();
         else Record();
     }
@@ -123,20 +145,45 @@ public sealed class BattleReplayService
             recorded.Add(ReplayEvent.Speed(Frame, scale));
             lastScale = scale;
         }
-        if (!match!.gameOver) return;
-        LastRecorded = new BattleReplay
+        if (!match!.gameOver || ended) return;
+        // Only figures are noted in the end frame, which allocates nothing; the replay is made and stored when
+        // it is asked for or the battle scene goes.
+        ended = true;
+        endFrame = Frame;
+        endHash = BattleStateHash.Of(match);
+        won = match.IsWin;
+        endedAt = runtime.UtcClock.UtcNow;
+    }
+
+    private BattleReplay? Finish()
+    {
+        if (!ended || recorded is null) return null;
+        var replay = new BattleReplay
         {
             GameVersion = runtime.Services.TryGet<IVersionInfo>()?.Version ?? "",
-            RecordedAt = runtime.UtcClock.UtcNow,
+            RecordedAt = endedAt,
             Seed = BattleSceneSeed.Current,
             Figures = figures ?? new ReplayFigures(),
             Events = recorded,
-            EndFrame = Frame,
-            EndHash = BattleStateHash.Of(match),
-            Won = match.IsWin,
+            EndFrame = endFrame,
+            EndHash = endHash,
+            Won = won,
         };
         recorded = null;
-        if (runtime.DataFolderPath is { } folder) new ReplayLibrary(folder).Save(LastRecorded);
+        ended = false;
+        lastRecorded = replay;
+        if (runtime.DataFolderPath is { } folder)
+        {
+            try
+            {
+                new ReplayLibrary(folder).Save(replay);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error("The battle's replay could not be stored: " + e.Message);
+            }
+        }
+        return replay;
     }
 
     private void FollowPlayback()
@@ -164,6 +211,7 @@ public sealed class BattleReplayService
 
     private void Detach()
     {
+        Finish();
         if (hand is not null) hand.OnSlotPlayed -= OnSlotPlayed;
         hand = null;
         match = null;
