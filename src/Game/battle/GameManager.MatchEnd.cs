@@ -141,7 +141,9 @@ public sealed partial class GameManager
     public void OnEndGameCutsceneOver()
     {
         // A replay shows the battle again; what it earned was given when it was fought.
-        if (Replay.BattleReplayService.For(Runtime).IsPlaying) return;
+        var replays = Replay.BattleReplayService.For(Runtime);
+        if (replays.IsPlaying) return;
+        replays.Finish();
         var profile = DataAPIManager.Instance;
         var won = isWin ? new BattleEarnings() : null;
         switch (GlobalData.gameType)

@@ -155,7 +155,8 @@ public sealed class BattleReplayService
         endedAt = runtime.UtcClock.UtcNow;
     }
 
-    private BattleReplay? Finish()
+    /// <summary>Makes the ended battle's replay and stores it, once (the end's cut-scene calls it, as does leaving the scene).</summary>
+    public BattleReplay? Finish()
     {
         if (!ended || recorded is null) return null;
         var replay = new BattleReplay
