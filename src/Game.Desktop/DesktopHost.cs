@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Keepstorm.Battle.Replay;
 using Keepstorm.Content;
 using Keepstorm.Content.Sound;
 using Keepstorm.Engine;
@@ -28,6 +29,7 @@ public sealed class DesktopHost : IDisposable
     private readonly AudioEngine audio;
     private bool disposed;
     private volatile bool stopSignalled;
+    private double behind;
 
     private DesktopHost(DesktopHostOptions options, Runtime runtime, RaylibWindow window)
     {
@@ -137,15 +139,23 @@ public sealed class DesktopHost : IDisposable
             }
 
             var now = clock.Elapsed.TotalSeconds;
-            // A scripted run (screenshots, checks) steps a fixed frame so that it plays the same every time.
-            var delta = options.IsScripted ? ScriptedFrameStep : now - last;
+            // A scripted run (screenshots, checks) steps a fixed frame so that it plays the same every time; so
+            // does a battle, so that its replay (the same inputs in the same frames) takes the same course.
+            var replays = Runtime.Services.TryGet<BattleReplayService>();
+            var fixedBattle = !options.IsScripted && replays is { WantsFixedStep: true };
+            var delta = options.IsScripted || fixedBattle ? ScriptedFrameStep : now - last;
+            // A battle keeps pace with real time on a slow window by running more fixed steps in a frame.
+            int catchUp = fixedBattle ? BattlePace.StepsFor(ref behind, now - last, ScriptedFrameStep) : 1;
+            if (!fixedBattle) behind = 0;
             last = now;
             Runtime.ScreenSize = Window.Size;
 
             Window.BeginFrame();
             sink.BeginFrame();
             var stepStart = Stopwatch.GetTimestamp();
-            Runtime.Step(delta);
+            // A replay at 2× or 4× runs that many game frames per frame shown.
+            int steps = (replays?.StepsPerFrame ?? 1) * catchUp;
+            for (int s = 0; s < steps; s++) Runtime.Step(delta);
             LastStepTime = Stopwatch.GetElapsedTime(stepStart);
             frames++;
             var lastFrame = options.Frames is { } limit && frames >= limit;

@@ -54,6 +54,9 @@ public sealed class CardManager : Component
     /// <summary>Raised when a card is released on the field: card, position, side.</summary>
     public event Action<PlaceableData, Vector3, Faction>? OnCardUsed;
 
+    /// <summary>Raised as a card of the hand is played: its slot, its card id and the field point under the pointer (the battle's recorder listens).</summary>
+    public event Action<int, int, Vector3>? OnSlotPlayed;
+
     /// <summary>The waiting card: the next one to enter the hand.</summary>
     public RectTransform? backupCardTransform;
 
@@ -417,6 +420,7 @@ public sealed class CardManager : Component
             return;
         }
         var data = card.cardData!;
+        OnSlotPlayed?.Invoke(cardId, data.id, hit.Point);
         OnCardUsed?.Invoke(data, hit.Point + inputCreationOffset, Faction.Player);
         ClearPreviewObjects();
         // The ghosts are gone with the card; the next card dragged shows its own.
@@ -451,6 +455,21 @@ public sealed class CardManager : Component
         energyManager?.UpdateStatus();
         planeHit = false;
         forbiddenAreaRenderer?.SetActive(false);
+    }
+
+    /// <summary>
+    /// Plays the card of <paramref name="slot"/> at field point <paramref name="fieldPoint"/> as a release over the
+    /// field there would (a replay's inputs come this way instead of the pointer's); false when the slot is empty.
+    /// </summary>
+    public bool PlayFromSlot(int slot, Vector3 fieldPoint)
+    {
+        if (slot < 0 || slot >= cards.Length || cards[slot] is not { cardData: not null } card) return false;
+        hit = hit with { Point = fieldPoint };
+        planeHit = true;
+        forbiddenHit = false;
+        dataToSpawn = card.cardData;
+        CardReleased(slot, card.isConstantCard, card.energyNeed);
+        return true;
     }
 
     /// <summary>Destroys every ghost copy.</summary>
