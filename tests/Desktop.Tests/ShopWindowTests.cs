@@ -42,19 +42,14 @@ public sealed class ShopWindowTests : IDisposable
             Assert.True(PressUntil(pointer, log, GoldX, GoldY, "Shop opened."), "the gold amount opened no shop:\n" + log);
             Thread.Sleep(900);
 
-            Press(pointer, TabX, GemsTabY);
-            Press(pointer, FirstOfThreeBuyX, BuyY);
-            Assert.True(WaitFor(log, "Is init: True", TimeSpan.FromSeconds(10)), "the gem pack asked the store for nothing:\n" + log);
-            Press(pointer, CompleteX, CompleteY);
-            Assert.True(WaitFor(log, "Shop: the Gem1 pack was granted.", TimeSpan.FromSeconds(10)), "the test checkout granted no gems:\n" + log);
-
-            Press(pointer, TabX, DailyTabY);
-            Press(pointer, FirstOfFourBuyX, BuyY);
-            Assert.True(WaitFor(log, "Shop: bought DailyGold for 10 Gem.", TimeSpan.FromSeconds(10)), "the daily gold was not bought:\n" + log);
+            // On a loaded machine a press can land while a tab still slides in; each step is pressed again (tab, then
+            // pack) until the game logs that it took it. A bought deal and an open checkout take no second purchase.
+            Assert.True(TabThenPressUntil(pointer, log, GemsTabY, FirstOfThreeBuyX, "Is init: True"), "the gem pack asked the store for nothing:\n" + log);
+            Assert.True(PressUntil(pointer, log, CompleteX, CompleteY, "Shop: the Gem1 pack was granted."), "the test checkout granted no gems:\n" + log);
+            Thread.Sleep(900);
+            Assert.True(TabThenPressUntil(pointer, log, DailyTabY, FirstOfFourBuyX, "Shop: bought DailyGold for 10 Gem."), "the daily gold was not bought:\n" + log);
             Press(pointer, FirstOfFourBuyX, BuyY); // a bought deal cannot be bought again today
-            Press(pointer, TabX, ChestsTabY);
-            Press(pointer, FirstOfThreeBuyX, BuyY);
-            Assert.True(WaitFor(log, "Shop: opening chest 56.", TimeSpan.FromSeconds(10)), "the chest pack opened no chest:\n" + log);
+            Assert.True(TabThenPressUntil(pointer, log, ChestsTabY, FirstOfThreeBuyX, "Shop: opening chest 56."), "the chest pack opened no chest:\n" + log);
         }
         finally
         {
@@ -111,6 +106,18 @@ public sealed class ShopWindowTests : IDisposable
             Thread.Sleep(1500);
             pointer.Click(x, y);
             if (WaitFor(log, line, TimeSpan.FromSeconds(2))) return true;
+        }
+        return false;
+    }
+
+    // The tab at the shop's left, then a pack's buy button, again until the line shows.
+    private static bool TabThenPressUntil(XPointer pointer, StringBuilder log, int tabY, int buyX, string line)
+    {
+        for (int attempt = 0; attempt < 6; attempt++)
+        {
+            Press(pointer, TabX, tabY);
+            pointer.Click(buyX, BuyY);
+            if (WaitFor(log, line, TimeSpan.FromSeconds(3))) return true;
         }
         return false;
     }
