@@ -56,15 +56,7 @@ internal static class BagDialogTemplate
     // A scroll view under a caption, with a grid of fixed columns that grows downwards.
     private static (ScrollView Scroll, RectTransform Content) Grid(RectTransform well, Vector2 cell, int columns)
     {
-        var viewport = DialogKit.Stretched(well, "Viewport");
-        viewport.Stretch(14f, 14f, 14f, 70f);
-        viewport.Owner.AddComponent<RectMask>();
-        // A clear backing, so that a drag or the wheel between tiles scrolls too.
-        viewport.Owner.AddComponent<Image>().Color = Color.Clear;
-        var content = RectTransform.Create("Content", viewport);
-        content.SetAnchors(new Vector2(0f, 1f), Vector2.One);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
+        var (scroll, content) = DialogKit.VerticalScroll(well, 14f, 14f, 14f, 70f);
         var grid = content.Owner.AddComponent<GridLayout>();
         grid.CellSize = cell;
         grid.Spacing = new Vector2(12f, 14f);
@@ -72,10 +64,6 @@ internal static class BagDialogTemplate
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = columns;
         grid.ChildAlignment = Alignment.UpperLeft;
-        content.Owner.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        var scroll = viewport.Owner.AddComponent<ScrollView>();
-        scroll.Content = content;
-        scroll.Vertical = true;
         return (scroll, content);
     }
 

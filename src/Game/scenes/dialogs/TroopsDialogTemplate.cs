@@ -67,15 +67,7 @@ internal static class TroopsDialogTemplate
         dialog.foundedCardTxt = DialogKit.Title(panel, "Found", "", new Vector2(420f, 56f), new Vector2(LeftWellAt.X - LeftWellSize.X / 2f + 210f, LeftWellAt.Y + LeftWellSize.Y / 2f + 36f), 40f);
         dialog.foundedCardTxt.Alignment = Alignment.MiddleLeft;
         var well = DialogKit.Well(panel, "Collection", LeftWellSize, LeftWellAt);
-        var viewport = DialogKit.Stretched(well, "Viewport");
-        viewport.Stretch(10f, 10f, 10f, 10f);
-        viewport.Owner.AddComponent<RectMask>();
-        // A clear backing, so that the wheel and a drag in the gaps between cards scroll the list too.
-        viewport.Owner.AddComponent<Image>().Color = Color.Clear;
-        var content = RectTransform.Create("Content", viewport);
-        content.SetAnchors(new Vector2(0f, 1f), Vector2.One);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
+        var (scroll, content) = DialogKit.VerticalScroll(well, 10f, 10f, 10f, 10f);
         var grid = content.Owner.AddComponent<GridLayout>();
         grid.CellSize = TroopItemTemplate.Size;
         grid.Spacing = new Vector2(Gap, Gap);
@@ -83,10 +75,6 @@ internal static class TroopsDialogTemplate
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 4;
         grid.ChildAlignment = Alignment.UpperCenter;
-        content.Owner.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        var scroll = viewport.Owner.AddComponent<ScrollView>();
-        scroll.Content = content;
-        scroll.Vertical = true;
         scroll.Horizontal = false;
         dialog.scroll = scroll;
         dialog.leftContentContainer = content;

@@ -122,15 +122,7 @@ public static class CheatPanelBuilder
     {
         var listSize = new Vector2(PanelSize.X - ActionSize.X - 160f, PanelSize.Y - 160f);
         var well = DialogKit.Well(panel, "HeroWell", listSize, new Vector2(PanelSize.X / 2f - 50f - listSize.X / 2f, -20f));
-        var viewport = DialogKit.Stretched(well, "Viewport");
-        viewport.Stretch(14f, 14f, 14f, 14f);
-        viewport.Owner.AddComponent<RectMask>();
-        // A clear backing, so that the wheel and a drag in the gaps between heroes scroll the list too.
-        viewport.Owner.AddComponent<Image>().Color = Color.Clear;
-        var content = RectTransform.Create("Content", viewport);
-        content.SetAnchors(new Vector2(0f, 1f), Vector2.One);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
+        var (_, content) = DialogKit.VerticalScroll(well, 14f, 14f, 14f, 14f);
         var grid = content.Owner.AddComponent<GridLayout>();
         grid.CellSize = new Vector2(180f, 250f);
         grid.Spacing = new Vector2(14f, 14f);
@@ -138,10 +130,6 @@ public static class CheatPanelBuilder
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 5;
         grid.ChildAlignment = Alignment.UpperCenter;
-        content.Owner.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        var scroll = viewport.Owner.AddComponent<ScrollView>();
-        scroll.Content = content;
-        scroll.Vertical = true;
         return (content, new UiTemplate("CheatCardItem", HeroItem));
     }
 
