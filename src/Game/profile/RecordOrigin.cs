@@ -13,4 +13,6 @@ public enum RecordOrigin
     RestoredPrevious,
     /// <summary>The stored text was unreadable and nothing earlier could be read: a new record was built.</summary>
     StartedOver,
+    /// <summary>The stored text was written by a newer version: it is read as far as this version can and never saved over.</summary>
+    NewerFormat,
 }

@@ -25,5 +25,6 @@ public static class StartupScenes
         BattleScene.Register(runtime);
         MenuKeyboard.For(runtime);
         SaveProblemNotice.Watch(runtime);
+        NewerSaveNotice.Watch(runtime);
     }
 }
