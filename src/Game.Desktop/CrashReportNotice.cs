@@ -7,7 +7,8 @@ namespace Keepstorm.Desktop;
 
 /// <summary>
 /// Tells the player where the last crash report is: a crash notes the report in a small file of the data folder, every
-/// start logs it while it is noted, and the game's menus show it once in a message dialog, which clears the note.
+/// start logs it while it is noted, and the game's menus show it once in a question, which clears the note. Its yes
+/// makes the problem report (one zip with the crash report, the logs, the settings and the save) and opens its folder.
 /// </summary>
 public static class CrashReportNotice
 {
@@ -40,9 +41,9 @@ public static class CrashReportNotice
         }
     }
 
-    /// <summary>The message the menus show.</summary>
+    /// <summary>The question the menus ask.</summary>
     public static string MessageOf(string reportPath)
-        => $"<color=#FDE68A>Keepstorm stopped on an unexpected error last time.</color>\nIts report is in\n{reportPath}\nPlease send it along when you tell us about the problem.";
+        => $"<color=#FDE68A>Keepstorm stopped on an unexpected error last time.</color>\nIts report is in\n{reportPath}\nMake one zip of it with the logs, the settings and the save to send us, and open its folder?";
 
     /// <summary>Shows the message the first time the menus can (the dialogs ready, none open, no battle, no guide).</summary>
     public static void Start(Runtime runtime, string dataFolder, string reportPath)
@@ -62,8 +63,12 @@ public static class CrashReportNotice
         // The first start's guide covers the map and takes the pointer; the message waits until it is done.
         if (runtime.FindFirst<Tutorial>() is { IsShowing: true }) return false;
         var manager = runtime.FindFirst<DialogManager>();
-        if (manager is null || !manager.IsCreated || !manager.dicDialog.ContainsKey(DialogIndex.MessageDialog) || manager.IsExistAnotherDialog()) return false;
-        manager.ShowDialog(DialogIndex.MessageDialog, new MessageDialogParam { message = MessageOf(CrashReportPrivacy.Clean(reportPath)) }, null);
+        if (manager is null || !manager.IsCreated || !manager.dicDialog.ContainsKey(DialogIndex.ConfirmDialog) || manager.IsExistAnotherDialog()) return false;
+        manager.ShowDialog(DialogIndex.ConfirmDialog, new ConfirmDialogParam
+        {
+            content = MessageOf(CrashReportPrivacy.Clean(reportPath)),
+            yesCallBack = () => ProblemReporter.For(runtime)?.WriteAndShowFolder(runtime),
+        }, null);
         Log.Info(ShownLine);
         return true;
     }

@@ -78,6 +78,9 @@ public sealed class PreferenceStore
     public string GetString(string key, string fallback = "")
         => entries.TryGetValue(key, out var e) && e.Text is not null ? e.Text : fallback;
 
+    /// <summary>True if the key holds text rather than an integer.</summary>
+    public bool HoldsText(string key) => entries.TryGetValue(key, out var e) && e.Text is not null;
+
     /// <summary>The integer under the key, or <paramref name="fallback"/>.</summary>
     public int GetInt(string key, int fallback = 0)
         => entries.TryGetValue(key, out var e) && e.Text is null ? e.Number : fallback;

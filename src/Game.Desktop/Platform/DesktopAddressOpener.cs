@@ -4,13 +4,16 @@ using Keepstorm.WorldMap;
 namespace Keepstorm.Desktop.Platform;
 
 /// <summary>
-/// Opens the maker's pages in the system's browser: xdg-open on Linux, open on macOS, the shell's own opening
-/// on Windows. Only https addresses that the settings list are opened; anything else is refused with a log line,
-/// so no other text ever reaches the system's opener. The address is handed over as one argument.
+/// Opens the maker's pages in the system's browser and the game's own folders in the file manager: xdg-open on
+/// Linux, open on macOS, the shell's own opening on Windows. Only https addresses that the settings list and the
+/// folders given at construction (the data folder, which holds the problem reports) are opened; anything else is
+/// refused with a log line, so no other text ever reaches the system's opener. The address is handed over as one
+/// argument, never inside a command line.
 /// </summary>
 public sealed class DesktopAddressOpener : IAddressOpener
 {
     private readonly HashSet<string> allowed;
+    private readonly HashSet<string> folders;
     private readonly IProcessLauncher launcher;
     private readonly OSPlatform platform;
 
@@ -25,10 +28,11 @@ public sealed class DesktopAddressOpener : IAddressOpener
         Windows,
     }
 
-    /// <summary>An opener for the addresses in <paramref name="allowedAddresses"/>.</summary>
-    public DesktopAddressOpener(IEnumerable<string> allowedAddresses, IProcessLauncher launcher, OSPlatform? platform = null)
+    /// <summary>An opener for the addresses in <paramref name="allowedAddresses"/> and the folders in <paramref name="allowedFolders"/>.</summary>
+    public DesktopAddressOpener(IEnumerable<string> allowedAddresses, IProcessLauncher launcher, OSPlatform? platform = null, IEnumerable<string>? allowedFolders = null)
     {
         allowed = new HashSet<string>(allowedAddresses.Where(AppSettings.IsSafeHttpsAddress), StringComparer.Ordinal);
+        folders = new HashSet<string>((allowedFolders ?? []).Select(FullFolder), StringComparer.Ordinal);
         this.launcher = launcher;
         this.platform = platform ?? Current;
     }
@@ -40,11 +44,26 @@ public sealed class DesktopAddressOpener : IAddressOpener
     /// <inheritdoc />
     public bool Open(string address)
     {
+        if (IsAllowedFolder(address)) return Launch(FullFolder(address), "folder");
         if (!AppSettings.IsSafeHttpsAddress(address) || !allowed.Contains(address))
         {
-            Log.Error($"Refused to open \"{Shorten(address)}\": only the https pages listed in the settings are opened.");
+            Log.Error($"Refused to open \"{Shorten(address)}\": only the https pages listed in the settings and the game's data folder are opened.");
             return false;
         }
+        return Launch(address, "page");
+    }
+
+    // Only a folder named at construction, exactly, and one that is there: no path of the player's choosing.
+    private bool IsAllowedFolder(string address)
+    {
+        if (folders.Count == 0 || string.IsNullOrWhiteSpace(address) || !Path.IsPathFullyQualified(address)) return false;
+        return folders.Contains(FullFolder(address)) && Directory.Exists(address);
+    }
+
+    private static string FullFolder(string folder) => Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
+
+    private bool Launch(string address, string what)
+    {
         string? error;
         var started = platform switch
         {
@@ -52,7 +71,7 @@ public sealed class DesktopAddressOpener : IAddressOpener
             OSPlatform.MacOS => launcher.TryStart("open", new[] { address }, out error),
             _ => launcher.TryStart("xdg-open", new[] { address }, out error),
         };
-        if (!started) Log.Error($"The page {address} could not be opened: {error}");
+        if (!started) Log.Error($"The {what} {address} could not be opened: {error}");
         return started;
     }
 

@@ -1,6 +1,7 @@
 using Keepstorm.Engine;
 using Keepstorm.Profile;
 using Keepstorm.Scenes.Ads;
+using Keepstorm.Shell;
 using Keepstorm.Shop;
 using Keepstorm.WorldMap;
 
@@ -10,7 +11,8 @@ namespace Keepstorm.Desktop.Platform;
 public static class DesktopPlatform
 {
     /// <summary>
-    /// Registers the address opener (the maker's pages of the shipped settings only), the analytics file in
+    /// Registers the address opener (the maker's pages of the shipped settings and the data folder only), the
+    /// problem reporter, the analytics file in
     /// <paramref name="dataFolder"/>, the local notifications (kept in the preferences, shown through notify-send
     /// or in the game), the version text, the sponsored breaks (between battles off unless the player switched them on) and the test
     /// checkout of the store, and
@@ -20,7 +22,8 @@ public static class DesktopPlatform
     {
         var launcher = new SystemProcessLauncher();
         var services = runtime.Services;
-        services.Register<IAddressOpener>(new DesktopAddressOpener(AppSettings.Shipped.makerPages.All, launcher));
+        services.Register<IAddressOpener>(new DesktopAddressOpener(AppSettings.Shipped.makerPages.All, launcher, allowedFolders: [dataFolder]));
+        services.Register(new ProblemReporter(dataFolder, version, () => CrashReporter.Renderer, CrashReportPrivacy.Clean));
         services.Register<IAnalyticsService>(new DesktopAnalytics(dataFolder, () => runtime.UtcClock.UtcNow));
         var notifications = new DesktopNotifications(runtime.Preferences, () => runtime.UtcClock.UtcNow, NotifySendSender.Find(launcher), () => NotificationsWanted(runtime));
         services.Register<ILocalNotificationService>(notifications);

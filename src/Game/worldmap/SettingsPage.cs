@@ -75,6 +75,15 @@ public sealed class SettingsPage : Component
     /// <summary>Opens the key bindings panel over the settings.</summary>
     public Button? keysButton;
 
+    /// <summary>Makes the problem report's zip and opens its folder; its caption says whether the report was saved.</summary>
+    public Button? reportButton;
+
+    /// <summary>The report button's caption.</summary>
+    public Label? reportTxt;
+
+    /// <summary>The report button's caption before it is pressed.</summary>
+    public const string ReportCaption = "Report a problem";
+
     private IDisplayService? Display => Runtime.Services.TryGet<IDisplayService>();
 
     /// <summary>The text a window mode is shown with.</summary>
@@ -109,6 +118,8 @@ public sealed class SettingsPage : Component
         soundSlider?.OnReleased.AddListener(OnVolumeReleased);
         sponsoredBreaksToggle?.OnValueChanged.AddListener(OnSponsoredBreaksChanged);
         keysButton?.OnClick.AddListener(OnKeysBtnClicked);
+        reportButton?.OnClick.AddListener(OnReportBtnClicked);
+        if (reportTxt is not null) reportTxt.Text = ReportCaption;
         ShowCurrent();
     }
 
@@ -128,6 +139,7 @@ public sealed class SettingsPage : Component
         soundSlider?.OnReleased.RemoveListener(OnVolumeReleased);
         sponsoredBreaksToggle?.OnValueChanged.RemoveListener(OnSponsoredBreaksChanged);
         keysButton?.OnClick.RemoveListener(OnKeysBtnClicked);
+        reportButton?.OnClick.RemoveListener(OnReportBtnClicked);
         Runtime.Preferences.Save();
     }
 
@@ -275,6 +287,14 @@ public sealed class SettingsPage : Component
     {
         DialogClickSound.Play();
         KeyBindingsPanel.Open();
+    }
+
+    private void OnReportBtnClicked()
+    {
+        DialogClickSound.Play();
+        var path = ProblemReporter.For(Runtime)?.WriteAndShowFolder(Runtime);
+        // The opened folder shows the file; the caption only confirms, in the button's own room.
+        if (reportTxt is not null) reportTxt.Text = path is null ? "Report failed" : "Report saved";
     }
 
     private void ShowLevel(Slider? slider, Label? text, string key)

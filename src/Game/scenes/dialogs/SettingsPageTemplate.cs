@@ -10,7 +10,7 @@ namespace Keepstorm.Scenes.Dialogs;
 /// <summary>
 /// The settings dialog's display and sound page: a "Display" well (window mode, windowed size, vsync or frame
 /// cap, UI scale) beside a "Sound" well (master, music and effects volumes, sponsored breaks), a Back button
-/// and the Keys button for the key bindings.
+/// the Keys button for the key bindings and the button that makes a problem report.
 /// </summary>
 internal static class SettingsPageTemplate
 {
@@ -43,6 +43,8 @@ internal static class SettingsPageTemplate
         DialogKit.TextButton(page, "DisplayBackButton", "Back", ButtonStyle.Secondary, new Vector2(300f, 100f), new Vector2(0f, -345f))
             .OnClick.AddListener(dialog.OnDisplayBackBtnClicked);
         settings.keysButton = DialogKit.TextButton(page, "KeysButton", "Keys", ButtonStyle.Secondary, new Vector2(240f, 100f), new Vector2(WellX + 130f, -345f));
+        settings.reportButton = DialogKit.TextButton(page, "ReportButton", SettingsPage.ReportCaption, ButtonStyle.Secondary, new Vector2(300f, 100f), new Vector2(-WellX - 100f, -345f), 30f);
+        settings.reportTxt = settings.reportButton.GetComponentInChildren<Label>(includeInactive: true);
         page.Owner.SetActive(false);
         return settings;
     }
