@@ -65,6 +65,9 @@ internal sealed class CellHeap
         pos[node.Cell] = i;
     }
 
+    // Bottom-up: the hole left by the top goes down the smaller-child path to a leaf, then the last node climbs back
+    // while the node above is not smaller. The smaller child is tried against the last node once per level less than
+    // in the textbook sift, and the node ends where that sift would put it (on equal keys too), so the pop order stays.
     private void SiftDown(Node node)
     {
         var n = nodes;
@@ -75,17 +78,20 @@ internal sealed class CellHeap
         {
             var child = (i << 1) + 1;
             if (child >= size) break;
-            var key = n[child].Key;
             var right = child + 1;
-            if (right < size && n[right].Key < key)
-            {
-                child = right;
-                key = n[right].Key;
-            }
-            if (key >= node.Key) break;
+            if (right < size && n[right].Key < n[child].Key) child = right;
             n[i] = n[child];
             pos[n[i].Cell] = i;
             i = child;
+        }
+        while (i > 0)
+        {
+            var parent = (i - 1) >> 1;
+            var p = n[parent];
+            if (p.Key < node.Key) break;
+            n[i] = p;
+            pos[p.Cell] = i;
+            i = parent;
         }
         n[i] = node;
         pos[node.Cell] = i;

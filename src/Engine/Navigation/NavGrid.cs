@@ -12,8 +12,11 @@ public sealed class NavGrid
 {
     private readonly bool[] walkable;
     private readonly int[] region;
+    private readonly byte[] moves;
     private int[]? floodStack;
     private bool regionsDirty = true;
+    // Cells whose walkability changed since the move masks were last brought up to date (inclusive; empty when x0 > x1).
+    private int movesX0, movesZ0, movesX1 = -1, movesZ1 = -1;
 
     /// <summary>A grid of <paramref name="width"/> × <paramref name="depth"/> cells, all walkable, from (minX, minZ).</summary>
     public NavGrid(float minX, float minZ, int width, int depth, float cellSize)
@@ -27,7 +30,9 @@ public sealed class NavGrid
         CellSize = cellSize;
         walkable = new bool[width * depth];
         region = new int[width * depth];
+        moves = new byte[width * depth];
         Array.Fill(walkable, true);
+        MarkMovesDirty(0, 0, width - 1, depth - 1);
     }
 
     /// <summary>The west edge (smallest x).</summary>
@@ -56,6 +61,19 @@ public sealed class NavGrid
 
     internal bool[] WalkableCells => walkable;
 
+    /// <summary>
+    /// Per cell, the moves a path may take from it (<see cref="GridMoves"/> bits): a step to a walkable neighbour,
+    /// a diagonal only where both cells beside it are walkable. Brought up to date around the changed cells on read.
+    /// </summary>
+    internal byte[] MoveMasks
+    {
+        get
+        {
+            if (movesX0 <= movesX1) RefreshMoves();
+            return moves;
+        }
+    }
+
     /// <summary>Index of cell (x, z).</summary>
     public int Index(int x, int z) => z * Width + x;
 
@@ -72,8 +90,11 @@ public sealed class NavGrid
     public void SetWalkable(int x, int z, bool value)
     {
         if (!InBounds(x, z)) throw new ArgumentOutOfRangeException(nameof(x), $"Cell ({x}, {z}) is outside the {Width} × {Depth} grid.");
-        walkable[z * Width + x] = value;
+        var i = z * Width + x;
+        if (walkable[i] == value) return;
+        walkable[i] = value;
         regionsDirty = true;
+        MarkMovesDirty(x, z, x, z);
     }
 
     /// <summary>Marks every cell walkable (or every cell blocked).</summary>
@@ -81,6 +102,67 @@ public sealed class NavGrid
     {
         Array.Fill(walkable, value);
         regionsDirty = true;
+        MarkMovesDirty(0, 0, Width - 1, Depth - 1);
+    }
+
+    /// <summary>Marks every cell of the rectangle (x0, z0)–(x1, z1), both corners included, walkable or blocked.</summary>
+    public void FillRect(int x0, int z0, int x1, int z1, bool value)
+    {
+        x0 = Math.Max(x0, 0);
+        z0 = Math.Max(z0, 0);
+        x1 = Math.Min(x1, Width - 1);
+        z1 = Math.Min(z1, Depth - 1);
+        if (x0 > x1 || z0 > z1) return;
+        for (int z = z0; z <= z1; z++) Array.Fill(walkable, value, z * Width + x0, x1 - x0 + 1);
+        regionsDirty = true;
+        MarkMovesDirty(x0, z0, x1, z1);
+    }
+
+    private void MarkMovesDirty(int x0, int z0, int x1, int z1)
+    {
+        if (movesX0 > movesX1)
+        {
+            (movesX0, movesZ0, movesX1, movesZ1) = (x0, z0, x1, z1);
+            return;
+        }
+        movesX0 = Math.Min(movesX0, x0);
+        movesZ0 = Math.Min(movesZ0, z0);
+        movesX1 = Math.Max(movesX1, x1);
+        movesZ1 = Math.Max(movesZ1, z1);
+    }
+
+    // A cell's moves depend on its eight neighbours, so the changed rectangle grown by one cell is recomputed.
+    private void RefreshMoves()
+    {
+        int x0 = Math.Max(movesX0 - 1, 0), z0 = Math.Max(movesZ0 - 1, 0);
+        int x1 = Math.Min(movesX1 + 1, Width - 1), z1 = Math.Min(movesZ1 + 1, Depth - 1);
+        movesX1 = -1;
+        movesX0 = 0;
+        int w = Width, d = Depth;
+        for (int z = z0; z <= z1; z++)
+            for (int x = x0; x <= x1; x++)
+            {
+                var c = z * w + x;
+                if (!walkable[c])
+                {
+                    moves[c] = 0;
+                    continue;
+                }
+                bool left = x > 0 && walkable[c - 1];
+                bool right = x < w - 1 && walkable[c + 1];
+                bool down = z > 0 && walkable[c - w];
+                bool up = z < d - 1 && walkable[c + w];
+                var m = 0;
+                if (left) m |= GridMoves.Left;
+                if (right) m |= GridMoves.Right;
+                if (down) m |= GridMoves.Down;
+                if (up) m |= GridMoves.Up;
+                if (left && down && walkable[c - w - 1]) m |= GridMoves.DownLeft;
+                if (right && down && walkable[c - w + 1]) m |= GridMoves.DownRight;
+                if (left && up && walkable[c + w - 1]) m |= GridMoves.UpLeft;
+                if (right && up && walkable[c + w + 1]) m |= GridMoves.UpRight;
+                moves[c] = (byte)m;
+            }
     }
 
     /// <summary>Number of blocked cells.</summary>
