@@ -61,6 +61,9 @@ public sealed class NavGrid
 
     internal bool[] WalkableCells => walkable;
 
+    /// <summary>Counts changes to the cells, so that an owner can tell whether someone else has changed them.</summary>
+    internal int ChangeCount { get; private set; }
+
     /// <summary>
     /// Per cell, the moves a path may take from it (<see cref="GridMoves"/> bits): a step to a walkable neighbour,
     /// a diagonal only where both cells beside it are walkable. Brought up to date around the changed cells on read.
@@ -94,6 +97,7 @@ public sealed class NavGrid
         if (walkable[i] == value) return;
         walkable[i] = value;
         regionsDirty = true;
+        ChangeCount++;
         MarkMovesDirty(x, z, x, z);
     }
 
@@ -102,6 +106,7 @@ public sealed class NavGrid
     {
         Array.Fill(walkable, value);
         regionsDirty = true;
+        ChangeCount++;
         MarkMovesDirty(0, 0, Width - 1, Depth - 1);
     }
 
@@ -115,6 +120,7 @@ public sealed class NavGrid
         if (x0 > x1 || z0 > z1) return;
         for (int z = z0; z <= z1; z++) Array.Fill(walkable, value, z * Width + x0, x1 - x0 + 1);
         regionsDirty = true;
+        ChangeCount++;
         MarkMovesDirty(x0, z0, x1, z1);
     }
 
