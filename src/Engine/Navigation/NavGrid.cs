@@ -13,7 +13,10 @@ public sealed class NavGrid
     private readonly bool[] walkable;
     private readonly int[] region;
     private readonly byte[] moves;
-    private int[]? floodStack;
+    // Runs of walkable cells along rows, for labelling regions: first and last cell index, and union-find parent.
+    private readonly int[] runStart;
+    private readonly int[] runEnd;
+    private readonly int[] runParent;
     private bool regionsDirty = true;
     // Cells whose walkability changed since the move masks were last brought up to date (inclusive; empty when x0 > x1).
     private int movesX0, movesZ0, movesX1 = -1, movesZ1 = -1;
@@ -31,6 +34,11 @@ public sealed class NavGrid
         walkable = new bool[width * depth];
         region = new int[width * depth];
         moves = new byte[width * depth];
+        // A row of w cells holds at most (w + 1) / 2 runs.
+        var maxRuns = depth * ((width + 1) / 2);
+        runStart = new int[maxRuns];
+        runEnd = new int[maxRuns];
+        runParent = new int[maxRuns];
         Array.Fill(walkable, true);
         MarkMovesDirty(0, 0, width - 1, depth - 1);
     }
@@ -215,38 +223,69 @@ public sealed class NavGrid
 
     /// <summary>
     /// Labels connected walkable regions. Diagonal steps never cut corners, so a diagonal neighbour is only
-    /// reachable through an orthogonal one and four-neighbour flooding gives the same regions as the path search.
+    /// reachable through an orthogonal one and four-neighbour connection gives the same regions as the path search.
+    /// Regions are numbered in the order of their first cell by index.
     /// </summary>
     public void LabelRegions()
     {
         regionsDirty = false;
-        Array.Clear(region);
-        floodStack ??= new int[walkable.Length];
-        var next = 0;
-        for (int start = 0; start < walkable.Length; start++)
+        // Each row splits into runs of walkable cells; a run joins every run of the row below that it overlaps.
+        // The cells are then labelled run by run, which is a fill of a span rather than a visit per cell.
+        var runs = 0;
+        var belowFirst = 0;
+        for (int z = 0; z < Depth; z++)
         {
-            if (!walkable[start] || region[start] != 0) continue;
-            var id = ++next;
-            var top = 0;
-            floodStack[top++] = start;
-            region[start] = id;
-            while (top > 0)
+            var rowFirst = runs;
+            var row = z * Width;
+            var below = belowFirst;
+            for (int x = 0; x < Width; x++)
             {
-                var c = floodStack[--top];
-                int cx = c % Width, cz = c / Width;
-                if (cx > 0) Visit(c - 1);
-                if (cx < Width - 1) Visit(c + 1);
-                if (cz > 0) Visit(c - Width);
-                if (cz < Depth - 1) Visit(c + Width);
-
-                void Visit(int n)
-                {
-                    if (!walkable[n] || region[n] != 0) return;
-                    region[n] = id;
-                    floodStack[top++] = n;
-                }
+                if (!walkable[row + x]) continue;
+                var x0 = x;
+                while (x + 1 < Width && walkable[row + x + 1]) x++;
+                runStart[runs] = row + x0;
+                runEnd[runs] = row + x;
+                runParent[runs] = runs;
+                // The runs of the row below are in order: those ending left of this run cannot touch any later run either.
+                while (below < rowFirst && runEnd[below] - (row - Width) < x0) below++;
+                for (int b = below; b < rowFirst && runStart[b] - (row - Width) <= x; b++) Union(b, runs);
+                runs++;
             }
+            belowFirst = rowFirst;
         }
+
+        Array.Clear(region);
+        var next = 0;
+        for (int r = 0; r < runs; r++)
+        {
+            var root = Find(r);
+            // A root is the region's first run, so a region gets its number at its first cell.
+            if (root == r) runParent[r] = -(++next);
+            var id = root == r ? next : -runParent[root];
+            region.AsSpan(runStart[r], runEnd[r] - runStart[r] + 1).Fill(id);
+        }
+    }
+
+    private int Find(int run)
+    {
+        while (runParent[run] >= 0 && runParent[run] != run)
+        {
+            var parent = runParent[run];
+            var grand = runParent[parent];
+            if (grand >= 0) runParent[run] = grand;
+            run = parent;
+        }
+        return run;
+    }
+
+    // The earlier run becomes the root, so every region's root is its first run in index order.
+    private void Union(int a, int b)
+    {
+        a = Find(a);
+        b = Find(b);
+        if (a == b) return;
+        if (a < b) runParent[b] = a;
+        else runParent[a] = b;
     }
 
     /// <summary>
