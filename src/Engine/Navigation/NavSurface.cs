@@ -156,9 +156,21 @@ public sealed class NavSurface : Component
         foreach (var f in built) spareFootprints.Push(f);
         built.Clear();
         (built, current) = (current, built);
+        KeepRoomFor(built.Count);
         grid.LabelRegions();
         builtChangeCount = grid.ChangeCount;
         Version++;
+    }
+
+    // The next rebuild, with as many shapes as this one, then takes everything from what is here: a building that
+    // falls in the middle of a fight allocates nothing. Only more shapes than ever before allocate.
+    private void KeepRoomFor(int shapes)
+    {
+        while (spareFootprints.Count < shapes) spareFootprints.Push(new NavFootprint());
+        spareFootprints.EnsureCapacity(2 * shapes);
+        current.EnsureCapacity(shapes);
+        unmatched.EnsureCapacity(shapes);
+        changed.EnsureCapacity(2 * shapes);
     }
 
     /// <summary>Number of cells the last rebuild opened and carved again (all of them when it built the field anew).</summary>

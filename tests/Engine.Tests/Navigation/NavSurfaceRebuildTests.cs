@@ -111,7 +111,9 @@ public sealed class NavSurfaceRebuildTests : IDisposable
         Assert.Equal(0, surface.LastRebuiltCellCount);
 
         tower.GetComponent<NavObstacle>()!.Carve = false;
+        var before = GC.GetAllocatedBytesForCurrentThread();
         surface.Rebuild();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         // The tower's square: 1.4 units across (radius 0.5 grown by 0.2) at 0.2 a cell.
         Assert.InRange(surface.LastRebuiltCellCount, 1, 8 * 8);
         Assert.True(surface.IsWalkable(new Vector3(-6f, 0f, 2f)));
