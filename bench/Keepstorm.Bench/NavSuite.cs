@@ -8,7 +8,8 @@ namespace Keepstorm.Bench;
 /// Path queries on the battle field (20 × 12 units, 0.1-unit cells, a dozen carved obstacles): the engine's A*
 /// against a plain textbook A* kept here as the baseline (the framework's priority queue, dictionaries of visited
 /// cells, nothing pooled), over the same 1,000 start and goal pairs in the same run. Also the full agent query
-/// (sampling, search and smoothing) and 300 agents re-pathing after a rebuild.
+/// (sampling, search and smoothing), rebuilds of the surface after one change against a rebuild of every cell,
+/// and 300 agents walking and re-pathing after a rebuild.
 /// </summary>
 public static class NavSuite
 {
@@ -21,7 +22,7 @@ public static class NavSuite
         using var host = new HeadlessHost();
         var surface = new SceneObject("field").AddComponent<NavSurface>();
         var rng = new Random(20260101);
-        PlaceObstacles(rng);
+        var obstacles = PlaceObstacles(rng);
         surface.Rebuild();
         var grid = surface.Grid;
         var pairs = PickPairs(grid, rng);
@@ -90,24 +91,72 @@ public static class NavSuite
         Measure.Report("nav.baseline_cells_expanded_mean", baselineExpanded / (double)Queries, "cells");
         Measure.Report("nav.blocked_cells", grid.BlockedCount, "cells");
         Measure.Report("nav.baseline_cost_mismatches", mismatches, "count");
+        MeasureRebuilds(surface, obstacles);
         var (allAtOnce, budgeted) = RepathAfterRebuild(host, surface, pairs);
         Measure.Report("nav.repath_300_agents_one_frame", allAtOnce, "ms");
         Measure.Report("nav.repath_300_agents_worst_budgeted_frame", budgeted, "ms");
         return 0;
     }
 
-    private static void PlaceObstacles(Random rng)
+    private static List<NavObstacle> PlaceObstacles(Random rng)
     {
+        var obstacles = new List<NavObstacle>();
         for (int i = 0; i < 12; i++)
         {
             var root = new SceneObject("obstacle" + i);
             root.Transform.Position = new Vector3(-8f + i * 1.45f, 0f, (float)(rng.NextDouble() * 8.0 - 4.0));
             root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (float)(rng.NextDouble() * Math.PI));
-            root.AddComponent<NavObstacle>();
+            obstacles.Add(root.AddComponent<NavObstacle>());
             var body = new SceneObject("body", root.Transform);
             if (i % 3 == 2) body.AddComponent<SphereCollider>().Radius = 0.4f + (float)rng.NextDouble() * 0.6f;
             else body.AddComponent<BoxCollider>().Size = new Vector3(0.4f + (float)rng.NextDouble() * 0.8f, 1f, 1.5f + (float)rng.NextDouble() * 3f);
         }
+        return obstacles;
+    }
+
+    /// <summary>
+    /// A rebuild after one obstacle stops carving (a building falls) against a rebuild of every cell, which a
+    /// hand-set cell forces; both in microseconds, and the bytes the one-change rebuilds allocate.
+    /// </summary>
+    private static void MeasureRebuilds(NavSurface surface, List<NavObstacle> obstacles)
+    {
+        const int Samples = 200;
+        var full = new double[Samples];
+        var partial = new double[Samples];
+        var grid = surface.Grid;
+        long bytes = 0;
+        // One round untimed first, so that the shape lists have grown to the field's size.
+        foreach (var o in obstacles)
+        {
+            o.Carve = !o.Carve;
+            surface.Rebuild();
+            o.Carve = !o.Carve;
+            surface.Rebuild();
+        }
+        for (int i = 0; i < Samples; i++)
+        {
+            grid.SetWalkable(0, 0, grid.IsWalkable(0, 0));
+            grid.SetWalkable(0, 0, !grid.IsWalkable(0, 0));
+            var t0 = Stopwatch.GetTimestamp();
+            surface.Rebuild();
+            full[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+
+            var obstacle = obstacles[i % obstacles.Count];
+            obstacle.Carve = !obstacle.Carve;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            t0 = Stopwatch.GetTimestamp();
+            surface.Rebuild();
+            partial[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            obstacle.Carve = !obstacle.Carve;
+            surface.Rebuild();
+        }
+        var fullMedian = Measure.Median(full);
+        var partialMedian = Measure.Median(partial);
+        Measure.Report("nav.rebuild_every_cell_median", fullMedian * 1000.0, "us");
+        Measure.Report("nav.rebuild_one_change_median", partialMedian * 1000.0, "us");
+        Measure.Report("nav.rebuild_every_cell_to_one_change_ratio", fullMedian / partialMedian, "x");
+        Measure.Report("nav.rebuild_one_change_allocated", bytes / (double)Samples, "bytes");
     }
 
     private static List<(int Start, int Goal)> PickPairs(NavGrid grid, Random rng)
@@ -153,6 +202,15 @@ public static class NavSuite
             agent.SetDestination(ToWorld(grid, pairs[i].Goal));
         }
         host.RunFrames(2);
+        // Walking only: no rebuild, so every frame is the agents' steps along their paths.
+        var walk = new double[60];
+        for (int f = 0; f < walk.Length; f++)
+        {
+            var t0 = Stopwatch.GetTimestamp();
+            host.RunFrames(1);
+            walk[f] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        }
+        Measure.Report("nav.walk_300_agents_frame_median", Measure.Median(walk) * 1000.0, "us");
         var budget = surface.RepathBudgetPerFrame;
         var once = new List<double>();
         var spread = new List<double>();

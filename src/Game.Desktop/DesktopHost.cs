@@ -77,6 +77,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>How long the last frame's update and draw submission took (the buffer swap and vsync not included).</summary>
     public TimeSpan LastStepTime { get; private set; }
 
+    /// <summary>The processor time the game thread spent in the last frame's update and draw submission.</summary>
+    public TimeSpan LastStepCpuTime { get; private set; }
+
     /// <summary>
     /// Makes the runtime and opens the window; check for a display first. Throws <see cref="WindowUnavailableException"/>
     /// when the window cannot be opened.
@@ -153,10 +156,12 @@ public sealed class DesktopHost : IDisposable
             Window.BeginFrame();
             sink.BeginFrame();
             var stepStart = Stopwatch.GetTimestamp();
+            var cpuStart = ThreadCpuClock.Now();
             // A replay at 2× or 4× runs that many game frames per frame shown.
             int steps = (replays?.StepsPerFrame ?? 1) * catchUp;
             for (int s = 0; s < steps; s++) Runtime.Step(delta);
             LastStepTime = Stopwatch.GetElapsedTime(stepStart);
+            LastStepCpuTime = ThreadCpuClock.Now() - cpuStart;
             frames++;
             var lastFrame = options.Frames is { } limit && frames >= limit;
             if (lastFrame && options.ScreenshotPath is { } path) exitCode = WriteScreenshot(path);

@@ -1,32 +1,32 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Keepstorm.Engine;
 
 /// <summary>
 /// A binary min-heap of grid cell indices keyed by (f, then h), with decrease-key through a per-cell position
 /// table. Both scores are whole numbers, so the pair packs into one 64-bit key compared in a single step.
 /// Preferring the lower h among equal f pops the cell nearer the goal first, which expands fewer cells.
-/// Storage is sized once for the grid; pushing and popping allocate nothing.
+/// Keys and cells sit in separate arrays so that choosing a child reads keys only. Storage is sized once for
+/// the grid; pushing and popping allocate nothing.
 /// </summary>
 internal sealed class CellHeap
 {
-    private struct Node
-    {
-        public ulong Key;
-        public int Cell;
-    }
-
-    private Node[] nodes = Array.Empty<Node>();
+    private ulong[] keys = Array.Empty<ulong>();
+    private int[] cells = Array.Empty<int>();
     private int[] position = Array.Empty<int>();
     private int count;
 
     public int Count => count;
 
-    /// <summary>Makes room for a grid of <paramref name="cells"/> cells and empties the heap.</summary>
-    public void EnsureCapacity(int cells)
+    /// <summary>Makes room for a grid of <paramref name="cellCount"/> cells and empties the heap.</summary>
+    public void EnsureCapacity(int cellCount)
     {
-        if (nodes.Length < cells)
+        if (keys.Length < cellCount)
         {
-            nodes = new Node[cells];
-            position = new int[cells];
+            keys = new ulong[cellCount];
+            cells = new int[cellCount];
+            position = new int[cellCount];
         }
         count = 0;
     }
@@ -35,59 +35,91 @@ internal sealed class CellHeap
 
     public static ulong Key(uint f, uint h) => ((ulong)f << 32) | h;
 
-    public void Push(int cell, ulong key) => SiftUp(count++, new Node { Key = key, Cell = cell });
+    public void Push(int cell, ulong key)
+    {
+        // Every cell is in the heap at most once, so count stays below the capacity checked in EnsureCapacity.
+        if ((uint)cell >= (uint)position.Length) throw new ArgumentOutOfRangeException(nameof(cell));
+        SiftUp(count++, key, cell);
+    }
 
     /// <summary>Lowers the key of a cell that is in the heap.</summary>
-    public void DecreaseKey(int cell, ulong key) => SiftUp(position[cell], new Node { Key = key, Cell = cell });
+    public void DecreaseKey(int cell, ulong key) => SiftUp(position[cell], key, cell);
 
     public int Pop()
     {
-        var top = nodes[0].Cell;
-        var last = nodes[--count];
-        if (count > 0) SiftDown(last);
+        var top = cells[0];
+        var last = --count;
+        if (last > 0) SiftDown(keys[last], cells[last]);
         return top;
     }
 
-    private void SiftUp(int i, Node node)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void SiftUp(int i, ulong key, int cell)
     {
-        var n = nodes;
-        var pos = position;
+        ref var k = ref MemoryMarshal.GetArrayDataReference(keys);
+        ref var c = ref MemoryMarshal.GetArrayDataReference(cells);
+        ref var pos = ref MemoryMarshal.GetArrayDataReference(position);
         while (i > 0)
         {
             var parent = (i - 1) >> 1;
-            var p = n[parent];
-            if (p.Key <= node.Key) break;
-            n[i] = p;
-            pos[p.Cell] = i;
+            var pk = Unsafe.Add(ref k, parent);
+            if (pk <= key) break;
+            var pc = Unsafe.Add(ref c, parent);
+            Unsafe.Add(ref k, i) = pk;
+            Unsafe.Add(ref c, i) = pc;
+            Unsafe.Add(ref pos, pc) = i;
             i = parent;
         }
-        n[i] = node;
-        pos[node.Cell] = i;
+        Unsafe.Add(ref k, i) = key;
+        Unsafe.Add(ref c, i) = cell;
+        Unsafe.Add(ref pos, cell) = i;
     }
 
-    private void SiftDown(Node node)
+    // Bottom-up: the hole left by the top goes down the smaller-child path to a leaf, then the last node climbs back
+    // while the node above is not smaller. That saves one comparison per level against the textbook sift, and the
+    // node ends where that sift would put it (on equal keys too), so the pop order stays the same.
+    // Indices stay below count, which never exceeds the arrays' length, so the reads skip the bounds test.
+    private void SiftDown(ulong key, int cell)
     {
-        var n = nodes;
-        var pos = position;
+        ref var k = ref MemoryMarshal.GetArrayDataReference(keys);
+        ref var c = ref MemoryMarshal.GetArrayDataReference(cells);
+        ref var pos = ref MemoryMarshal.GetArrayDataReference(position);
         var size = count;
         var i = 0;
         while (true)
         {
             var child = (i << 1) + 1;
             if (child >= size) break;
-            var key = n[child].Key;
+            var ck = Unsafe.Add(ref k, child);
             var right = child + 1;
-            if (right < size && n[right].Key < key)
+            if (right < size)
             {
-                child = right;
-                key = n[right].Key;
+                var rk = Unsafe.Add(ref k, right);
+                if (rk < ck)
+                {
+                    child = right;
+                    ck = rk;
+                }
             }
-            if (key >= node.Key) break;
-            n[i] = n[child];
-            pos[n[i].Cell] = i;
+            var cc = Unsafe.Add(ref c, child);
+            Unsafe.Add(ref k, i) = ck;
+            Unsafe.Add(ref c, i) = cc;
+            Unsafe.Add(ref pos, cc) = i;
             i = child;
         }
-        n[i] = node;
-        pos[node.Cell] = i;
+        while (i > 0)
+        {
+            var parent = (i - 1) >> 1;
+            var pk = Unsafe.Add(ref k, parent);
+            if (pk < key) break;
+            var pc = Unsafe.Add(ref c, parent);
+            Unsafe.Add(ref k, i) = pk;
+            Unsafe.Add(ref c, i) = pc;
+            Unsafe.Add(ref pos, pc) = i;
+            i = parent;
+        }
+        Unsafe.Add(ref k, i) = key;
+        Unsafe.Add(ref c, i) = cell;
+        Unsafe.Add(ref pos, cell) = i;
     }
 }

@@ -35,6 +35,9 @@ public sealed class GridPathfinder
         public int Parent;
         // 2·generation while open, 2·generation + 1 once closed; anything else means not reached in this search.
         public int Stamp;
+        // The cell's coordinates, written when it is reached, so that expanding it needs no division.
+        public ushort X;
+        public ushort Z;
     }
 
     /// <summary>A finder for <paramref name="grid"/>.</summary>
@@ -65,6 +68,8 @@ public sealed class GridPathfinder
     {
         var n = grid.CellCount;
         if (n > MaxCells) throw new ArgumentException($"A grid of {n} cells is too large for path search (at most {MaxCells}); use larger cells.");
+        if (grid.Width > ushort.MaxValue || grid.Depth > ushort.MaxValue)
+            throw new ArgumentException($"A grid of {grid.Width} × {grid.Depth} cells is too long for path search (at most {ushort.MaxValue} on a side).");
         if (nodes.Length < n)
         {
             nodes = new Node[n];
@@ -102,11 +107,12 @@ public sealed class GridPathfinder
         var gen = NextGeneration();
         var open = gen * 2;
         var closed = open + 1;
-        int w = grid.Width, d = grid.Depth;
+        int w = grid.Width;
         int gx = goal % w, gz = goal / w;
+        var moves = grid.MoveMasks;
         var nodes = this.nodes;
         heap.Clear();
-        nodes[start] = new Node { G = 0, Parent = -1, Stamp = open };
+        nodes[start] = new Node { G = 0, Parent = -1, Stamp = open, X = (ushort)(start % w), Z = (ushort)(start / w) };
         var h0 = Heuristic(start % w, start / w, gx, gz);
         heap.Push(start, CellHeap.Key((uint)h0, (uint)h0));
         var expanded = 0;
@@ -121,22 +127,22 @@ public sealed class GridPathfinder
                 Reconstruct(goal);
                 return true;
             }
-            nodes[c].Stamp = closed;
-            int cx = c % w, cz = c / w;
-            var gc = nodes[c].G;
-            bool left = cx > 0 && walkable[c - 1];
-            bool right = cx < w - 1 && walkable[c + 1];
-            bool down = cz > 0 && walkable[c - w];
-            bool up = cz < d - 1 && walkable[c + w];
-            if (left) Relax(c - 1, cx - 1, cz, c, gc + StraightCost, open, closed, gx, gz);
-            if (right) Relax(c + 1, cx + 1, cz, c, gc + StraightCost, open, closed, gx, gz);
-            if (down) Relax(c - w, cx, cz - 1, c, gc + StraightCost, open, closed, gx, gz);
-            if (up) Relax(c + w, cx, cz + 1, c, gc + StraightCost, open, closed, gx, gz);
-            // A diagonal step needs both cells beside it: agents never squeeze between two blocked corners.
-            if (left && down && walkable[c - w - 1]) Relax(c - w - 1, cx - 1, cz - 1, c, gc + DiagonalCost, open, closed, gx, gz);
-            if (right && down && walkable[c - w + 1]) Relax(c - w + 1, cx + 1, cz - 1, c, gc + DiagonalCost, open, closed, gx, gz);
-            if (left && up && walkable[c + w - 1]) Relax(c + w - 1, cx - 1, cz + 1, c, gc + DiagonalCost, open, closed, gx, gz);
-            if (right && up && walkable[c + w + 1]) Relax(c + w + 1, cx + 1, cz + 1, c, gc + DiagonalCost, open, closed, gx, gz);
+            ref var node = ref nodes[c];
+            node.Stamp = closed;
+            int cx = node.X, cz = node.Z;
+            var gc = node.G;
+            // The neighbours are tried in a fixed order (sides, then diagonals) so that equal routes tie the same way
+            // on every search. A diagonal is in the mask only where both cells beside it are walkable: agents never
+            // squeeze between two blocked corners.
+            int m = moves[c];
+            if ((m & GridMoves.Left) != 0) Relax(c - 1, cx - 1, cz, c, gc + StraightCost, open, closed, gx, gz);
+            if ((m & GridMoves.Right) != 0) Relax(c + 1, cx + 1, cz, c, gc + StraightCost, open, closed, gx, gz);
+            if ((m & GridMoves.Down) != 0) Relax(c - w, cx, cz - 1, c, gc + StraightCost, open, closed, gx, gz);
+            if ((m & GridMoves.Up) != 0) Relax(c + w, cx, cz + 1, c, gc + StraightCost, open, closed, gx, gz);
+            if ((m & GridMoves.DownLeft) != 0) Relax(c - w - 1, cx - 1, cz - 1, c, gc + DiagonalCost, open, closed, gx, gz);
+            if ((m & GridMoves.DownRight) != 0) Relax(c - w + 1, cx + 1, cz - 1, c, gc + DiagonalCost, open, closed, gx, gz);
+            if ((m & GridMoves.UpLeft) != 0) Relax(c + w - 1, cx - 1, cz + 1, c, gc + DiagonalCost, open, closed, gx, gz);
+            if ((m & GridMoves.UpRight) != 0) Relax(c + w + 1, cx + 1, cz + 1, c, gc + DiagonalCost, open, closed, gx, gz);
         }
         LastExpandedCount = expanded;
         return false;
@@ -153,6 +159,8 @@ public sealed class GridPathfinder
             node.Stamp = open;
             node.G = ng;
             node.Parent = from;
+            node.X = (ushort)nx;
+            node.Z = (ushort)nz;
             var h = Heuristic(nx, nz, gx, gz);
             heap.Push(n, CellHeap.Key((uint)(ng + h), (uint)h));
         }

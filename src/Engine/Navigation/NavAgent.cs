@@ -19,6 +19,9 @@ public sealed class NavAgent : Component
     private NavSurface? pathSurface;
     private int pathVersion;
     private int nextCorner;
+    // Length of the path from corner nextCorner to its end, kept as corners are passed, so that the distance left
+    // costs one segment a step rather than a walk over every corner.
+    private float lengthAfterNextCorner;
     private float currentSpeed;
     private float speed = 1f;
     private float acceleration;
@@ -81,21 +84,20 @@ public sealed class NavAgent : Component
     public NavPath Path => path;
 
     /// <summary>Distance left along the path; 0 without one.</summary>
-    public float RemainingDistance
+    public float RemainingDistance => RemainingFrom(Flat(Transform.Position));
+
+    private float RemainingFrom(Vector2 position)
     {
-        get
-        {
-            if (path.Count == 0) return 0f;
-            var p = Flat(Transform.Position);
-            var sum = 0f;
-            for (int i = nextCorner; i < path.Count; i++)
-            {
-                var c = Flat(path[i]);
-                sum += Vector2.Distance(p, c);
-                p = c;
-            }
-            return sum;
-        }
+        if (nextCorner >= path.Count) return 0f;
+        return Vector2.Distance(position, Flat(path[nextCorner])) + lengthAfterNextCorner;
+    }
+
+    private void PassCornersUpTo(int corner)
+    {
+        nextCorner = corner;
+        var sum = 0f;
+        for (int i = corner + 1; i < path.Count; i++) sum += Vector2.Distance(Flat(path[i - 1]), Flat(path[i]));
+        lengthAfterNextCorner = sum;
     }
 
     private NavSurface? ActiveSurface
@@ -130,6 +132,7 @@ public sealed class NavAgent : Component
         path.Clear();
         hasDestination = false;
         nextCorner = 0;
+        lengthAfterNextCorner = 0f;
         currentSpeed = 0f;
         Velocity = Vector3.Zero;
     }
@@ -146,8 +149,8 @@ public sealed class NavAgent : Component
 
     private bool Repath(NavSurface s)
     {
-        nextCorner = 1;
         var ok = s.CalculatePath(Transform.Position, Destination, path);
+        PassCornersUpTo(1);
         // Read after the query: the first query of a surface builds it.
         pathSurface = s;
         pathVersion = s.Version;
@@ -201,17 +204,19 @@ public sealed class NavAgent : Component
         currentSpeed = acceleration > 0f ? MathF.Min(speed, currentSpeed + acceleration * dt) : speed;
         var start = Transform.Position;
         var pos = Flat(start);
-        var remaining = RemainingDistance;
+        var remaining = RemainingFrom(pos);
         var budget = MathF.Min(currentSpeed * dt, MathF.Max(0f, remaining - stoppingDistance));
-        while (budget > 0f && nextCorner < path.Count)
+        var corner0 = nextCorner;
+        var next = nextCorner;
+        while (budget > 0f && next < path.Count)
         {
-            var corner = Flat(path[nextCorner]);
+            var corner = Flat(path[next]);
             var d = Vector2.Distance(pos, corner);
             if (d <= budget)
             {
                 pos = corner;
                 budget -= d;
-                nextCorner++;
+                next++;
             }
             else
             {
@@ -219,6 +224,7 @@ public sealed class NavAgent : Component
                 budget = 0f;
             }
         }
+        if (next != corner0) PassCornersUpTo(next);
         var end = new Vector3(pos.X, KeepsOwnHeight ? start.Y : s.Height + BaseOffset, pos.Y);
         Transform.Position = end;
         Velocity = (end - start) / dt;
@@ -229,6 +235,7 @@ public sealed class NavAgent : Component
     {
         path.Clear();
         nextCorner = 0;
+        lengthAfterNextCorner = 0f;
         currentSpeed = 0f;
     }
 

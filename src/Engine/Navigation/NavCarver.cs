@@ -9,78 +9,32 @@ namespace Keepstorm.Engine;
 /// </summary>
 internal static class NavCarver
 {
-    public static void Carve(NavGrid grid, Collider collider, float inflate)
+    /// <summary>Blocks the cells of <paramref name="footprint"/> that lie within <paramref name="clip"/>.</summary>
+    public static void Carve(NavGrid grid, NavFootprint footprint, CellRect clip)
     {
-        switch (collider)
-        {
-            case SphereCollider sphere:
-                var c = sphere.WorldCenter;
-                CarveCircle(grid, new Vector2(c.X, c.Z), sphere.WorldRadius + inflate);
-                break;
-            case BoxCollider box:
-                CarveBox(grid, box, inflate);
-                break;
-        }
-    }
-
-    public static void CarveCircle(NavGrid grid, Vector2 center, float radius)
-    {
-        var rr = radius * radius;
-        ForCellsIn(grid, center - new Vector2(radius), center + new Vector2(radius), (center, rr), static (state, p) => Vector2.DistanceSquared(p, state.center) <= state.rr);
-    }
-
-    private static void CarveBox(NavGrid grid, BoxCollider box, float inflate)
-    {
-        Span<Vector3> corners = stackalloc Vector3[8];
-        box.GetWorldCorners(corners);
-        Span<Vector2> points = stackalloc Vector2[8];
-        for (int i = 0; i < 8; i++) points[i] = new Vector2(corners[i].X, corners[i].Z);
-        Span<Vector2> hullBuffer = stackalloc Vector2[16];
-        var hull = ConvexHull(points, hullBuffer);
-        CarvePolygon(grid, hull, inflate);
-    }
-
-    /// <summary>Blocks cells whose centre is inside the convex polygon or within <paramref name="inflate"/> of it.</summary>
-    public static void CarvePolygon(NavGrid grid, ReadOnlySpan<Vector2> hull, float inflate)
-    {
-        if (hull.Length == 0) return;
-        var min = hull[0];
-        var max = hull[0];
-        foreach (var p in hull)
-        {
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-        var pad = new Vector2(inflate);
-        var inflate2 = inflate * inflate;
+        var cells = footprint.Cells.Intersect(clip);
+        if (cells.IsEmpty) return;
         // The cells are walked here rather than through a per-cell callback, so that the hull stays a span and a
         // rebuild allocates nothing.
-        var (x0, z0, x1, z1) = CellRange(grid, min - pad, max + pad);
-        for (int z = z0; z <= z1; z++)
-            for (int x = x0; x <= x1; x++)
+        if (footprint.IsCircle)
+        {
+            var center = footprint.Center;
+            var rr = footprint.Radius * footprint.Radius;
+            for (int z = cells.Z0; z <= cells.Z1; z++)
+                for (int x = cells.X0; x <= cells.X1; x++)
+                    if (grid.IsWalkable(x, z) && Vector2.DistanceSquared(grid.CellCenter(x, z), center) <= rr)
+                        grid.SetWalkable(x, z, false);
+            return;
+        }
+        var hull = footprint.Hull;
+        var inflate2 = footprint.Radius * footprint.Radius;
+        for (int z = cells.Z0; z <= cells.Z1; z++)
+            for (int x = cells.X0; x <= cells.X1; x++)
             {
                 if (!grid.IsWalkable(x, z)) continue;
                 var p = grid.CellCenter(x, z);
                 if (InsideConvex(hull, p) || DistanceSquaredToEdges(hull, p) <= inflate2) grid.SetWalkable(x, z, false);
             }
-    }
-
-    private static (int X0, int Z0, int X1, int Z1) CellRange(NavGrid grid, Vector2 min, Vector2 max)
-    {
-        var cs = grid.CellSize;
-        return (Math.Max(0, (int)MathF.Floor((min.X - grid.MinX) / cs)),
-            Math.Max(0, (int)MathF.Floor((min.Y - grid.MinZ) / cs)),
-            Math.Min(grid.Width - 1, (int)MathF.Floor((max.X - grid.MinX) / cs)),
-            Math.Min(grid.Depth - 1, (int)MathF.Floor((max.Y - grid.MinZ) / cs)));
-    }
-
-    private static void ForCellsIn<TState>(NavGrid grid, Vector2 min, Vector2 max, TState state, Func<TState, Vector2, bool> blocks)
-    {
-        var (x0, z0, x1, z1) = CellRange(grid, min, max);
-        for (int z = z0; z <= z1; z++)
-            for (int x = x0; x <= x1; x++)
-                if (grid.IsWalkable(x, z) && blocks(state, grid.CellCenter(x, z)))
-                    grid.SetWalkable(x, z, false);
     }
 
     private static bool InsideConvex(ReadOnlySpan<Vector2> polygon, Vector2 p)

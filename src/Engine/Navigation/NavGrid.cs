@@ -12,8 +12,14 @@ public sealed class NavGrid
 {
     private readonly bool[] walkable;
     private readonly int[] region;
-    private int[]? floodStack;
+    private readonly byte[] moves;
+    // Runs of walkable cells along rows, for labelling regions: first and last cell index, and union-find parent.
+    private readonly int[] runStart;
+    private readonly int[] runEnd;
+    private readonly int[] runParent;
     private bool regionsDirty = true;
+    // Cells whose walkability changed since the move masks were last brought up to date (inclusive; empty when x0 > x1).
+    private int movesX0, movesZ0, movesX1 = -1, movesZ1 = -1;
 
     /// <summary>A grid of <paramref name="width"/> × <paramref name="depth"/> cells, all walkable, from (minX, minZ).</summary>
     public NavGrid(float minX, float minZ, int width, int depth, float cellSize)
@@ -27,7 +33,14 @@ public sealed class NavGrid
         CellSize = cellSize;
         walkable = new bool[width * depth];
         region = new int[width * depth];
+        moves = new byte[width * depth];
+        // A row of w cells holds at most (w + 1) / 2 runs.
+        var maxRuns = depth * ((width + 1) / 2);
+        runStart = new int[maxRuns];
+        runEnd = new int[maxRuns];
+        runParent = new int[maxRuns];
         Array.Fill(walkable, true);
+        MarkMovesDirty(0, 0, width - 1, depth - 1);
     }
 
     /// <summary>The west edge (smallest x).</summary>
@@ -56,6 +69,22 @@ public sealed class NavGrid
 
     internal bool[] WalkableCells => walkable;
 
+    /// <summary>Counts changes to the cells, so that an owner can tell whether someone else has changed them.</summary>
+    internal int ChangeCount { get; private set; }
+
+    /// <summary>
+    /// Per cell, the moves a path may take from it (<see cref="GridMoves"/> bits): a step to a walkable neighbour,
+    /// a diagonal only where both cells beside it are walkable. Brought up to date around the changed cells on read.
+    /// </summary>
+    internal byte[] MoveMasks
+    {
+        get
+        {
+            if (movesX0 <= movesX1) RefreshMoves();
+            return moves;
+        }
+    }
+
     /// <summary>Index of cell (x, z).</summary>
     public int Index(int x, int z) => z * Width + x;
 
@@ -72,8 +101,12 @@ public sealed class NavGrid
     public void SetWalkable(int x, int z, bool value)
     {
         if (!InBounds(x, z)) throw new ArgumentOutOfRangeException(nameof(x), $"Cell ({x}, {z}) is outside the {Width} × {Depth} grid.");
-        walkable[z * Width + x] = value;
+        var i = z * Width + x;
+        if (walkable[i] == value) return;
+        walkable[i] = value;
         regionsDirty = true;
+        ChangeCount++;
+        MarkMovesDirty(x, z, x, z);
     }
 
     /// <summary>Marks every cell walkable (or every cell blocked).</summary>
@@ -81,6 +114,69 @@ public sealed class NavGrid
     {
         Array.Fill(walkable, value);
         regionsDirty = true;
+        ChangeCount++;
+        MarkMovesDirty(0, 0, Width - 1, Depth - 1);
+    }
+
+    /// <summary>Marks every cell of the rectangle (x0, z0)–(x1, z1), both corners included, walkable or blocked.</summary>
+    public void FillRect(int x0, int z0, int x1, int z1, bool value)
+    {
+        x0 = Math.Max(x0, 0);
+        z0 = Math.Max(z0, 0);
+        x1 = Math.Min(x1, Width - 1);
+        z1 = Math.Min(z1, Depth - 1);
+        if (x0 > x1 || z0 > z1) return;
+        for (int z = z0; z <= z1; z++) Array.Fill(walkable, value, z * Width + x0, x1 - x0 + 1);
+        regionsDirty = true;
+        ChangeCount++;
+        MarkMovesDirty(x0, z0, x1, z1);
+    }
+
+    private void MarkMovesDirty(int x0, int z0, int x1, int z1)
+    {
+        if (movesX0 > movesX1)
+        {
+            (movesX0, movesZ0, movesX1, movesZ1) = (x0, z0, x1, z1);
+            return;
+        }
+        movesX0 = Math.Min(movesX0, x0);
+        movesZ0 = Math.Min(movesZ0, z0);
+        movesX1 = Math.Max(movesX1, x1);
+        movesZ1 = Math.Max(movesZ1, z1);
+    }
+
+    // A cell's moves depend on its eight neighbours, so the changed rectangle grown by one cell is recomputed.
+    private void RefreshMoves()
+    {
+        int x0 = Math.Max(movesX0 - 1, 0), z0 = Math.Max(movesZ0 - 1, 0);
+        int x1 = Math.Min(movesX1 + 1, Width - 1), z1 = Math.Min(movesZ1 + 1, Depth - 1);
+        movesX1 = -1;
+        movesX0 = 0;
+        int w = Width, d = Depth;
+        for (int z = z0; z <= z1; z++)
+            for (int x = x0; x <= x1; x++)
+            {
+                var c = z * w + x;
+                if (!walkable[c])
+                {
+                    moves[c] = 0;
+                    continue;
+                }
+                bool left = x > 0 && walkable[c - 1];
+                bool right = x < w - 1 && walkable[c + 1];
+                bool down = z > 0 && walkable[c - w];
+                bool up = z < d - 1 && walkable[c + w];
+                var m = 0;
+                if (left) m |= GridMoves.Left;
+                if (right) m |= GridMoves.Right;
+                if (down) m |= GridMoves.Down;
+                if (up) m |= GridMoves.Up;
+                if (left && down && walkable[c - w - 1]) m |= GridMoves.DownLeft;
+                if (right && down && walkable[c - w + 1]) m |= GridMoves.DownRight;
+                if (left && up && walkable[c + w - 1]) m |= GridMoves.UpLeft;
+                if (right && up && walkable[c + w + 1]) m |= GridMoves.UpRight;
+                moves[c] = (byte)m;
+            }
     }
 
     /// <summary>Number of blocked cells.</summary>
@@ -127,38 +223,69 @@ public sealed class NavGrid
 
     /// <summary>
     /// Labels connected walkable regions. Diagonal steps never cut corners, so a diagonal neighbour is only
-    /// reachable through an orthogonal one and four-neighbour flooding gives the same regions as the path search.
+    /// reachable through an orthogonal one and four-neighbour connection gives the same regions as the path search.
+    /// Regions are numbered in the order of their first cell by index.
     /// </summary>
     public void LabelRegions()
     {
         regionsDirty = false;
-        Array.Clear(region);
-        floodStack ??= new int[walkable.Length];
-        var next = 0;
-        for (int start = 0; start < walkable.Length; start++)
+        // Each row splits into runs of walkable cells; a run joins every run of the row below that it overlaps.
+        // The cells are then labelled run by run, which is a fill of a span rather than a visit per cell.
+        var runs = 0;
+        var belowFirst = 0;
+        for (int z = 0; z < Depth; z++)
         {
-            if (!walkable[start] || region[start] != 0) continue;
-            var id = ++next;
-            var top = 0;
-            floodStack[top++] = start;
-            region[start] = id;
-            while (top > 0)
+            var rowFirst = runs;
+            var row = z * Width;
+            var below = belowFirst;
+            for (int x = 0; x < Width; x++)
             {
-                var c = floodStack[--top];
-                int cx = c % Width, cz = c / Width;
-                if (cx > 0) Visit(c - 1);
-                if (cx < Width - 1) Visit(c + 1);
-                if (cz > 0) Visit(c - Width);
-                if (cz < Depth - 1) Visit(c + Width);
-
-                void Visit(int n)
-                {
-                    if (!walkable[n] || region[n] != 0) return;
-                    region[n] = id;
-                    floodStack[top++] = n;
-                }
+                if (!walkable[row + x]) continue;
+                var x0 = x;
+                while (x + 1 < Width && walkable[row + x + 1]) x++;
+                runStart[runs] = row + x0;
+                runEnd[runs] = row + x;
+                runParent[runs] = runs;
+                // The runs of the row below are in order: those ending left of this run cannot touch any later run either.
+                while (below < rowFirst && runEnd[below] - (row - Width) < x0) below++;
+                for (int b = below; b < rowFirst && runStart[b] - (row - Width) <= x; b++) Union(b, runs);
+                runs++;
             }
+            belowFirst = rowFirst;
         }
+
+        Array.Clear(region);
+        var next = 0;
+        for (int r = 0; r < runs; r++)
+        {
+            var root = Find(r);
+            // A root is the region's first run, so a region gets its number at its first cell.
+            if (root == r) runParent[r] = -(++next);
+            var id = root == r ? next : -runParent[root];
+            region.AsSpan(runStart[r], runEnd[r] - runStart[r] + 1).Fill(id);
+        }
+    }
+
+    private int Find(int run)
+    {
+        while (runParent[run] >= 0 && runParent[run] != run)
+        {
+            var parent = runParent[run];
+            var grand = runParent[parent];
+            if (grand >= 0) runParent[run] = grand;
+            run = parent;
+        }
+        return run;
+    }
+
+    // The earlier run becomes the root, so every region's root is its first run in index order.
+    private void Union(int a, int b)
+    {
+        a = Find(a);
+        b = Find(b);
+        if (a == b) return;
+        if (a < b) runParent[b] = a;
+        else runParent[a] = b;
     }
 
     /// <summary>

@@ -5,13 +5,21 @@ namespace Keepstorm.Engine;
 /// <summary>
 /// The walkable surface of a rectangular field on the x–z ground at height <see cref="Height"/>: a grid of
 /// cells carved by the colliders of every <see cref="NavObstacle"/> (grown by <see cref="AgentRadius"/>),
-/// rebuilt on request. It answers nearest-walkable-point, reachability and path queries for
+/// rebuilt on request. A rebuild opens and re-carves only the cells of the shapes that appeared, moved or went
+/// away since the last one. It answers nearest-walkable-point, reachability and path queries for
 /// <see cref="NavAgent"/>s. The first query builds it if nothing has yet.
 /// </summary>
 public sealed class NavSurface : Component
 {
     private readonly List<NavObstacle> obstacleScratch = new();
     private readonly List<Collider> colliderScratch = new();
+    // The carved shapes of the last build and of the one under way; spare ones are kept for reuse.
+    private List<NavFootprint> built = new();
+    private List<NavFootprint> current = new();
+    private readonly Stack<NavFootprint> spareFootprints = new();
+    private readonly List<NavFootprint> unmatched = new();
+    private readonly List<CellRect> changed = new();
+    private int builtChangeCount = -1;
     private Vector2 min = new(-10f, -6f);
     private Vector2 max = new(10f, 6f);
     private float cellSize = 0.1f;
@@ -105,33 +113,111 @@ public sealed class NavSurface : Component
     /// <inheritdoc />
     protected internal override void OnDisable() => Runtime.NavSurfaces.Remove(this);
 
-    /// <summary>Builds the cells anew from the field's area and the colliders of the carving obstacles as they stand now.</summary>
+    /// <summary>
+    /// Brings the cells up to date with the field's area and the colliders of the carving obstacles as they stand
+    /// now. Only the cells of shapes that changed since the last build are opened and carved again; the result is
+    /// the same as building every cell anew.
+    /// </summary>
     public void Rebuild()
     {
         var width = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / cellSize - 1e-4f));
         var depth = Math.Max(1, (int)MathF.Ceiling((max.Y - min.Y) / cellSize - 1e-4f));
+        var whole = false;
         if (grid is null || grid.Width != width || grid.Depth != depth || grid.CellSize != cellSize || grid.MinX != min.X || grid.MinZ != min.Y)
         {
             grid = new NavGrid(min.X, min.Y, width, depth, cellSize);
             if (pathfinder is null) pathfinder = new GridPathfinder(grid);
             else pathfinder.Grid = grid;
+            whole = true;
+        }
+        // Cells set by hand since the last build are not described by any shape: start from an open field.
+        else if (grid.ChangeCount != builtChangeCount)
+        {
+            grid.Fill(true);
+            whole = true;
+        }
+
+        CollectFootprints(grid);
+        if (whole)
+        {
+            foreach (var f in current) NavCarver.Carve(grid, f, f.Cells);
+            LastRebuiltCellCount = grid.CellCount;
         }
         else
         {
-            grid.Fill(true);
+            FindChangedCells();
+            foreach (var rect in changed)
+            {
+                grid.FillRect(rect.X0, rect.Z0, rect.X1, rect.Z1, true);
+                foreach (var f in current) NavCarver.Carve(grid, f, rect);
+            }
+            changed.Clear();
         }
+        foreach (var f in built) spareFootprints.Push(f);
+        built.Clear();
+        (built, current) = (current, built);
+        KeepRoomFor(built.Count);
+        grid.LabelRegions();
+        builtChangeCount = grid.ChangeCount;
+        Version++;
+    }
 
+    // The next rebuild, with as many shapes as this one, then takes everything from what is here: a building that
+    // falls in the middle of a fight allocates nothing. Only more shapes than ever before allocate.
+    private void KeepRoomFor(int shapes)
+    {
+        while (spareFootprints.Count < shapes) spareFootprints.Push(new NavFootprint());
+        spareFootprints.EnsureCapacity(2 * shapes);
+        current.EnsureCapacity(shapes);
+        unmatched.EnsureCapacity(shapes);
+        changed.EnsureCapacity(2 * shapes);
+    }
+
+    /// <summary>Number of cells the last rebuild opened and carved again (all of them when it built the field anew).</summary>
+    internal int LastRebuiltCellCount { get; private set; }
+
+    private void CollectFootprints(NavGrid grid)
+    {
         NavObstacle.CollectCarving(Runtime, obstacleScratch);
         foreach (var obstacle in obstacleScratch)
         {
             obstacle.Owner.GetComponentsInChildren(colliderScratch);
             foreach (var c in colliderScratch)
-                if (c.IsActiveAndEnabled) NavCarver.Carve(grid, c, agentRadius);
+            {
+                if (!c.IsActiveAndEnabled) continue;
+                var f = spareFootprints.Count > 0 ? spareFootprints.Pop() : new NavFootprint();
+                if (f.Set(grid, c, agentRadius)) current.Add(f);
+                else spareFootprints.Push(f);
+            }
             colliderScratch.Clear();
         }
         obstacleScratch.Clear();
-        grid.LabelRegions();
-        Version++;
+    }
+
+    // The cells under every shape that is in one build and not the other. Shapes are matched by value, so an
+    // obstacle that stood still costs nothing however the list of obstacles was reordered.
+    private void FindChangedCells()
+    {
+        unmatched.Clear();
+        unmatched.AddRange(built);
+        var cells = 0;
+        foreach (var f in current)
+        {
+            var i = 0;
+            while (i < unmatched.Count && !unmatched[i].SameShape(f)) i++;
+            if (i < unmatched.Count) unmatched.RemoveAt(i);
+            else AddChanged(f.Cells, ref cells);
+        }
+        foreach (var gone in unmatched) AddChanged(gone.Cells, ref cells);
+        unmatched.Clear();
+        LastRebuiltCellCount = cells;
+    }
+
+    private void AddChanged(CellRect rect, ref int cells)
+    {
+        if (rect.IsEmpty) return;
+        changed.Add(rect);
+        cells += (rect.X1 - rect.X0 + 1) * (rect.Z1 - rect.Z0 + 1);
     }
 
     /// <summary>Takes one of this frame's re-path slots, if one is left.</summary>

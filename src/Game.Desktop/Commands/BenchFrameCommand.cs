@@ -6,8 +6,8 @@ namespace Keepstorm.Desktop;
 /// <summary>
 /// "--bench-frame": the frame budget of a battle in the window. A level-1 battle with 150 units fighting (or
 /// "--units N"), timed over 1,200 frames (or "--frames N") after a warm-up, with vsync and the frame cap off: the
-/// game's CPU time per frame (update and draw submission, not the swap) at the 50th and 99th percentile and the bytes
-/// allocated per frame, as "name = value unit" lines. It plays in a throwaway data folder unless "--data-dir" is given.
+/// wall time and the game thread's processor time per frame (update and draw submission, not the swap) at the 50th
+/// and 99th percentile and the bytes allocated per frame, as "name = value unit" lines. It plays in a throwaway data folder unless "--data-dir" is given.
 /// </summary>
 public sealed class BenchFrameCommand : IDesktopCommand
 {
@@ -27,7 +27,7 @@ public sealed class BenchFrameCommand : IDesktopCommand
 
         var folder = ownFolder ? Directory.CreateTempSubdirectory("keepstorm-bench-").FullName : context.DataFolder;
         DesktopHost? opened = null;
-        var bench = new FrameBench(units, frames, () => opened?.LastStepTime ?? TimeSpan.Zero);
+        var bench = new FrameBench(units, frames, () => opened?.LastStepTime ?? TimeSpan.Zero, () => opened?.LastStepCpuTime ?? TimeSpan.Zero);
         try
         {
             var options = new DesktopHostOptions

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
@@ -10,7 +11,8 @@ namespace Keepstorm.Desktop;
 /// <summary>
 /// "simulate": plays battles headless through the real battle scene and the real card path, with the player bot,
 /// and prints per battle set-up the win rate, the mean length, the mean cards played and the share of wins within
-/// the chest time, then a summary line. With --jobs the runs are shared out to child processes; every run has
+/// the chest time, then a summary line. With --jobs the runs are cut into small pieces that child processes take
+/// one after another as they finish the last, so no child idles while another still has a queue; every run has
 /// its own seed drawn from --seed, so the figures do not depend on how the runs are shared.
 /// </summary>
 public sealed class SimulateCommand : IDesktopCommand
@@ -19,7 +21,13 @@ public sealed class SimulateCommand : IDesktopCommand
     public const string Verb = "simulate";
 
     private const string WorkerFlag = "--worker-tasks";
+    // The worker flag's value that makes a worker read its tasks one line at a time from standard input.
+    private const string TasksFromInput = "-";
     private const string ResultPrefix = "result ";
+    // Pieces small enough that the last ones end close together, large enough that a child is not mostly waiting
+    // for its next line.
+    private const int MaxPieceRuns = 4;
+    private const int PiecesPerJob = 16;
 
     /// <inheritdoc />
     public bool Matches(CommandLine commandLine) => commandLine.Verb == Verb;
@@ -156,78 +164,128 @@ public sealed class SimulateCommand : IDesktopCommand
     private static BattleOutcome RunOne(SimulationPlan plan, BattleSetup setup, int run)
         => BattleSimulator.RunOnce(setup with { Seed = BattleSimulator.RunSeed(plan.Seed, setup, run) });
 
-    // A worker runs the tasks "setup:firstRun:runCount" it was given and prints one result line per task.
+    // A worker runs tasks "setup:firstRun:runCount" and prints one result line per task: the ones it was given
+    // (separated by ';'), or with "-" each line of standard input until it ends.
     private static int RunWorker(SimulationPlan plan, string tasks)
     {
         using (QuietStandardError.Begin())
         {
-            foreach (var task in tasks.Split(';', StringSplitOptions.RemoveEmptyEntries))
+            if (tasks == TasksFromInput)
             {
-                var parts = task.Split(':');
-                int index = int.Parse(parts[0], CultureInfo.InvariantCulture);
-                int first = int.Parse(parts[1], CultureInfo.InvariantCulture);
-                int count = int.Parse(parts[2], CultureInfo.InvariantCulture);
-                var setup = plan.Setups[index];
-                var stats = new LevelStatistics { Name = setup.Describe() };
-                for (int run = first; run < first + count; run++) stats.Add(RunOne(plan, setup, run));
-                Console.WriteLine(ResultPrefix + index.ToString(CultureInfo.InvariantCulture) + " " + stats.ToRecord());
+                while (Console.In.ReadLine() is { } line)
+                    if (line.Length > 0) RunTask(plan, line);
+            }
+            else
+            {
+                foreach (var task in tasks.Split(';', StringSplitOptions.RemoveEmptyEntries)) RunTask(plan, task);
             }
         }
         return 0;
     }
 
+    private static void RunTask(SimulationPlan plan, string task)
+    {
+        var parts = task.Split(':');
+        int index = int.Parse(parts[0], CultureInfo.InvariantCulture);
+        int first = int.Parse(parts[1], CultureInfo.InvariantCulture);
+        int count = int.Parse(parts[2], CultureInfo.InvariantCulture);
+        var setup = plan.Setups[index];
+        var stats = new LevelStatistics { Name = setup.Describe() };
+        for (int run = first; run < first + count; run++) stats.Add(RunOne(plan, setup, run));
+        Console.Out.WriteLine(ResultPrefix + index.ToString(CultureInfo.InvariantCulture) + " " + stats.ToRecord());
+        Console.Out.Flush();
+    }
+
+    /// <summary>The runs of every set-up cut into pieces "setup:firstRun:runCount", in set-up order.</summary>
+    internal static List<string> Pieces(int setups, int runs, int jobs)
+    {
+        var pieces = new List<string>();
+        int size = Math.Clamp(runs * setups / (jobs * PiecesPerJob), 1, MaxPieceRuns);
+        for (int i = 0; i < setups; i++)
+            for (int first = 0; first < runs; first += size)
+                pieces.Add(FormattableString.Invariant($"{i}:{first}:{Math.Min(size, runs - first)}"));
+        return pieces;
+    }
+
     private static List<LevelStatistics>? RunInChildren(SimulationPlan plan, CommandLine commandLine)
     {
-        // Runs are cut into pieces of a few runs each and dealt out round-robin, so every child gets a fair share
-        // of the short and the long battles.
-        var pieces = new List<string>();
-        int pieceSize = Math.Max(1, Math.Min(10, plan.Runs * plan.Setups.Count / (plan.Jobs * 4)));
-        for (int i = 0; i < plan.Setups.Count; i++)
-            for (int first = 0; first < plan.Runs; first += pieceSize)
-                pieces.Add($"{i}:{first}:{Math.Min(pieceSize, plan.Runs - first)}");
+        var pieces = new ConcurrentQueue<string>(Pieces(plan.Setups.Count, plan.Runs, plan.Jobs));
         int jobs = Math.Min(plan.Jobs, pieces.Count);
-        var buckets = new List<string>[jobs];
-        for (int j = 0; j < jobs; j++) buckets[j] = new List<string>();
-        for (int p = 0; p < pieces.Count; p++) buckets[p % jobs].Add(pieces[p]);
-
         var (file, prefix) = SelfInvocation();
         var forwarded = plan.ForwardedArguments();
-        var children = new List<Process>();
-        var outputs = new List<Task<string>>();
-        foreach (var bucket in buckets)
+        var results = plan.Setups.Select(s => new LevelStatistics { Name = s.Describe() }).ToList();
+        var ok = true;
+        var gate = new object();
+
+        // One thread per child: it hands the child a piece, waits for its result line, and hands it the next,
+        // until the queue is empty; then it closes the child's input, which ends the child.
+        var feeders = new List<Thread>();
+        for (int j = 0; j < jobs; j++)
         {
-            var info = new ProcessStartInfo(file) { RedirectStandardOutput = true, UseShellExecute = false };
+            var info = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardInput = true, UseShellExecute = false };
             foreach (var a in prefix) info.ArgumentList.Add(a);
             info.ArgumentList.Add(Verb);
             foreach (var a in forwarded) info.ArgumentList.Add(a);
             info.ArgumentList.Add(WorkerFlag);
-            info.ArgumentList.Add(string.Join(';', bucket));
+            info.ArgumentList.Add(TasksFromInput);
+            WorkerRuntime.Apply(info.Environment);
             var child = Process.Start(info) ?? throw new InvalidOperationException("A simulation process could not be started.");
-            children.Add(child);
-            outputs.Add(child.StandardOutput.ReadToEndAsync());
+            var feeder = new Thread(() =>
+            {
+                var childOk = Feed(child, pieces, results, gate);
+                child.WaitForExit();
+                if (child.ExitCode != 0)
+                {
+                    lock (gate) Console.Error.WriteLine($"A simulation process stopped with exit code {child.ExitCode}.");
+                    childOk = false;
+                }
+                child.Dispose();
+                if (!childOk) lock (gate) ok = false;
+            }) { IsBackground = true, Name = "simulate feeder " + j };
+            feeders.Add(feeder);
+            feeder.Start();
         }
-        var results = plan.Setups.Select(s => new LevelStatistics { Name = s.Describe() }).ToList();
-        bool ok = true;
-        for (int c = 0; c < children.Count; c++)
+        foreach (var feeder in feeders) feeder.Join();
+        return ok ? results : null;
+    }
+
+    // Sums are of whole numbers and of single-precision durations in double precision, which are exact, so the
+    // order in which the pieces come back does not change the figures.
+    private static bool Feed(Process child, ConcurrentQueue<string> pieces, List<LevelStatistics> results, object gate)
+    {
+        var input = child.StandardInput;
+        var output = child.StandardOutput;
+        try
         {
-            children[c].WaitForExit();
-            if (children[c].ExitCode != 0)
+            while (pieces.TryDequeue(out var piece))
             {
-                Console.Error.WriteLine($"A simulation process stopped with exit code {children[c].ExitCode}.");
-                ok = false;
-            }
-            foreach (var line in outputs[c].Result.Split('\n'))
-            {
-                if (!line.StartsWith(ResultPrefix, StringComparison.Ordinal)) continue;
+                input.WriteLine(piece);
+                input.Flush();
+                string? line;
+                do line = output.ReadLine();
+                while (line is not null && !line.StartsWith(ResultPrefix, StringComparison.Ordinal));
+                // The child ended without answering: its piece is lost, and so are the figures.
+                if (line is null) return false;
                 var rest = line[ResultPrefix.Length..].Trim();
                 var space = rest.IndexOf(' ');
                 int index = int.Parse(rest[..space], CultureInfo.InvariantCulture);
-                if (LevelStatistics.TryParseRecord(results[index].Name, rest[(space + 1)..], out var part)) results[index].Add(part);
-                else ok = false;
+                lock (gate)
+                {
+                    if (!LevelStatistics.TryParseRecord(results[index].Name, rest[(space + 1)..], out var part)) return false;
+                    results[index].Add(part);
+                }
             }
-            children[c].Dispose();
+            return true;
         }
-        return ok ? results : null;
+        catch (IOException)
+        {
+            return false;
+        }
+        finally
+        {
+            try { input.Close(); } catch (IOException) { }
+            output.ReadToEnd();
+        }
     }
 
     // How to start this executable again: directly, or through the dotnet host with the entry assembly.

@@ -96,6 +96,72 @@ public sealed class GridPathfinderTests
         Assert.Equal(ShortestCost(grid, start, goal), cost, 3);
     }
 
+    /// <summary>Four-neighbour flood fill, as the oracle of which cells share a region.</summary>
+    private static int[] FloodRegions(NavGrid grid)
+    {
+        var label = new int[grid.CellCount];
+        var next = 0;
+        var stack = new Stack<int>();
+        for (int start = 0; start < grid.CellCount; start++)
+        {
+            if (!grid.IsWalkable(start) || label[start] != 0) continue;
+            label[start] = ++next;
+            stack.Push(start);
+            while (stack.TryPop(out var c))
+            {
+                int cx = c % grid.Width, cz = c / grid.Width;
+                foreach (var (nx, nz) in new[] { (cx - 1, cz), (cx + 1, cz), (cx, cz - 1), (cx, cz + 1) })
+                {
+                    if (!grid.IsWalkable(nx, nz) || label[grid.Index(nx, nz)] != 0) continue;
+                    label[grid.Index(nx, nz)] = next;
+                    stack.Push(grid.Index(nx, nz));
+                }
+            }
+        }
+        return label;
+    }
+
+    [Fact]
+    public void After_cells_change_between_searches_regions_and_path_costs_match_the_oracles()
+    {
+        // A battle-sized field whose walls come and go between searches, as buildings are placed and fall.
+        var rng = new Random(3);
+        var grid = new NavGrid(-10f, -5.7f, 100, 57, 0.2f);
+        var finder = new GridPathfinder(grid);
+        for (int round = 0; round < 12; round++)
+        {
+            for (int wall = 0; wall < 10; wall++)
+            {
+                int x0 = rng.Next(grid.Width), z0 = rng.Next(grid.Depth), w = rng.Next(1, 8), d = rng.Next(1, 30);
+                var blocked = rng.Next(3) != 0;
+                for (int z = z0; z < Math.Min(grid.Depth, z0 + d); z++)
+                    for (int x = x0; x < Math.Min(grid.Width, x0 + w); x++) grid.SetWalkable(x, z, !blocked);
+            }
+
+            // Regions are numbered in the order of their first cell, as the flood numbers them.
+            var flood = FloodRegions(grid);
+            for (int i = 0; i < grid.CellCount; i++)
+                if (flood[i] != grid.RegionOf(i)) Assert.Fail($"round {round}: cell {i} is in region {grid.RegionOf(i)}, the flood says {flood[i]}");
+
+            for (int q = 0; q < 20; q++)
+            {
+                int s = rng.Next(grid.CellCount), g = rng.Next(grid.CellCount);
+                var expected = grid.IsWalkable(s) && grid.IsWalkable(g) ? ShortestCost(grid, s, g) : float.PositiveInfinity;
+                Assert.Equal(!float.IsPositiveInfinity(expected), finder.FindCellPath(s, g));
+                if (float.IsPositiveInfinity(expected)) continue;
+                var cells = finder.LastCellPath;
+                var cost = 0f;
+                for (int i = 1; i < cells.Length; i++)
+                {
+                    Assert.True(grid.IsWalkable(cells[i]), $"round {round}: the path crosses a blocked cell");
+                    var diagonal = cells[i] % grid.Width != cells[i - 1] % grid.Width && cells[i] / grid.Width != cells[i - 1] / grid.Width;
+                    cost += diagonal ? MathF.Sqrt(2f) : 1f;
+                }
+                Assert.Equal(expected, cost, 2);
+            }
+        }
+    }
+
     [Fact]
     public void Cells_cut_off_or_only_touching_diagonally_have_no_path()
     {

@@ -41,12 +41,17 @@ public sealed class NavAgentTests : IDisposable
         Assert.Equal(NavPathStatus.Complete, agent.PathStatus);
         var length = agent.RemainingDistance;
         Assert.True(length > 8.2f, "the way round is longer than the straight line");
+        Assert.True(agent.Path.Count > 2, "the way round has corners");
+        Assert.Equal(agent.Path.Length, length, 4);
 
         var seconds = 0f;
         while (agent.HasPath)
         {
+            var before = agent.RemainingDistance;
             host.RunFrames(1);
             seconds += host.FrameStep;
+            // The distance left shrinks by one step's walk, also on the frames that pass a corner.
+            if (agent.HasPath) Assert.Equal(before - 2f * host.FrameStep, agent.RemainingDistance, 3);
             Assert.True(surface.IsWalkable(agent.Transform.Position), $"off the walkable cells at {agent.Transform.Position}");
             Assert.InRange(agent.Velocity.Length(), 0f, 2f + 1e-3f);
             Assert.True(seconds < 10f, "never arrived");
