@@ -9,6 +9,7 @@ using Keepstorm.Engine.Raylib.Audio;
 using Keepstorm.Engine.Skia;
 using Keepstorm.Engine.UI;
 using Keepstorm.Scenes.Sound;
+using Keepstorm.Shell;
 
 namespace Keepstorm.Desktop;
 
@@ -44,24 +45,33 @@ public sealed class DesktopHost : IDisposable
 
         sink = new RaylibDrawSink();
         runtime.Services.Register<IDrawSink>(sink);
-        text = SkiaTextEngine.LoadOrFallback(options.FontPath, () => new RaylibTextEngine());
+        using (StartupPhases.Measure("font"))
+            text = SkiaTextEngine.LoadOrFallback(options.FontPath, () => new RaylibTextEngine());
         runtime.Services.Register(text);
-        Platform.DesktopPlatform.Install(runtime, options.DataFolder, Platform.ApplicationVersion.Current);
+        using (StartupPhases.Measure("platform"))
+            Platform.DesktopPlatform.Install(runtime, options.DataFolder, Platform.ApplicationVersion.Current);
 
         Art = new ArtBaker(options.DataFolder);
         runtime.Services.Register(Art);
-        Art.BakeAll(runtime.Resources, ArtCatalogue.All);
-        ArtCatalogue.RegisterOnDemand(runtime.Resources, Art);
-        Art.PruneCache(ArtCatalogue.Everything);
-        sink.Preload(ArtCatalogue.All.Select(r => runtime.Resources.Load<Texture>(ArtBaker.ResourcePrefix + r.Key)));
+        using (StartupPhases.Measure("art_catalogue")) _ = ArtCatalogue.All;
+        using (StartupPhases.Measure("art_bake")) Art.BakeAll(runtime.Resources, ArtCatalogue.All);
+        using (StartupPhases.Measure("art_register"))
+        {
+            ArtCatalogue.RegisterOnDemand(runtime.Resources, Art);
+            Art.PruneCache(ArtCatalogue.Everything);
+        }
+        using (StartupPhases.Measure("art_preload"))
+            sink.Preload(ArtCatalogue.All.Select(r => runtime.Resources.Load<Texture>(ArtBaker.ResourcePrefix + r.Key)));
 
         WorldRenderer.Install(runtime);
         InstallUserInterface(runtime);
         // Without a sound device this plays silently and says so once in the log.
-        audio = AudioEngine.Install(runtime, RaylibAudioDevice.Open());
+        using (StartupPhases.Measure("audio_device"))
+            audio = AudioEngine.Install(runtime, RaylibAudioDevice.Open());
         // Effects are made now; music renders on worker threads (or comes from the sound cache). Scripted runs
         // (screenshots, benchmarks) render a loop only when it is played, so the work does not land in their timings.
-        var sound = SoundCatalogue.Install(runtime);
+        SoundLibrary sound;
+        using (StartupPhases.Measure("sound_effects")) sound = SoundCatalogue.Install(runtime);
         if (!options.IsScripted) _ = sound.PrepareAllMusic();
     }
 
@@ -83,10 +93,12 @@ public sealed class DesktopHost : IDisposable
     /// </summary>
     public static DesktopHost Open(DesktopHostOptions options)
     {
+        StartupPhases.Note("process_to_host", StartupPhases.SinceProcessStart());
         var runtime = new Runtime(new RuntimeOptions { DataFolderPath = options.DataFolder, Seed = options.Seed });
         try
         {
-            var window = RaylibWindow.Open(WindowOptionsFor(options, runtime.Preferences));
+            RaylibWindow window;
+            using (StartupPhases.Measure("window_open")) window = RaylibWindow.Open(WindowOptionsFor(options, runtime.Preferences));
             return new DesktopHost(options, runtime, window);
         }
         catch
@@ -120,6 +132,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Runs frames until the window closes, the game quits or the frame count of a scripted run is reached; returns the exit code.</summary>
     public int Run()
     {
+        StartupPhases.Note("process_to_first_frame", StartupPhases.SinceProcessStart());
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var focused = true;
@@ -158,6 +171,7 @@ public sealed class DesktopHost : IDisposable
             for (int s = 0; s < steps; s++) Runtime.Step(delta);
             LastStepTime = Stopwatch.GetElapsedTime(stepStart);
             frames++;
+            if (frames <= 8) StartupPhases.Note($"frame{frames}_step", LastStepTime.TotalMilliseconds);
             var lastFrame = options.Frames is { } limit && frames >= limit;
             if (lastFrame && options.ScreenshotPath is { } path) exitCode = WriteScreenshot(path);
             if (options.Script?.AfterFrame(Runtime) is { } step)

@@ -32,7 +32,9 @@ internal static class GameStart
     /// </summary>
     public static int RunWindow(DesktopHostOptions options, Action<DesktopHost> start)
     {
-        if (!ValidateDataCommand.CheckAtStartup(Console.Error)) return 1;
+        StartupPhases.Note("process_to_main", StartupPhases.SinceProcessStart());
+        using (StartupPhases.Measure("data_validation"))
+            if (!ValidateDataCommand.CheckAtStartup(Console.Error)) return 1;
         if (!DisplayProbe.HasDisplay(out _))
         {
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
