@@ -32,7 +32,7 @@ public sealed class DesktopHost : IDisposable
     private volatile bool stopSignalled;
     private double behind;
 
-    private DesktopHost(DesktopHostOptions options, Runtime runtime, RaylibWindow window)
+    private DesktopHost(DesktopHostOptions options, Runtime runtime, RaylibWindow window, StartupWarmup warmup)
     {
         this.options = options;
         Runtime = runtime;
@@ -51,9 +51,9 @@ public sealed class DesktopHost : IDisposable
         using (StartupPhases.Measure("platform"))
             Platform.DesktopPlatform.Install(runtime, options.DataFolder, Platform.ApplicationVersion.Current);
 
-        Art = new ArtBaker(options.DataFolder);
+        Art = warmup.Art;
         runtime.Services.Register(Art);
-        using (StartupPhases.Measure("art_catalogue")) _ = ArtCatalogue.All;
+        using (StartupPhases.Measure("art_wait")) warmup.WaitForArt();
         using (StartupPhases.Measure("art_bake")) Art.BakeAll(runtime.Resources, ArtCatalogue.All);
         using (StartupPhases.Measure("art_register"))
         {
@@ -71,7 +71,8 @@ public sealed class DesktopHost : IDisposable
         // Effects are made now; music renders on worker threads (or comes from the sound cache). Scripted runs
         // (screenshots, benchmarks) render a loop only when it is played, so the work does not land in their timings.
         SoundLibrary sound;
-        using (StartupPhases.Measure("sound_effects")) sound = SoundCatalogue.Install(runtime);
+        using (StartupPhases.Measure("sound_effects_wait")) warmup.WaitForEffects();
+        using (StartupPhases.Measure("sound_install")) sound = SoundCatalogue.Install(runtime);
         if (!options.IsScripted) _ = sound.PrepareAllMusic();
     }
 
@@ -88,10 +89,17 @@ public sealed class DesktopHost : IDisposable
     public TimeSpan LastStepTime { get; private set; }
 
     /// <summary>
-    /// Makes the runtime and opens the window; check for a display first. Throws <see cref="WindowUnavailableException"/>
-    /// when the window cannot be opened.
+    /// Makes the runtime and opens the window; check for a display and the balance data first. Throws
+    /// <see cref="WindowUnavailableException"/> when the window cannot be opened.
     /// </summary>
-    public static DesktopHost Open(DesktopHostOptions options)
+    public static DesktopHost Open(DesktopHostOptions options) => Open(options, StartupWarmup.Begin(options.DataFolder, checkData: false));
+
+    /// <summary>
+    /// As <see cref="Open(DesktopHostOptions)"/>, with the start's window-free work already under way in
+    /// <paramref name="warmup"/>; throws <see cref="InvalidDataException"/> (its message the data check's report)
+    /// when that work found the balance data damaged.
+    /// </summary>
+    internal static DesktopHost Open(DesktopHostOptions options, StartupWarmup warmup)
     {
         StartupPhases.Note("process_to_host", StartupPhases.SinceProcessStart());
         var runtime = new Runtime(new RuntimeOptions { DataFolderPath = options.DataFolder, Seed = options.Seed });
@@ -99,7 +107,14 @@ public sealed class DesktopHost : IDisposable
         {
             RaylibWindow window;
             using (StartupPhases.Measure("window_open")) window = RaylibWindow.Open(WindowOptionsFor(options, runtime.Preferences));
-            return new DesktopHost(options, runtime, window);
+            string? problems;
+            using (StartupPhases.Measure("data_validation_wait")) problems = warmup.WaitForDataProblems();
+            if (problems is not null)
+            {
+                window.Dispose();
+                throw new InvalidDataException(problems);
+            }
+            return new DesktopHost(options, runtime, window, warmup);
         }
         catch
         {
