@@ -47,6 +47,12 @@ public sealed class RaylibWindow : IDisplayService, IDisposable
     /// <summary>True once the player asked to close the window.</summary>
     public bool CloseRequested => RaylibApi.WindowShouldClose();
 
+    /// <summary>True while the window is minimised (iconified).</summary>
+    public bool IsMinimized => RaylibApi.IsWindowMinimized();
+
+    /// <summary>Reads the window system's events without drawing a frame (for a minimised window).</summary>
+    public void PollEvents() => RaylibApi.PollInputEvents();
+
     /// <summary>True while the window has the keyboard focus.</summary>
     public bool IsFocused => RaylibApi.IsWindowFocused();
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Keepstorm.Battle.Replay;
 using Keepstorm.Content;
@@ -31,6 +32,11 @@ public sealed class DesktopHost : IDisposable
     private bool disposed;
     private volatile bool stopSignalled;
     private double behind;
+    private const int MinimizedPollMilliseconds = 100;
+    private readonly FramePacer pacer = new();
+    private Vector2 lastPointer;
+    private string? lastScene;
+    private (int Width, int Height) lastSize;
 
     private DesktopHost(DesktopHostOptions options, Runtime runtime, RaylibWindow window, StartupWarmup warmup)
     {
@@ -159,6 +165,16 @@ public sealed class DesktopHost : IDisposable
 
         while (!Runtime.QuitRequested && !Window.CloseRequested && !stopSignalled)
         {
+            var frameStart = clock.Elapsed.TotalSeconds;
+            // A minimised window draws nothing and runs no frames; it only listens for being brought back.
+            if (!options.IsScripted && Window.IsMinimized)
+            {
+                Window.PollEvents();
+                Thread.Sleep(MinimizedPollMilliseconds);
+                last = clock.Elapsed.TotalSeconds;
+                behind = 0;
+                continue;
+            }
             var focusedNow = Window.IsFocused;
             if (focusedNow != focused)
             {
@@ -199,6 +215,9 @@ public sealed class DesktopHost : IDisposable
                 }
             }
             sink.EndFrame();
+            // The pause comes before the buffer swap, where the window reads its events, so the next frame
+            // sees the freshest input however long the pause was.
+            if (!options.IsScripted) HoldFrameRate(clock, frameStart, fixedBattle);
             Window.EndFrame();
 
             if (Runtime.Input.IsKeyPressed(Key.F11))
@@ -215,6 +234,23 @@ public sealed class DesktopHost : IDisposable
         if (Runtime.QuitRequested) Runtime.Preferences.Save();
         else Runtime.Quit();
         return exitCode;
+    }
+
+    // Waits out the rest of the shortest frame the pacer allows; the display's vsync or the frame cap then add nothing.
+    private void HoldFrameRate(Stopwatch clock, double frameStart, bool fixedBattle)
+    {
+        var scene = Runtime.Scenes.ActiveScene?.Name;
+        var size = Window.Size;
+        var state = new PacerState(
+            InBattle: fixedBattle || scene == Keepstorm.Foundation.GameDefine.PlayScene,
+            Focused: Window.IsFocused,
+            HadInput: InputActivity.Seen(Runtime.Input, ref lastPointer),
+            ScreenChanged: scene != lastScene || Runtime.Scenes.IsLoading || size != lastSize);
+        lastScene = scene;
+        lastSize = size;
+        if (pacer.MinimumFrameSeconds(frameStart, state) is not { } minimum) return;
+        var wait = minimum - (clock.Elapsed.TotalSeconds - frameStart);
+        if (wait > 0.001) Thread.Sleep(TimeSpan.FromSeconds(wait));
     }
 
     private void OnStopSignal(PosixSignalContext context)
