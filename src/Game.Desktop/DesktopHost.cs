@@ -111,6 +111,7 @@ public sealed class DesktopHost : IDisposable
         var runtime = new Runtime(new RuntimeOptions { DataFolderPath = options.DataFolder, Seed = options.Seed });
         try
         {
+            Platform.SoftwareRendererThreads.Limit();
             RaylibWindow window;
             using (StartupPhases.Measure("window_open")) window = RaylibWindow.Open(WindowOptionsFor(options, runtime.Preferences));
             string? problems;
