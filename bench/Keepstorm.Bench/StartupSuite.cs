@@ -14,11 +14,14 @@ public static class StartupSuite
     private static readonly Regex Figure = new(@"startup\.main_menu_interactive_ms = (\d+) ms", RegexOptions.CultureInvariant);
     private static readonly Regex Phase = new(@"^startup\.(\w+) = (\d+) ms", RegexOptions.CultureInvariant | RegexOptions.Multiline);
 
-    /// <summary>Runs the suite; "--runs N" sets the runs of each kind (5 unless given).</summary>
+    /// <summary>
+    /// Runs the suite; "--runs N" sets the runs of each kind (5 unless given), "--game DLL" times another build of
+    /// the game (a published package) instead of the Release build of the repository.
+    /// </summary>
     public static int Run(string[] args)
     {
-        var runs = args.Length >= 2 && args[0] == "--runs" ? int.Parse(args[1], CultureInfo.InvariantCulture) : 5;
-        var game = GamePath();
+        var runs = OptionAfter(args, "--runs") is { } count ? int.Parse(count, CultureInfo.InvariantCulture) : 5;
+        var game = OptionAfter(args, "--game") is { } other ? Path.GetFullPath(other) : GamePath();
         if (!File.Exists(game))
         {
             Console.Error.WriteLine($"Build the game first: dotnet build -c Release src/Game.Desktop (looked for {Path.GetFileName(game)}).");
@@ -80,6 +83,12 @@ public static class StartupSuite
                 list.Add(double.Parse(phase.Groups[2].Value, CultureInfo.InvariantCulture));
             }
         return double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
+    }
+
+    private static string? OptionAfter(string[] args, string name)
+    {
+        int at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
     }
 
     private static string GamePath()
