@@ -45,6 +45,18 @@ internal sealed class GpuTextures
 
     public int AtlasPageCount => pages.Count;
 
+    /// <summary>The bytes the GPU holds for the textures of their own and the atlas pages, smaller levels included.</summary>
+    public long PixelBytes
+    {
+        get
+        {
+            long total = (long)pages.Count * AtlasPage.Size * AtlasPage.Size * 4 * 4 / 3;
+            foreach (var e in entries)
+                if (e.Page is null && e.Handle.Id != 0) total += (long)e.Width * e.Height * 4 * (e.Handle.Mipmaps > 1 ? 4 : 3) / 3;
+            return total;
+        }
+    }
+
     public GpuImage Get(Texture texture)
     {
         if (texture.BackendHandle is not Entry entry)

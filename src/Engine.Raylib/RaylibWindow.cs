@@ -64,7 +64,8 @@ public sealed class RaylibWindow : IDisplayService, IDisposable
     {
         RaylibLog.Install();
         var window = new RaylibWindow(options);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Antialias) flags |= ConfigFlags.Msaa4xHint;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         // X11 does not scale windows; elsewhere the framebuffer follows the screen's scale.
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) flags |= ConfigFlags.HighDpiWindow;

@@ -132,10 +132,12 @@ public sealed class DesktopHost : IDisposable
 
     // Scripted runs and a size from the command line keep to the command line; otherwise the window opens as the
     // player left it (the settings page writes the same preferences).
+    // Without a GPU the window opens without multisampling: the software renderer would pay for it on every frame.
     private static WindowOptions WindowOptionsFor(DesktopHostOptions options, PreferenceStore preferences)
     {
+        var antialias = !Platform.SoftwareRendererProbe.IsLikely();
         if (options.WindowSize is { } size)
-            return new WindowOptions { Width = size.Width, Height = size.Height, VSync = options.VSync, FrameCap = options.FrameCap };
+            return new WindowOptions { Width = size.Width, Height = size.Height, VSync = options.VSync, FrameCap = options.FrameCap, Antialias = antialias };
         var (width, height) = DisplayPreferences.ReadSize(preferences);
         var pacedByPlayer = !options.IsScripted;
         return new WindowOptions
@@ -145,6 +147,7 @@ public sealed class DesktopHost : IDisposable
             Mode = DisplayPreferences.ReadMode(preferences, options.DefaultMode),
             VSync = pacedByPlayer ? DisplayPreferences.ReadVSync(preferences, options.VSync) : options.VSync,
             FrameCap = pacedByPlayer ? DisplayPreferences.ReadFrameCap(preferences, options.FrameCap) : options.FrameCap,
+            Antialias = antialias,
         };
     }
 
