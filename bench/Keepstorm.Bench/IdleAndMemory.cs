@@ -68,8 +68,9 @@ internal static class IdleAndMemory
 
     private static Process Start(string game, string dataFolder, params string[] extra)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { game, "--data-dir", dataFolder, "--window", "1280x720" }.Concat(extra)) start.ArgumentList.Add(a);
+        var command = StartupSuite.Launch(game);
+        var start = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in command.Skip(1).Concat(new[] { "--data-dir", dataFolder, "--window", "1280x720" }).Concat(extra)) start.ArgumentList.Add(a);
         var process = Process.Start(start) ?? throw new InvalidOperationException("The game could not be started.");
         process.OutputDataReceived += (_, _) => { };
         process.ErrorDataReceived += (_, _) => { };

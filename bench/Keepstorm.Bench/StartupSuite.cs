@@ -15,8 +15,8 @@ public static class StartupSuite
     private static readonly Regex Phase = new(@"^startup\.(\w+) = (\d+) ms", RegexOptions.CultureInvariant | RegexOptions.Multiline);
 
     /// <summary>
-    /// Runs the suite; "--runs N" sets the runs of each kind (5 unless given), "--game DLL" times another build of
-    /// the game (a published package) instead of the Release build of the repository.
+    /// Runs the suite; "--runs N" sets the runs of each kind (5 unless given), "--game PATH" times another build of
+    /// the game (a published package's program, or a keepstorm.dll) instead of the Release build of the repository.
     /// </summary>
     public static int Run(string[] args)
     {
@@ -59,7 +59,7 @@ public static class StartupSuite
     private static double StartOnce(string game, string dataFolder, Dictionary<string, List<double>>? phases)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        var direct = new[] { "dotnet", game, "--data-dir", dataFolder, "--window", "1280x720", "--report-startup" };
+        var direct = Launch(game).Concat(new[] { "--data-dir", dataFolder, "--window", "1280x720", "--report-startup" }).ToArray();
         var hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         var command = hasDisplay ? direct : new[] { "xvfb-run", "-a", "-s", "-screen 0 1280x720x24" }.Concat(direct).ToArray();
         start.FileName = command[0];
@@ -84,6 +84,10 @@ public static class StartupSuite
             }
         return double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
     }
+
+    /// <summary>The command that starts <paramref name="game"/>: a built library through dotnet, a packaged program directly.</summary>
+    internal static string[] Launch(string game)
+        => game.EndsWith(".dll", StringComparison.OrdinalIgnoreCase) ? ["dotnet", game] : [game];
 
     private static string? OptionAfter(string[] args, string name)
     {

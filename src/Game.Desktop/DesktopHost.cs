@@ -170,12 +170,15 @@ public sealed class DesktopHost : IDisposable
         while (!Runtime.QuitRequested && !Window.CloseRequested && !stopSignalled)
         {
             var frameStart = clock.Elapsed.TotalSeconds;
-            // A minimised window draws nothing and runs no frames; it only listens for being brought back.
+            // A minimised window draws nothing and runs no frames; it listens for being brought back and keeps the
+            // sound device fed, so the music plays on.
             if (!options.IsScripted && Window.IsMinimized)
             {
                 Window.PollEvents();
                 Thread.Sleep(MinimizedPollMilliseconds);
-                last = clock.Elapsed.TotalSeconds;
+                var woke = clock.Elapsed.TotalSeconds;
+                audio.Feed((float)(woke - last));
+                last = woke;
                 behind = 0;
                 continue;
             }
