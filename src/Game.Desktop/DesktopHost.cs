@@ -34,6 +34,7 @@ public sealed class DesktopHost : IDisposable
     private double behind;
     private const int MinimizedPollMilliseconds = 100;
     private readonly FramePacer pacer = new();
+    private readonly Platform.NativeHeapTrim heapTrim = new();
     private Vector2 lastPointer;
     private string? lastScene;
     private (int Width, int Height) lastSize;
@@ -255,6 +256,7 @@ public sealed class DesktopHost : IDisposable
             ScreenChanged: scene != lastScene || Runtime.Scenes.IsLoading || size != lastSize);
         lastScene = scene;
         lastSize = size;
+        heapTrim.AfterFrame(scene, Runtime.Scenes.IsLoading, clock.Elapsed.TotalSeconds);
         if (pacer.MinimumFrameSeconds(frameStart, state) is not { } minimum) return;
         var wait = minimum - (clock.Elapsed.TotalSeconds - frameStart);
         if (wait > 0.001) Thread.Sleep(TimeSpan.FromSeconds(wait));
