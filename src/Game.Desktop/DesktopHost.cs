@@ -35,6 +35,7 @@ public sealed class DesktopHost : IDisposable
     private const int MinimizedPollMilliseconds = 100;
     private readonly FramePacer pacer = new();
     private readonly Platform.NativeHeapTrim heapTrim = new();
+    private bool startupPicturesNoted;
     private Vector2 lastPointer;
     private string? lastScene;
     private (int Width, int Height) lastSize;
@@ -211,6 +212,7 @@ public sealed class DesktopHost : IDisposable
             LastStepTime = Stopwatch.GetElapsedTime(stepStart);
             frames++;
             if (frames <= 8) StartupPhases.Note($"frame{frames}_step", LastStepTime.TotalMilliseconds);
+            NoteStartupPictures();
             var lastFrame = options.Frames is { } limit && frames >= limit;
             if (lastFrame && options.ScreenshotPath is { } path) exitCode = WriteScreenshot(path);
             if (options.Script?.AfterFrame(Runtime) is { } step)
@@ -242,6 +244,14 @@ public sealed class DesktopHost : IDisposable
         if (Runtime.QuitRequested) Runtime.Preferences.Save();
         else Runtime.Quit();
         return exitCode;
+    }
+
+    // Once the menu first takes input, the pictures asked for so far are the ones the next start reads ahead.
+    private void NoteStartupPictures()
+    {
+        if (startupPicturesNoted || !StartupReport.MainMenuTakesInput(Runtime)) return;
+        startupPicturesNoted = true;
+        StartupPictures.Write(Art.CacheFolder, Art.AskedKeys());
     }
 
     // Waits out the rest of the shortest frame the pacer allows; the display's vsync or the frame cap then add nothing.
