@@ -25,9 +25,11 @@ out=$(cd "$out" && pwd)
 stage="$out/$name"
 rm -rf "$stage"
 
+# ReadyToRun: the game's own code goes in compiled ahead of time, so a start does not wait for the JIT (measured
+# with the startup suite's --game option against the same package without it).
 # ContinuousIntegrationBuild writes source paths into the stack traces of crash reports as /_/..., not as the
 # folder this was built in.
-dotnet publish "$project" -c Release -r "$rid" --self-contained true -p:PublishSingleFile=false \
+dotnet publish "$project" -c Release -r "$rid" --self-contained true -p:PublishSingleFile=false -p:PublishReadyToRun=true \
   -p:ContinuousIntegrationBuild=true -p:DebugType=embedded -p:PublishDocumentationFile=false \
   -p:PublishReferencesDocumentationFiles=false -nologo -v quiet -o "$stage/bin"
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RaylibApi = Raylib_cs.Raylib;
 
@@ -23,14 +24,27 @@ internal sealed class AtlasPage
 
     public bool MipmapsStale { get; private set; }
 
-    public static AtlasPage? Create()
+    /// <summary>
+    /// A transparent page with one level only: its smaller levels are built once pictures are in it, so a page is
+    /// never mipmapped while blank. The zeroed memory comes from the system already cleared, not filled pixel by pixel.
+    /// </summary>
+    public static unsafe AtlasPage? Create()
     {
-        var blank = RaylibApi.GenImageColor(Size, Size, new Raylib_cs.Color(0, 0, 0, 0));
-        var handle = RaylibApi.LoadTextureFromImage(blank);
-        RaylibApi.UnloadImage(blank);
+        var bytes = (nuint)Size * Size * 4;
+        var zeroes = NativeMemory.AllocZeroed(bytes);
+        Texture2D handle;
+        try
+        {
+            var image = new Image { Data = zeroes, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            handle = RaylibApi.LoadTextureFromImage(image);
+        }
+        finally
+        {
+            NativeMemory.Free(zeroes);
+        }
         if (handle.Id == 0) return null;
-        RaylibApi.GenTextureMipmaps(ref handle);
-        RaylibApi.SetTextureFilter(handle, TextureFilter.Trilinear);
+        // Without smaller levels yet, a mipmapped filter would sample an incomplete texture.
+        RaylibApi.SetTextureFilter(handle, TextureFilter.Bilinear);
         RaylibApi.SetTextureWrap(handle, TextureWrap.Clamp);
         return new AtlasPage(handle);
     }
@@ -65,13 +79,20 @@ internal sealed class AtlasPage
         MipmapsStale = true;
     }
 
-    /// <summary>Rebuilds the smaller levels after pictures were written.</summary>
+    /// <summary>
+    /// Rebuilds the smaller levels after pictures were written; best called before anything of a frame is drawn,
+    /// since a software renderer first finishes everything queued.
+    /// </summary>
     public void RefreshMipmaps()
     {
         if (!MipmapsStale) return;
         RaylibApi.GenTextureMipmaps(ref Handle);
+        RaylibApi.SetTextureFilter(Handle, TextureFilter.Trilinear);
         MipmapsStale = false;
     }
+
+    /// <summary>Samples only the full-size level until <see cref="RefreshMipmaps"/>: the smaller ones miss the newest pictures.</summary>
+    public void SampleFullSizeOnly() => RaylibApi.SetTextureFilter(Handle, TextureFilter.Bilinear);
 
     public void Unload()
     {

@@ -38,11 +38,24 @@ internal sealed class GpuTextures
     private readonly List<Entry> entries = new();
     private readonly List<AtlasPage> pages = new();
     private readonly List<Entry> pendingLevels = new(16);
+    private readonly List<AtlasPage> stalePages = new(4);
     private bool reportedFailure;
 
     public int Count => entries.Count;
 
     public int AtlasPageCount => pages.Count;
+
+    /// <summary>The bytes the GPU holds for the textures of their own and the atlas pages, smaller levels included.</summary>
+    public long PixelBytes
+    {
+        get
+        {
+            long total = (long)pages.Count * AtlasPage.Size * AtlasPage.Size * 4 * 4 / 3;
+            foreach (var e in entries)
+                if (e.Page is null && e.Handle.Id != 0) total += (long)e.Width * e.Height * 4 * (e.Handle.Mipmaps > 1 ? 4 : 3) / 3;
+            return total;
+        }
+    }
 
     public GpuImage Get(Texture texture)
     {
@@ -60,8 +73,13 @@ internal sealed class GpuTextures
         }
         if (entry.Page is { } page)
         {
-            // Pictures written since the last draw need their smaller levels before they are sampled.
-            page.RefreshMipmaps();
+            // A picture written during a frame is drawn from the page's full-size level; the smaller levels are
+            // rebuilt once for all of the frame's pictures at the start of the next frame.
+            if (page.MipmapsStale && !stalePages.Contains(page))
+            {
+                page.SampleFullSizeOnly();
+                stalePages.Add(page);
+            }
             return new GpuImage(page.Handle, entry.X, entry.Y);
         }
         return new GpuImage(entry.Handle, 0f, 0f);
@@ -95,7 +113,7 @@ internal sealed class GpuTextures
         }
         entry.Page = null;
         entry.Handle = Upload(texture, levelsNow);
-        if (!levelsNow && entry.Handle.Id != 0) pendingLevels.Add(entry);
+        if (!levelsNow && entry.Handle.Id != 0 && !HasOwnLevels(entry.Handle)) pendingLevels.Add(entry);
     }
 
     private bool TryPlaceInAtlas(Texture texture, out AtlasPage page, out int x, out int y)
@@ -150,12 +168,19 @@ internal sealed class GpuTextures
         Place(entry, texture, levelsNow: false);
     }
 
+    private static bool HasOwnLevels(Texture2D handle) => handle.Mipmaps > 1;
+
+    // Small pictures go up with their smaller levels made on the CPU; a large one (a backdrop, a render of text)
+    // gets them from the GPU at the start of a frame, where that is cheap, or at once when preloading.
     private unsafe Texture2D Upload(Texture texture, bool levelsNow)
     {
         Texture2D handle;
-        fixed (byte* p = texture.Pixels)
+        var cpuLevels = texture.Width * texture.Height <= CpuLevelsMaxPixels;
+        var pixels = cpuLevels ? MipChain.Build(texture.Pixels, texture.Width, texture.Height) : texture.Pixels;
+        var levels = cpuLevels ? MipChain.LevelCount(texture.Width, texture.Height) : 1;
+        fixed (byte* p = pixels)
         {
-            var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             handle = RaylibApi.LoadTextureFromImage(image);
         }
         if (handle.Id == 0)
@@ -164,7 +189,8 @@ internal sealed class GpuTextures
             reportedFailure = true;
             return handle;
         }
-        if (levelsNow)
+        if (HasOwnLevels(handle)) RaylibApi.SetTextureFilter(handle, TextureFilter.Trilinear);
+        else if (levelsNow)
         {
             RaylibApi.GenTextureMipmaps(ref handle);
             RaylibApi.SetTextureFilter(handle, TextureFilter.Trilinear);
@@ -174,8 +200,11 @@ internal sealed class GpuTextures
         return handle;
     }
 
-    /// <summary>True while textures wait for their smaller levels.</summary>
-    public bool HasPendingLevels => pendingLevels.Count > 0;
+    // Up to 1024 × 1024: the CPU builds these levels in a few milliseconds at most.
+    private const int CpuLevelsMaxPixels = 1024 * 1024;
+
+    /// <summary>True while textures or atlas pages wait for their smaller levels.</summary>
+    public bool HasPendingLevels => pendingLevels.Count > 0 || stalePages.Count > 0;
 
     /// <summary>Builds the smaller levels of the textures uploaded or changed since the last call; call before anything of a frame is drawn.</summary>
     public void BuildPendingLevels()
@@ -187,6 +216,8 @@ internal sealed class GpuTextures
             RaylibApi.SetTextureFilter(entry.Handle, TextureFilter.Trilinear);
         }
         pendingLevels.Clear();
+        foreach (var page in stalePages) page.RefreshMipmaps();
+        stalePages.Clear();
     }
 
     /// <summary>Unloads the own copies of textures nobody holds any more.</summary>
@@ -211,6 +242,7 @@ internal sealed class GpuTextures
         }
         entries.Clear();
         pendingLevels.Clear();
+        stalePages.Clear();
         foreach (var page in pages) page.Unload();
         pages.Clear();
     }

@@ -26,6 +26,9 @@ public sealed class RaylibDrawSink : IDrawSink, IDisposable
     /// <summary>Shared atlas pages holding the small baked pictures.</summary>
     public int AtlasPageCount => textures.AtlasPageCount;
 
+    /// <summary>Bytes of pixels the GPU holds for the drawn textures and atlas pages, smaller levels included.</summary>
+    public long GpuPixelBytes => textures.PixelBytes;
+
     /// <summary>Uploads textures before they are first drawn (the baked art at start-up), so no frame stalls on them later.</summary>
     public void Preload(IEnumerable<Texture> pictures) => textures.Preload(pictures);
 

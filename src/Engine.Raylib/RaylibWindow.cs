@@ -47,6 +47,12 @@ public sealed class RaylibWindow : IDisplayService, IDisposable
     /// <summary>True once the player asked to close the window.</summary>
     public bool CloseRequested => RaylibApi.WindowShouldClose();
 
+    /// <summary>True while the window is minimised (iconified).</summary>
+    public bool IsMinimized => RaylibApi.IsWindowMinimized();
+
+    /// <summary>Reads the window system's events without drawing a frame (for a minimised window).</summary>
+    public void PollEvents() => RaylibApi.PollInputEvents();
+
     /// <summary>True while the window has the keyboard focus.</summary>
     public bool IsFocused => RaylibApi.IsWindowFocused();
 
@@ -58,7 +64,8 @@ public sealed class RaylibWindow : IDisplayService, IDisposable
     {
         RaylibLog.Install();
         var window = new RaylibWindow(options);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Antialias) flags |= ConfigFlags.Msaa4xHint;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         // X11 does not scale windows; elsewhere the framebuffer follows the screen's scale.
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) flags |= ConfigFlags.HighDpiWindow;

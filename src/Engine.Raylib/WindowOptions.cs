@@ -18,6 +18,12 @@ public sealed class WindowOptions
     /// <summary>Wait for the display's refresh before showing a frame.</summary>
     public bool VSync { get; init; } = true;
 
+    /// <summary>
+    /// Smooth the edges of drawn shapes with 4× multisampling. Nearly free on a graphics card; a software renderer
+    /// pays for it with four times the framebuffer and the CPU to fill and resolve it every frame.
+    /// </summary>
+    public bool Antialias { get; init; } = true;
+
     /// <summary>The most frames per second, so a display without working vsync does not spin; 0 for none.</summary>
     public int FrameCap { get; init; } = 60;
 }

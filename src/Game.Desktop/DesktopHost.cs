@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Keepstorm.Battle.Replay;
 using Keepstorm.Content;
@@ -9,6 +10,7 @@ using Keepstorm.Engine.Raylib.Audio;
 using Keepstorm.Engine.Skia;
 using Keepstorm.Engine.UI;
 using Keepstorm.Scenes.Sound;
+using Keepstorm.Shell;
 
 namespace Keepstorm.Desktop;
 
@@ -30,8 +32,15 @@ public sealed class DesktopHost : IDisposable
     private bool disposed;
     private volatile bool stopSignalled;
     private double behind;
+    private const int MinimizedPollMilliseconds = 100;
+    private readonly FramePacer pacer = new();
+    private readonly Platform.NativeHeapTrim heapTrim = new();
+    private bool startupPicturesNoted;
+    private Vector2 lastPointer;
+    private string? lastScene;
+    private (int Width, int Height) lastSize;
 
-    private DesktopHost(DesktopHostOptions options, Runtime runtime, RaylibWindow window)
+    private DesktopHost(DesktopHostOptions options, Runtime runtime, RaylibWindow window, StartupWarmup warmup)
     {
         this.options = options;
         Runtime = runtime;
@@ -44,24 +53,34 @@ public sealed class DesktopHost : IDisposable
 
         sink = new RaylibDrawSink();
         runtime.Services.Register<IDrawSink>(sink);
-        text = SkiaTextEngine.LoadOrFallback(options.FontPath, () => new RaylibTextEngine());
+        using (StartupPhases.Measure("font"))
+            text = SkiaTextEngine.LoadOrFallback(options.FontPath, () => new RaylibTextEngine());
         runtime.Services.Register(text);
-        Platform.DesktopPlatform.Install(runtime, options.DataFolder, Platform.ApplicationVersion.Current);
+        using (StartupPhases.Measure("platform"))
+            Platform.DesktopPlatform.Install(runtime, options.DataFolder, Platform.ApplicationVersion.Current);
 
-        Art = new ArtBaker(options.DataFolder);
+        Art = warmup.Art;
         runtime.Services.Register(Art);
-        Art.BakeAll(runtime.Resources, ArtCatalogue.All);
-        ArtCatalogue.RegisterOnDemand(runtime.Resources, Art);
-        Art.PruneCache(ArtCatalogue.Everything);
-        sink.Preload(ArtCatalogue.All.Select(r => runtime.Resources.Load<Texture>(ArtBaker.ResourcePrefix + r.Key)));
+        using (StartupPhases.Measure("art_wait")) warmup.WaitForArt();
+        using (StartupPhases.Measure("art_bake")) Art.BakeAll(runtime.Resources, ArtCatalogue.All);
+        using (StartupPhases.Measure("art_register"))
+        {
+            ArtCatalogue.RegisterOnDemand(runtime.Resources, Art);
+            Art.PruneCache(ArtCatalogue.Everything);
+        }
+        using (StartupPhases.Measure("art_preload"))
+            sink.Preload(ArtCatalogue.All.Select(r => runtime.Resources.Load<Texture>(ArtBaker.ResourcePrefix + r.Key)));
 
         WorldRenderer.Install(runtime);
         InstallUserInterface(runtime);
         // Without a sound device this plays silently and says so once in the log.
-        audio = AudioEngine.Install(runtime, RaylibAudioDevice.Open());
+        using (StartupPhases.Measure("audio_device"))
+            audio = AudioEngine.Install(runtime, RaylibAudioDevice.Open());
         // Effects are made now; music renders on worker threads (or comes from the sound cache). Scripted runs
         // (screenshots, benchmarks) render a loop only when it is played, so the work does not land in their timings.
-        var sound = SoundCatalogue.Install(runtime);
+        SoundLibrary sound;
+        using (StartupPhases.Measure("sound_effects_wait")) warmup.WaitForEffects();
+        using (StartupPhases.Measure("sound_install")) sound = SoundCatalogue.Install(runtime);
         if (!options.IsScripted) _ = sound.PrepareAllMusic();
     }
 
@@ -81,16 +100,33 @@ public sealed class DesktopHost : IDisposable
     public TimeSpan LastStepCpuTime { get; private set; }
 
     /// <summary>
-    /// Makes the runtime and opens the window; check for a display first. Throws <see cref="WindowUnavailableException"/>
-    /// when the window cannot be opened.
+    /// Makes the runtime and opens the window; check for a display and the balance data first. Throws
+    /// <see cref="WindowUnavailableException"/> when the window cannot be opened.
     /// </summary>
-    public static DesktopHost Open(DesktopHostOptions options)
+    public static DesktopHost Open(DesktopHostOptions options) => Open(options, StartupWarmup.Begin(options.DataFolder, checkData: false));
+
+    /// <summary>
+    /// As <see cref="Open(DesktopHostOptions)"/>, with the start's window-free work already under way in
+    /// <paramref name="warmup"/>; throws <see cref="InvalidDataException"/> (its message the data check's report)
+    /// when that work found the balance data damaged.
+    /// </summary>
+    internal static DesktopHost Open(DesktopHostOptions options, StartupWarmup warmup)
     {
+        StartupPhases.Note("process_to_host", StartupPhases.SinceProcessStart());
         var runtime = new Runtime(new RuntimeOptions { DataFolderPath = options.DataFolder, Seed = options.Seed });
         try
         {
-            var window = RaylibWindow.Open(WindowOptionsFor(options, runtime.Preferences));
-            return new DesktopHost(options, runtime, window);
+            Platform.SoftwareRendererThreads.Limit();
+            RaylibWindow window;
+            using (StartupPhases.Measure("window_open")) window = RaylibWindow.Open(WindowOptionsFor(options, runtime.Preferences));
+            string? problems;
+            using (StartupPhases.Measure("data_validation_wait")) problems = warmup.WaitForDataProblems();
+            if (problems is not null)
+            {
+                window.Dispose();
+                throw new InvalidDataException(problems);
+            }
+            return new DesktopHost(options, runtime, window, warmup);
         }
         catch
         {
@@ -101,10 +137,12 @@ public sealed class DesktopHost : IDisposable
 
     // Scripted runs and a size from the command line keep to the command line; otherwise the window opens as the
     // player left it (the settings page writes the same preferences).
+    // Without a GPU the window opens without multisampling: the software renderer would pay for it on every frame.
     private static WindowOptions WindowOptionsFor(DesktopHostOptions options, PreferenceStore preferences)
     {
+        var antialias = !Platform.SoftwareRendererProbe.IsLikely();
         if (options.WindowSize is { } size)
-            return new WindowOptions { Width = size.Width, Height = size.Height, VSync = options.VSync, FrameCap = options.FrameCap };
+            return new WindowOptions { Width = size.Width, Height = size.Height, VSync = options.VSync, FrameCap = options.FrameCap, Antialias = antialias };
         var (width, height) = DisplayPreferences.ReadSize(preferences);
         var pacedByPlayer = !options.IsScripted;
         return new WindowOptions
@@ -114,6 +152,7 @@ public sealed class DesktopHost : IDisposable
             Mode = DisplayPreferences.ReadMode(preferences, options.DefaultMode),
             VSync = pacedByPlayer ? DisplayPreferences.ReadVSync(preferences, options.VSync) : options.VSync,
             FrameCap = pacedByPlayer ? DisplayPreferences.ReadFrameCap(preferences, options.FrameCap) : options.FrameCap,
+            Antialias = antialias,
         };
     }
 
@@ -123,6 +162,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Runs frames until the window closes, the game quits or the frame count of a scripted run is reached; returns the exit code.</summary>
     public int Run()
     {
+        StartupPhases.Note("process_to_first_frame", StartupPhases.SinceProcessStart());
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var focused = true;
@@ -134,6 +174,19 @@ public sealed class DesktopHost : IDisposable
 
         while (!Runtime.QuitRequested && !Window.CloseRequested && !stopSignalled)
         {
+            var frameStart = clock.Elapsed.TotalSeconds;
+            // A minimised window draws nothing and runs no frames; it listens for being brought back and keeps the
+            // sound device fed, so the music plays on.
+            if (!options.IsScripted && Window.IsMinimized)
+            {
+                Window.PollEvents();
+                Thread.Sleep(MinimizedPollMilliseconds);
+                var woke = clock.Elapsed.TotalSeconds;
+                audio.Feed((float)(woke - last));
+                last = woke;
+                behind = 0;
+                continue;
+            }
             var focusedNow = Window.IsFocused;
             if (focusedNow != focused)
             {
@@ -163,6 +216,8 @@ public sealed class DesktopHost : IDisposable
             LastStepTime = Stopwatch.GetElapsedTime(stepStart);
             LastStepCpuTime = ThreadCpuClock.Now() - cpuStart;
             frames++;
+            if (frames <= 8) StartupPhases.Note($"frame{frames}_step", LastStepTime.TotalMilliseconds);
+            NoteStartupPictures();
             var lastFrame = options.Frames is { } limit && frames >= limit;
             if (lastFrame && options.ScreenshotPath is { } path) exitCode = WriteScreenshot(path);
             if (options.Script?.AfterFrame(Runtime) is { } step)
@@ -175,6 +230,9 @@ public sealed class DesktopHost : IDisposable
                 }
             }
             sink.EndFrame();
+            // The pause comes before the buffer swap, where the window reads its events, so the next frame
+            // sees the freshest input however long the pause was.
+            if (!options.IsScripted) HoldFrameRate(clock, frameStart, fixedBattle);
             Window.EndFrame();
 
             if (Runtime.Input.IsKeyPressed(Key.F11))
@@ -191,6 +249,32 @@ public sealed class DesktopHost : IDisposable
         if (Runtime.QuitRequested) Runtime.Preferences.Save();
         else Runtime.Quit();
         return exitCode;
+    }
+
+    // Once the menu first takes input, the pictures asked for so far are the ones the next start reads ahead.
+    private void NoteStartupPictures()
+    {
+        if (startupPicturesNoted || !StartupReport.MainMenuTakesInput(Runtime)) return;
+        startupPicturesNoted = true;
+        StartupPictures.Write(Art.CacheFolder, Art.AskedKeys());
+    }
+
+    // Waits out the rest of the shortest frame the pacer allows; the display's vsync or the frame cap then add nothing.
+    private void HoldFrameRate(Stopwatch clock, double frameStart, bool fixedBattle)
+    {
+        var scene = Runtime.Scenes.ActiveScene?.Name;
+        var size = Window.Size;
+        var state = new PacerState(
+            InBattle: fixedBattle || scene == Keepstorm.Foundation.GameDefine.PlayScene,
+            Focused: Window.IsFocused,
+            HadInput: InputActivity.Seen(Runtime.Input, ref lastPointer),
+            ScreenChanged: scene != lastScene || Runtime.Scenes.IsLoading || size != lastSize);
+        lastScene = scene;
+        lastSize = size;
+        heapTrim.AfterFrame(scene, Runtime.Scenes.IsLoading, clock.Elapsed.TotalSeconds);
+        if (pacer.MinimumFrameSeconds(frameStart, state) is not { } minimum) return;
+        var wait = minimum - (clock.Elapsed.TotalSeconds - frameStart);
+        if (wait > 0.001) Thread.Sleep(TimeSpan.FromSeconds(wait));
     }
 
     private void OnStopSignal(PosixSignalContext context)

@@ -32,7 +32,9 @@ internal static class GameStart
     /// </summary>
     public static int RunWindow(DesktopHostOptions options, Action<DesktopHost> start)
     {
-        if (!ValidateDataCommand.CheckAtStartup(Console.Error)) return 1;
+        StartupPhases.Note("process_to_main", StartupPhases.SinceProcessStart());
+        // The data is checked while the window opens; the host stops the start when it is damaged.
+        var warmup = StartupWarmup.Begin(options.DataFolder, checkData: true);
         if (!DisplayProbe.HasDisplay(out _))
         {
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
@@ -41,12 +43,17 @@ internal static class GameStart
         DesktopHost host;
         try
         {
-            host = DesktopHost.Open(options);
+            host = DesktopHost.Open(options, warmup);
         }
         catch (WindowUnavailableException e)
         {
             Console.Error.WriteLine(e.Message);
             return NoDisplayExitCode;
+        }
+        catch (InvalidDataException e)
+        {
+            Console.Error.Write(e.Message);
+            return 1;
         }
         using (host)
         {

@@ -21,8 +21,14 @@ public sealed class ArtBaker
     public const string ResourcePrefix = "Art/";
 
     private readonly object gate = new();
+    // Drawing stays on one thread at a time (recipes may share painters); reading the cache does not.
+    private readonly object drawGate = new();
     private readonly Dictionary<string, Texture> baked = new(StringComparer.Ordinal);
-    private bool cacheWriteFailed;
+    private readonly List<string> askedKeys = new();
+    private readonly HashSet<string> asked = new(StringComparer.Ordinal);
+    private int drawn;
+    private int cacheHits;
+    private volatile bool cacheWriteFailed;
 
     /// <summary>A baker that caches under <paramref name="dataFolder"/>, or only in memory when none is given.</summary>
     public ArtBaker(string? dataFolder)
@@ -34,10 +40,10 @@ public sealed class ArtBaker
     public string? CacheFolder { get; }
 
     /// <summary>Pictures drawn by their recipe in this run.</summary>
-    public int DrawnCount { get; private set; }
+    public int DrawnCount => Volatile.Read(ref drawn);
 
     /// <summary>Pictures read from the disk cache in this run.</summary>
-    public int CacheHitCount { get; private set; }
+    public int CacheHitCount => Volatile.Read(ref cacheHits);
 
     /// <summary>The cache file name of a recipe: a hash of its key, version and size.</summary>
     public static string CacheFileName(IArtRecipe recipe)
@@ -47,17 +53,49 @@ public sealed class ArtBaker
         return Convert.ToHexStringLower(hash.AsSpan(0, 16)) + ".png";
     }
 
-    /// <summary>The recipe's picture: from memory, from the disk cache, or freshly drawn.</summary>
-    public Texture Bake(IArtRecipe recipe)
+    /// <summary>
+    /// The recipe's picture: from memory, from the disk cache, or freshly drawn. Safe from any thread: pictures are
+    /// read from the cache in parallel, and a picture asked for twice at once is kept once.
+    /// </summary>
+    public Texture Bake(IArtRecipe recipe) => BakeOrRead(recipe, cacheOnly: false)!;
+
+    /// <summary>
+    /// Reads the recipe's picture from the disk cache into memory (for warming up ahead of need) without drawing it;
+    /// false when it is in neither.
+    /// </summary>
+    public bool TryBakeFromCache(IArtRecipe recipe) => BakeOrRead(recipe, cacheOnly: true) is not null;
+
+    /// <summary>The keys of the pictures asked for through <see cref="Bake"/>, in the order they were first asked for.</summary>
+    public IReadOnlyList<string> AskedKeys()
+    {
+        lock (gate) return askedKeys.ToArray();
+    }
+
+    private Texture? BakeOrRead(IArtRecipe recipe, bool cacheOnly)
     {
         if (recipe.Width <= 0 || recipe.Height <= 0)
             throw new ArgumentException($"The art recipe '{recipe.Key}' has no size ({recipe.Width} × {recipe.Height}).", nameof(recipe));
         var file = CacheFileName(recipe);
         lock (gate)
         {
+            if (!cacheOnly && asked.Add(recipe.Key)) askedKeys.Add(recipe.Key);
             if (baked.TryGetValue(file, out var known)) return known;
-            var texture = ReadCache(recipe, file) ?? Draw(recipe, file);
-            texture.Shareable = HasClearEdge(texture);
+        }
+        var texture = ReadCache(recipe, file);
+        if (texture is null)
+        {
+            if (cacheOnly) return null;
+            lock (drawGate)
+            {
+                lock (gate)
+                    if (baked.TryGetValue(file, out var drawnMeanwhile)) return drawnMeanwhile;
+                texture = Draw(recipe, file);
+            }
+        }
+        texture.Shareable = HasClearEdge(texture);
+        lock (gate)
+        {
+            if (baked.TryGetValue(file, out var first)) return first;
             baked[file] = texture;
             return texture;
         }
@@ -112,7 +150,7 @@ public sealed class ArtBaker
         if (ImageCodec.TryDecode(bytes, out var texture, out var error, recipe.Key)
             && texture!.Width == recipe.Width && texture.Height == recipe.Height)
         {
-            CacheHitCount++;
+            Interlocked.Increment(ref cacheHits);
             return texture;
         }
         Log.Info($"Art: the cached picture of '{recipe.Key}' is unusable ({(texture is null ? error : "wrong size")}); drawing it again.");
@@ -128,7 +166,7 @@ public sealed class ArtBaker
             surface.Flush();
             texture = SkiaPixels.ToTexture(surface, recipe.Width, recipe.Height, recipe.Key);
         }
-        DrawnCount++;
+        Interlocked.Increment(ref drawn);
         WriteCache(file, texture);
         return texture;
     }

@@ -68,6 +68,13 @@ public sealed class AudioEngine : IDisposable
 
     private void Advance() => device.Pump(Mixer, runtime.Clock.UnscaledDeltaTime);
 
+    /// <summary>
+    /// Feeds the device between frames, where the window runs none (a minimised window), so the sounding voices
+    /// keep playing; <paramref name="realDeltaSeconds"/> is the real time since the last frame or feed. Call it from
+    /// the thread that runs the frames.
+    /// </summary>
+    public void Feed(float realDeltaSeconds) => device.Pump(Mixer, realDeltaSeconds);
+
     /// <summary>Closes the device. Sources keep working silently on frame time, so a late sound after shutdown is harmless.</summary>
     public void Dispose() => ReplaceDevice(new HeadlessAudioDevice());
 }

@@ -13,6 +13,8 @@ public sealed class AudioMixer
 
     private readonly MixerVoice[] voices;
     private readonly SoftLimiter limiter = new();
+    // The frames a streamed voice reads in one mix, loop wrap already applied; grown to the longest read seen.
+    private float[] window = new float[2 * 1024];
     private float masterVolume = 1f;
     private float lastMasterVolume = 1f;
     private long nextStartOrder;
@@ -56,7 +58,9 @@ public sealed class AudioMixer
             ref var v = ref voices[i];
             if (!v.Active || v.Group!.Paused) continue;
             float target = v.Group.EffectiveVolume * v.Scale;
-            bool ended = MixVoice(ref v, interleavedStereo, frames, v.LastGain, target, v.Group.Pitch);
+            bool ended = v.Clip!.IsStreamed
+                ? MixStreamedVoice(ref v, interleavedStereo, frames, v.LastGain, target, v.Group.Pitch)
+                : MixVoice(ref v, interleavedStereo, frames, v.LastGain, target, v.Group.Pitch);
             v.LastGain = target;
             if (ended) Release(i);
         }
@@ -68,7 +72,7 @@ public sealed class AudioMixer
     /// <summary>Adds one voice into the output; true when a non-looping clip ran out.</summary>
     private static bool MixVoice(ref MixerVoice v, Span<float> output, int frames, float gainStart, float gainEnd, float rate)
     {
-        var samples = v.Clip!.SampleArray;
+        var samples = v.Clip!.SampleArray!;
         int length = v.Clip.FrameCount;
         bool stereo = v.Clip.Channels == 2;
         double pos = v.Position;
@@ -114,6 +118,92 @@ public sealed class AudioMixer
         }
         v.Position = pos;
         return false;
+    }
+
+    /// <summary>
+    /// As <see cref="MixVoice"/> for a clip that stays in its file: the frames this mix reaches are read first into
+    /// <see cref="window"/> (past the end they wrap to the start for a loop, or are silence), then interpolated from
+    /// there, so a loop joins as seamlessly as one held in memory.
+    /// </summary>
+    private bool MixStreamedVoice(ref MixerVoice v, Span<float> output, int frames, float gainStart, float gainEnd, float rate)
+    {
+        var clip = v.Clip!;
+        int length = clip.FrameCount;
+        int channels = clip.Channels;
+        double pos = v.Position;
+        if (pos >= length && !v.Loop)
+        {
+            v.Position = length;
+            return true;
+        }
+        bool silent = gainStart == 0f && gainEnd == 0f;
+        long first = (long)pos;
+        double local = pos - first;
+        if (!silent) ReadWindow(clip, first, (int)(Math.Max(rate, 0f) * frames) + 3, v.Loop);
+        var w = window;
+        float gain = gainStart;
+        float gainStep = (gainEnd - gainStart) / frames;
+        for (int i = 0; i < frames; i++)
+        {
+            if (pos >= length)
+            {
+                if (!v.Loop)
+                {
+                    v.Position = length;
+                    return true;
+                }
+                pos %= length;
+            }
+            if (!silent)
+            {
+                int index = (int)local;
+                float frac = (float)(local - index);
+                if (channels == 2)
+                {
+                    float l0 = w[2 * index], r0 = w[2 * index + 1];
+                    float l1 = w[2 * index + 2], r1 = w[2 * index + 3];
+                    output[2 * i] += (l0 + (l1 - l0) * frac) * gain;
+                    output[2 * i + 1] += (r0 + (r1 - r0) * frac) * gain;
+                }
+                else
+                {
+                    float a = w[index], b = w[index + 1];
+                    float x = (a + (b - a) * frac) * gain;
+                    output[2 * i] += x;
+                    output[2 * i + 1] += x;
+                }
+            }
+            gain += gainStep;
+            pos += rate;
+            local += rate;
+        }
+        v.Position = pos;
+        return false;
+    }
+
+    private void ReadWindow(AudioClip clip, long first, int count, bool loop)
+    {
+        int channels = clip.Channels;
+        int length = clip.FrameCount;
+        if (window.Length < count * channels) window = new float[count * channels];
+        int at = 0;
+        long frame = first;
+        while (at < count)
+        {
+            if (frame >= length)
+            {
+                if (!loop)
+                {
+                    window.AsSpan(at * channels, (count - at) * channels).Clear();
+                    return;
+                }
+                frame %= length;
+            }
+            int n = (int)Math.Min(count - at, length - frame);
+            clip.ReadSamples(frame, window.AsSpan(at * channels, n * channels));
+            at += n;
+            frame += n;
+        }
     }
 
     /// <summary>Starts a voice for <paramref name="group"/>; <see cref="VoiceHandle.None"/> when the clip is empty or every voice is busy with a looping clip.</summary>

@@ -8,6 +8,8 @@ public static class WavFile
     /// <summary>Bytes of the header before the sample data.</summary>
     public const int HeaderBytes = 44;
 
+    private const int BlockFrames = 16_384;
+
     /// <summary>The WAV file of <paramref name="clip"/> (samples past full scale are clamped).</summary>
     public static byte[] Encode(AudioClip clip) => Encode(clip, 0);
 
@@ -19,8 +21,7 @@ public static class WavFile
     {
         ArgumentNullException.ThrowIfNull(clip);
         ArgumentOutOfRangeException.ThrowIfNegative(trailingChunkBytes);
-        var samples = clip.Samples;
-        int dataBytes = samples.Length * 2;
+        int dataBytes = clip.FrameCount * clip.Channels * 2;
         var bytes = new byte[HeaderBytes + dataBytes + trailingChunkBytes];
         var span = bytes.AsSpan();
         "RIFF"u8.CopyTo(span);
@@ -35,10 +36,18 @@ public static class WavFile
         BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
         "data"u8.CopyTo(span[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
-        for (int i = 0; i < samples.Length; i++)
+        // In blocks, so a streamed clip is never read whole into memory.
+        var block = new float[Math.Min(BlockFrames, Math.Max(clip.FrameCount, 1)) * clip.Channels];
+        int at = HeaderBytes;
+        for (int frame = 0; frame < clip.FrameCount; frame += BlockFrames)
         {
-            var value = (short)MathF.Round(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
-            BinaryPrimitives.WriteInt16LittleEndian(span[(44 + 2 * i)..], value);
+            var samples = block.AsSpan(0, Math.Min(BlockFrames, clip.FrameCount - frame) * clip.Channels);
+            clip.ReadSamples(frame, samples);
+            foreach (var sample in samples)
+            {
+                BinaryPrimitives.WriteInt16LittleEndian(span[at..], (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue));
+                at += 2;
+            }
         }
         return bytes;
     }

@@ -21,11 +21,16 @@ public sealed class StartupReport : IRunScript
     /// <summary>A report written to <paramref name="output"/>.</summary>
     public StartupReport(TextWriter output) => this.output = output;
 
+    private int frames;
+
     /// <inheritdoc />
     public RunScriptStep AfterFrame(Runtime runtime)
     {
+        frames++;
         if (!MainMenuTakesInput(runtime)) return default;
         var elapsed = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        foreach (var line in StartupPhases.Lines()) output.WriteLine(line);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup.frames_to_menu = {frames} frames"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{FigureName} = {elapsed.TotalMilliseconds:F0} ms"));
         output.Flush();
         return new RunScriptStep(Finish: true);

@@ -45,6 +45,20 @@ public sealed class RaylibAudioDeviceTests : IDisposable
         public void Stop() => Stops++;
     }
 
+    /// <summary>A device that plays in real time: each call takes what that much time plays.</summary>
+    private sealed class ClockedDevice : IRaylibAudioNative
+    {
+        private AudioRingBuffer? ring;
+        public bool TryStart(AudioRingBuffer ring, out string failure)
+        {
+            this.ring = ring;
+            failure = "";
+            return true;
+        }
+        public void Play(double seconds) => ring!.Read(new float[2 * (int)(seconds * AudioClip.SampleRate)]);
+        public void Stop() { }
+    }
+
     private static AudioClip Tone(float seconds, float frequency = 440f, float amplitude = 0.5f)
     {
         var samples = new float[(int)(seconds * AudioClip.SampleRate)];
@@ -106,6 +120,33 @@ public sealed class RaylibAudioDeviceTests : IDisposable
         Assert.False(source.IsPlaying);
         device.Dispose();
         Assert.Equal(1, native.Stops);
+    }
+
+    // A minimised window runs no frames and wakes a few times a second only to feed the device.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Fed_between_frames_the_music_plays_on_without_a_gap(bool fed)
+    {
+        var native = new ClockedDevice();
+        double now = 0;
+        var device = new RaylibAudioDevice(native, () => now);
+        var engine = AudioEngine.Install(host.Runtime, device);
+        var source = new SceneObject("speaker").AddComponent<AudioSource>();
+        source.Clip = Tone(1f);
+        source.Loop = true;
+        source.Play();
+        host.RunFrames(1);
+        for (int wake = 0; wake < 30; wake++)
+        {
+            const double poll = 0.1;
+            if (fed) engine.Feed((float)poll);
+            native.Play(poll);
+            now += poll;
+        }
+        if (fed) Assert.Equal(0, device.UnderrunFrames);
+        else Assert.True(device.UnderrunFrames > AudioClip.SampleRate, "without feeding, the device starves");
+        Assert.True(device.IsAudible);
     }
 
     [PulseAudioFact]

@@ -103,6 +103,28 @@ public sealed class ArtBakerTests : IDisposable
         Assert.True(File.Exists(other));
     }
 
+    [Fact]
+    public void Reading_ahead_takes_only_cached_pictures_and_is_not_counted_as_asked_for()
+    {
+        var cached = new Disc { Key = "Test/Cached" };
+        var missing = new Disc { Key = "Test/Missing" };
+        new ArtBaker(data.Path).Bake(cached);
+
+        var baker = new ArtBaker(data.Path);
+        Assert.True(baker.TryBakeFromCache(cached));
+        Assert.False(baker.TryBakeFromCache(missing));
+        Assert.Equal(0, missing.Draws);
+        Assert.Empty(baker.AskedKeys());
+
+        // Asked for later, the read-ahead picture comes from memory; many threads at once still share one texture.
+        var textures = new Texture[8];
+        Parallel.For(0, textures.Length, i => textures[i] = baker.Bake(i % 2 == 0 ? cached : missing));
+        Assert.Equal(1, baker.CacheHitCount);
+        Assert.Equal(1, missing.Draws);
+        Assert.All(textures, t => Assert.Same(t.Name == textures[0].Name ? textures[0] : textures[1], t));
+        Assert.Equal(new[] { "Test/Cached", "Test/Missing" }, baker.AskedKeys().Order());
+    }
+
     [Theory]
     [InlineData("garbage")]
     [InlineData("cut-off")]

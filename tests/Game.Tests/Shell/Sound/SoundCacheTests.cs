@@ -29,17 +29,29 @@ public sealed class SoundCacheTests : IDisposable
     private string CacheFile(string key, int version) => Path.Combine(folder.Path, SoundCache.FolderName, SoundCache.FileName(key, version));
 
     [Fact]
-    public void A_second_start_reads_the_rendered_loop_back_instead_of_rendering_it()
+    public void A_second_start_plays_the_rendered_loop_from_its_file_instead_of_rendering_it()
     {
+        var reference = Render();
         var first = new SoundCache(folder.Path).GetOrRender("Music/Test", 1, Render);
         var cache = new SoundCache(folder.Path);
         var second = cache.GetOrRender("Music/Test", 1, Render);
 
-        Assert.Equal(1, renders);
+        Assert.Equal(2, renders); // the reference and the first start
         Assert.Equal(1, cache.HitCount);
-        Assert.Equal(first.Channels, second.Channels);
-        Assert.Equal(first.FrameCount, second.FrameCount);
-        for (int i = 0; i < first.Samples.Length; i += 97) Assert.True(MathF.Abs(first.Samples[i] - second.Samples[i]) < 1e-4f); // 16-bit rounding only
+        Assert.True(first.IsStreamed && second.IsStreamed, "a loop kept in the cache stays on disk");
+        Assert.Equal(reference.Channels, second.Channels);
+        Assert.Equal(reference.FrameCount, second.FrameCount);
+        var read = new float[reference.Samples.Length];
+        second.ReadSamples(0, read);
+        for (int i = 0; i < read.Length; i++) Assert.True(MathF.Abs(reference.Samples[i] - read[i]) < 1e-4f); // 16-bit rounding only
+    }
+
+    [Fact]
+    public void Without_a_data_folder_the_loop_is_rendered_and_held_in_memory()
+    {
+        var clip = new SoundCache(null).GetOrRender("Music/Test", 1, Render);
+        Assert.False(clip.IsStreamed);
+        Assert.Equal(4410, clip.FrameCount);
     }
 
     [Fact]

@@ -6,8 +6,9 @@ namespace Keepstorm.Content.Sound;
 
 /// <summary>
 /// Keeps rendered music in the data folder ("sound-cache/&lt;hash&gt;.wav", the hash made of the recipe's key and
-/// version), so a second start reads a loop in milliseconds instead of rendering it again. A file that cannot be
-/// read or fails its checksum is rendered again and replaced. Safe to use from several worker threads at once.
+/// version), so a second start finds a loop in milliseconds instead of rendering it again. Loops kept there play
+/// from their file (streamed: only the frames being mixed are in memory). A file that cannot be read or fails its
+/// checksum is rendered again and replaced. Safe to use from several worker threads at once.
 /// </summary>
 public sealed class SoundCache
 {
@@ -58,7 +59,8 @@ public sealed class SoundCache
         }
         var clip = render();
         Interlocked.Increment(ref rendered);
-        if (path is not null) Write(path, clip);
+        // Once written, the loop plays from its file like a cached one and the rendered samples can go.
+        if (path is not null && Write(path, clip) && Stream(path, clip) is { } streamed) return streamed;
         return clip;
     }
 
@@ -71,19 +73,28 @@ public sealed class SoundCache
 
     private static AudioClip? Read(string path, string key)
     {
-        if (!CacheFiles.TryRead(path, out var bytes)) return null;
-        var clip = CachedWav.TryDecode(bytes, key, out var problem);
+        // Checked first so that a first start, where every loop is missing, says nothing.
+        if (!File.Exists(path)) return null;
+        var clip = CachedWav.TryOpen(path, key, out var problem);
         if (clip is null) Log.Info($"Sound: the cached '{key}' is unusable ({problem}); rendering it again.");
         return clip;
     }
 
-    private void Write(string path, AudioClip clip)
+    private static AudioClip? Stream(string path, AudioClip rendered)
     {
-        if (writeFailed || CacheFiles.TryWrite(path, CachedWav.Encode(clip), out var problem)) return;
+        try { return AudioClip.StreamPcm16File(rendered.Name, path, WavFile.HeaderBytes, rendered.FrameCount, rendered.Channels); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
+
+    private bool Write(string path, AudioClip clip)
+    {
+        if (writeFailed) return false;
+        if (CacheFiles.TryWrite(path, CachedWav.Encode(clip), out var problem)) return true;
         lock (writeGate)
         {
             if (!writeFailed) Log.Error($"Sound: the cache folder '{Folder}' cannot be written ({problem}); music will be rendered at every start.");
             writeFailed = true;
         }
+        return false;
     }
 }

@@ -1,0 +1,48 @@
+using System.Runtime.InteropServices;
+
+namespace Keepstorm.Desktop.Platform;
+
+/// <summary>
+/// Hands the C library's freed heap back to the system once a screen has settled. Opening the window and loading a
+/// scene (the graphics driver compiling its shaders, pictures decoded) free many blocks that glibc would otherwise
+/// keep for the process; trimming a couple of seconds after each scene change gives a few megabytes back for a
+/// millisecond of work. Only glibc on Linux has the call; elsewhere nothing is trimmed.
+/// </summary>
+public sealed class NativeHeapTrim
+{
+    /// <summary>Seconds a scene must stay unchanged and loaded before the trim.</summary>
+    public const double SettleSeconds = 2;
+
+    private readonly Action trim;
+    private string? scene;
+    private double changedAt;
+    private bool pending = true;
+
+    /// <summary>A trimmer calling <paramref name="trim"/> (the C library's by default).</summary>
+    public NativeHeapTrim(Action? trim = null) => this.trim = trim ?? TrimNative;
+
+    /// <summary>Notes the frame's scene; trims once it has been the same, and not loading, for <see cref="SettleSeconds"/>.</summary>
+    public void AfterFrame(string? activeScene, bool loading, double nowSeconds)
+    {
+        if (activeScene != scene || loading)
+        {
+            scene = activeScene;
+            changedAt = nowSeconds;
+            pending = true;
+            return;
+        }
+        if (!pending || nowSeconds - changedAt < SettleSeconds) return;
+        pending = false;
+        trim();
+    }
+
+    private static void TrimNative()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try { _ = MallocTrim(0); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { /* not glibc */ }
+    }
+
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int MallocTrim(nuint pad);
+}
