@@ -75,6 +75,9 @@ public sealed class SettingsPage : Component
     /// <summary>Opens the key bindings panel over the settings.</summary>
     public Button? keysButton;
 
+    /// <summary>Asks whether to keep a changed UI scale, and puts the old one back unless told to keep it.</summary>
+    public UiScaleKeepPrompt? scalePrompt;
+
     private IDisplayService? Display => Runtime.Services.TryGet<IDisplayService>();
 
     /// <summary>The text a window mode is shown with.</summary>
@@ -239,8 +242,10 @@ public sealed class SettingsPage : Component
 
     private void OnUiScaleReleased(float value)
     {
+        var before = UiScaleSetting.Read(Runtime);
         UiScaleSetting.Set(Runtime, (int)value);
         Runtime.Preferences.Save();
+        if (UiScaleSetting.Read(Runtime) != before) scalePrompt?.Ask(before);
     }
 
     private void OnMasterMoved(float value) => MoveLevel(SoundLevels.MasterKey, masterTxt, value);
