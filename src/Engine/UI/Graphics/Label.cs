@@ -145,7 +145,8 @@ public sealed class Label : Graphic
 
     /// <summary>
     /// True when the text at <see cref="EffectiveFontSize"/> runs past its rectangle: a line wider than it, or
-    /// more lines than its height holds (lines cut off by <see cref="Truncate"/> do not count). For layout checks.
+    /// lines taller than its height (every line's height but the last's, plus the font size for the last; lines
+    /// cut off by <see cref="Truncate"/> do not count). For layout checks.
     /// </summary>
     public bool OverflowsBox
     {
@@ -155,11 +156,13 @@ public sealed class Label : Graphic
             var plain = Parsed.Plain;
             if (plain.Length == 0) return false;
             var engine = Engine;
-            var px = EffectiveFontSize;
+            // The size a draw would use now, whether or not the label was drawn yet (headless layouts are not).
+            var px = SizeFor(engine, plain, size, UiContext.For(Runtime).TextScale);
             TextLayoutBuilder.BreakLines(engine, plain, px, wrap ? size.X : float.PositiveInfinity, wrap, lines);
             foreach (var line in lines)
                 if (line.Width > size.X + OverflowSlack) return true;
-            return !truncate && lines.Count * engine.LineHeight(px) > size.Y + OverflowSlack;
+            // The last line needs its letters' height, not the gap a following line would keep below it.
+            return !truncate && (lines.Count - 1) * engine.LineHeight(px) + px > size.Y + OverflowSlack;
         }
     }
 
@@ -237,12 +240,7 @@ public sealed class Label : Graphic
             builtForTextScale = context.TextScale;
             NotifyLayoutInputChanged();
         }
-        var scaled = fontSize * builtForTextScale;
-        // Best fit may go down to its minimum; the larger text size only back to the designed size, so it
-        // never makes a label overflow that fitted before.
-        effectiveFontSize = bestFit ? FitFontSize(engine, markup.Plain, size, scaled, minFontSize)
-            : scaled != fontSize ? FitFontSize(engine, markup.Plain, size, scaled, fontSize)
-            : fontSize;
+        effectiveFontSize = SizeFor(engine, markup.Plain, size, builtForTextScale);
         if (markup.Plain.Length == 0 || rasterScale <= 0f)
         {
             texture = null;
@@ -264,6 +262,15 @@ public sealed class Label : Graphic
         var layout = TextLayoutBuilder.Build(engine, markup, style, lines, out blockPx, out padPx);
         // The old texture is handed back so that a changing number or counter keeps drawing into one texture.
         texture = layout.Lines.Count == 0 || layout.Size.X < 1f || layout.Size.Y < 1f ? null : engine.Rasterize(layout, texture);
+    }
+
+    // Best fit may go down to its minimum; the larger text size only back to the designed size, so it never makes
+    // a label overflow that fitted before.
+    private float SizeFor(ITextEngine engine, string plain, Vector2 box, float textScale)
+    {
+        var scaled = fontSize * textScale;
+        if (bestFit) return FitFontSize(engine, plain, box, scaled, minFontSize);
+        return scaled != fontSize ? FitFontSize(engine, plain, box, scaled, fontSize) : fontSize;
     }
 
     private float FitFontSize(ITextEngine engine, string plain, Vector2 box, float largest, float smallest)
