@@ -45,6 +45,7 @@ public sealed class UiScaleKeepPrompt : Component
         if (!IsAsking) previousPercent = before;
         IsAsking = true;
         remaining = Seconds;
+        Log.Info($"UI scale {UiScaleSetting.Read(Runtime)}% set: keep it or it goes back to {previousPercent}% in {Seconds:0} s.");
         Owner.SetActive(true);
         ShowQuestion();
     }
