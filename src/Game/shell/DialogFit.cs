@@ -6,16 +6,16 @@ namespace Keepstorm.Shell;
 
 /// <summary>
 /// Keeps a dialog whole on the screen: on the stretched rectangle that holds the dialog's panel, it shrinks
-/// everything (about the middle) just enough that the panel with all it holds (ribbon, close button, side tabs)
-/// fits the laid-out area with a margin, and grows it back to full size when there is room again. At the
+/// everything (about the middle) just enough that the panel and every button and text it holds (the ribbon's
+/// title, the close button, side tabs) fit the laid-out area, and grows it back to full size when there is room again. At the
 /// reference size and the default UI scale every dialog fits, so nothing changes there; a larger UI scale or a
 /// small window no longer pushes a large dialog's buttons off the screen. Scroll lists count by their frame,
 /// not their rows. The fit is worked out again only when the area's size changes.
 /// </summary>
 public sealed class DialogFit : Component
 {
-    /// <summary>Reference pixels kept free at every edge.</summary>
-    public const float Margin = 8f;
+    /// <summary>Reference pixels kept free at every edge: none, so a dialog that fits as laid out is never touched.</summary>
+    public const float Margin = 0f;
 
     /// <summary>The dialog's panel, whose contents must fit.</summary>
     public RectTransform? panel;
@@ -56,7 +56,7 @@ public sealed class DialogFit : Component
         root.Owner.GetComponentsInChildren(parts);
         foreach (var part in parts)
         {
-            if (part == root || InScrollContent(part, root)) continue;
+            if (part == root || !IsReadOrPressed(part) || InScrollContent(part, root)) continue;
             var rect = part.RectIn(root);
             x0 = MathF.Min(x0, rect.X);
             y0 = MathF.Min(y0, rect.Y);
@@ -65,6 +65,11 @@ public sealed class DialogFit : Component
         }
         return new RectF(x0, y0, x1 - x0, y1 - y0);
     }
+
+    // What must stay on the screen: what is pressed and what is read. Decoration (a ribbon's tails, a glow) may
+    // run past the edge, as it does at the reference size.
+    private static bool IsReadOrPressed(RectTransform part)
+        => part.Owner.GetComponent<Selectable>() is not null || part.Owner.GetComponent<Label>() is not null;
 
     private static bool InScrollContent(Transform part, Transform root)
     {

@@ -35,6 +35,11 @@ public sealed class LayoutSweepTests(ITestOutputHelper output)
             host.RunFrames(3);
             reopen?.Invoke();
             var result = LayoutCheck.Run(host.Runtime, $"{screen} {w}×{h} UI {scale}% text {text}%");
+            // At the UI scale of 100% every dialog fits a 16:9 window as laid out: the fit must leave it alone,
+            // or every hard-coded press of the window tests would miss.
+            if (scale == 100)
+                foreach (var fit in host.Runtime.FindAll<DialogFit>())
+                    if (fit.Scale != 1f) problems.Add($"{screen} {w}×{h} text {text}%: {fit.Owner.Transform.Parent?.Owner.Name} shrunk to {fit.Scale:0.###} at UI 100%");
             labels += result.Labels;
             controls += result.Controls;
             places++;
