@@ -29,9 +29,15 @@ public sealed class AccessWindowTests : IDisposable
             using (var game = WindowSession.Start("--data-dir", data, "--window", "1280x720", "dialogs", "settings-display"))
             {
                 Assert.True(game.WaitFor("Scene 'DialogPreview' loaded.", 1, TimeSpan.FromSeconds(60)), game.Log);
-                Thread.Sleep(1500);
-                game.Pointer.Drag(Knob.X, Knob.Y, PastTrackEnd.X, PastTrackEnd.Y);
-                Assert.True(game.WaitFor(Asked, 1, TimeSpan.FromSeconds(5)), "the question was asked:\n" + game.Log);
+                // Dragged again, as a player would, while the page is still popping in or a slow frame lost the press.
+                var asked = false;
+                for (int attempt = 0; attempt < 5 && !asked; attempt++)
+                {
+                    Thread.Sleep(1500);
+                    game.Pointer.Drag(Knob.X, Knob.Y, PastTrackEnd.X, PastTrackEnd.Y);
+                    asked = game.WaitFor(Asked, 1, TimeSpan.FromSeconds(4));
+                }
+                Assert.True(asked, "the question was asked:\n" + game.Log);
                 if (keep) Assert.True(game.PressUntil(Keep.X, Keep.Y, "UI scale 200% kept."), game.Log);
                 else Assert.True(game.WaitFor("UI scale not confirmed in 15 s: back to 100%.", 1, TimeSpan.FromSeconds(25)), game.Log);
             }

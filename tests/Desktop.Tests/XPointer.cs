@@ -31,12 +31,14 @@ internal sealed class XPointer
         Run("mousemove", fromX.ToString(), fromY.ToString());
         Thread.Sleep(50);
         Run("mousedown", "1");
+        // Each step is held for a few frames, so a slow frame still sees the press, every move and the release apart.
+        Thread.Sleep(150);
         for (int i = 1; i <= steps; i++)
         {
-            Thread.Sleep(30);
+            Thread.Sleep(60);
             Run("mousemove", (fromX + (toX - fromX) * i / steps).ToString(), (fromY + (toY - fromY) * i / steps).ToString());
         }
-        Thread.Sleep(80);
+        Thread.Sleep(200);
         Run("mouseup", "1");
     }
 
