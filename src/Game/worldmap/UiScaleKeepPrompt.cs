@@ -73,8 +73,10 @@ public sealed class UiScaleKeepPrompt : Component
         remaining -= GameTime.UnscaledDeltaTime;
         if (remaining <= 0f)
         {
-            Log.Info($"UI scale not confirmed in {Seconds:0} s: back to {previousPercent}%.");
+            var back = previousPercent;
             Revert(hide: true);
+            // Said once the old scale is back and written, so whoever reads the line finds it on disk.
+            Log.Info($"UI scale not confirmed in {Seconds:0} s: back to {back}%.");
             return;
         }
         ShowQuestion();
