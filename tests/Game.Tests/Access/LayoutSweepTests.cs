@@ -79,6 +79,12 @@ public sealed class LayoutSweepTests(ITestOutputHelper output)
             host.Click(game.Runtime.FindFirst<Keepstorm.Heroes.TroopsDialog>()!.closeBtn[0]);
             game.Settle();
 
+            game.ShowDialog(DialogIndex.BagDialog);
+            game.Settle();
+            Check(host, "bag", problems);
+            host.Click(game.Runtime.FindFirst<Keepstorm.Heroes.BagDialog>()!.closeBtn[0]);
+            game.Settle();
+
             game.ShowDialog(DialogIndex.ShopDialog);
             game.Settle();
             Check(host, "shop", problems);
