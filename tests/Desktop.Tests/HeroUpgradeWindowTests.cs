@@ -54,7 +54,7 @@ public sealed class HeroUpgradeWindowTests : IDisposable
             Thread.Sleep(1000);
             Assert.True(RealPointerTests.PressUntil(pointer, log, AddGold.X, AddGold.Y, "Cheat: 100000 gold added.", 1), "the gold cheat gave nothing:\n" + log);
             Assert.True(RealPointerTests.PressUntil(pointer, log, SpearmenCopies.X, SpearmenCopies.Y, $"Cheat: 200 copies of hero {Spearmen} added.", 1), "the copies cheat gave nothing:\n" + log);
-            Press(pointer, CheatClose);
+            Assert.True(RealPointerTests.PressUntil(pointer, log, CheatClose.X, CheatClose.Y, "Cheat panel closed.", 1), "the cheat panel did not close:\n" + log);
             Assert.True(RealPointerTests.PressUntil(pointer, log, HeroesTab.X, HeroesTab.Y, "Troops screen: ", 2), "the Heroes tab opened no troops screen again:\n" + log);
             Thread.Sleep(2000);
             Press(pointer, SpearmenCard);

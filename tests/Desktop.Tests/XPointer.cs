@@ -25,6 +25,23 @@ internal sealed class XPointer
         Run("mouseup", "1");
     }
 
+    /// <summary>Presses at one point, moves in small steps to another while held, and lets go there.</summary>
+    public void Drag(int fromX, int fromY, int toX, int toY, int steps = 10)
+    {
+        Run("mousemove", fromX.ToString(), fromY.ToString());
+        Thread.Sleep(50);
+        Run("mousedown", "1");
+        // Each step is held for a few frames, so a slow frame still sees the press, every move and the release apart.
+        Thread.Sleep(150);
+        for (int i = 1; i <= steps; i++)
+        {
+            Thread.Sleep(60);
+            Run("mousemove", (fromX + (toX - fromX) * i / steps).ToString(), (fromY + (toY - fromY) * i / steps).ToString());
+        }
+        Thread.Sleep(200);
+        Run("mouseup", "1");
+    }
+
     private void Run(params string[] arguments)
     {
         var start = new ProcessStartInfo(GameProcess.FindOnPath("xdotool")!) { UseShellExecute = false, RedirectStandardError = true };

@@ -23,6 +23,25 @@ public sealed class UiContext
         }
     }
 
+    /// <summary>
+    /// The player's text size (1 = as designed; 1 to 2): every label's font size is multiplied by it, and a label
+    /// whose larger text would no longer fit its rectangle shrinks back towards its designed size until it does.
+    /// Changing it makes every label lay out again.
+    /// </summary>
+    public float TextScale
+    {
+        get => textScale;
+        set
+        {
+            value = Math.Clamp(float.IsNaN(value) ? 1f : value, 1f, 2f);
+            if (textScale == value) return;
+            textScale = value;
+            Version++;
+        }
+    }
+
+    private float textScale = 1f;
+
     /// <summary>How far (in reference pixels) a press must move before it becomes a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
 

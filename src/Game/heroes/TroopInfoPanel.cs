@@ -65,6 +65,9 @@ public sealed class TroopInfoPanel : Component
     /// <summary>The upgrade button's label.</summary>
     public Label? upgradeTxt;
 
+    /// <summary>The padlock on the upgrade button while the upgrade cannot be paid: more than its grey says.</summary>
+    public SceneObject? upgradeLockImg;
+
     /// <summary>The level.</summary>
     public Label? lvHeroTxt;
 
@@ -217,6 +220,8 @@ public sealed class TroopInfoPanel : Component
         if (upgradeTxt is not null) upgradeTxt.Text = "MAX";
         ProgressGroup()?.SetActive(false);
         SetUpgradeInteractable(false);
+        // "MAX" says it all: the padlock would suggest something still to pay for.
+        upgradeLockImg?.SetActive(false);
         coinImg?.SetActive(false);
         goldNeedTxt?.Owner.SetActive(false);
     }
@@ -294,6 +299,7 @@ public sealed class TroopInfoPanel : Component
     {
         if (upgradeBtn is not null) upgradeBtn.Interactable = interactable;
         if (upgradeTxt is not null) upgradeTxt.Color = interactable ? Color.White : GreyLabel;
+        upgradeLockImg?.SetActive(!interactable);
     }
 
     private SceneObject? ProgressGroup() => cardProgressImg?.Transform.Parent?.Owner;

@@ -5,16 +5,17 @@ namespace Keepstorm.Shell;
 
 /// <summary>
 /// The player's UI scale in whole percents (75 to 200, 100 by default), kept in the preferences and given to the
-/// UI system. Above 100% it is held back where the largest dialog (1120 × 860 with its ribbon and close button)
-/// would no longer fit the window, so every dialog can still be read to its end and closed.
+/// UI system. Above 100% it is held back where the screens' fixed parts (the main menu's bars and chest column,
+/// the settings dialog with its ribbon and close button) would no longer fit the window; larger dialogs shrink
+/// themselves to the window (<see cref="DialogFit"/>), so every dialog can still be read to its end and closed.
 /// </summary>
 public static class UiScaleSetting
 {
     /// <summary>The preference's key.</summary>
     public const string Key = "UI.Scale";
 
-    /// <summary>The room, in reference pixels, the largest dialog needs with its ribbon, close button and a margin.</summary>
-    public static readonly System.Numerics.Vector2 LargestDialogRoom = new(1280f, 980f);
+    /// <summary>The room, in reference pixels, the screens' fixed parts need: the chest column's four slots under the top bar, with a margin.</summary>
+    public static readonly System.Numerics.Vector2 LargestDialogRoom = new(1280f, 1000f);
 
     /// <summary>The smallest scale offered.</summary>
     public const int MinPercent = 75;

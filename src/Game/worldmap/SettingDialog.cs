@@ -60,6 +60,9 @@ public class SettingDialog : BaseDialog
     /// <summary>The display and sound page (<see cref="SettingsPage"/>), in place of the settings page.</summary>
     public SceneObject? displayPage;
 
+    /// <summary>The comfort page (<see cref="ComfortPage"/>), reached from the display and sound page.</summary>
+    public SceneObject? comfortPage;
+
     /// <summary>What the gift code's OK says after the dialog closes.</summary>
     public const string GiftCodesUnavailable = "Gift codes are not available in this version.";
 
@@ -78,6 +81,7 @@ public class SettingDialog : BaseDialog
         giftCodePanel?.SetActive(false);
         infoPage?.SetActive(false);
         displayPage?.SetActive(false);
+        comfortPage?.SetActive(false);
         ShowMakerLinks();
         var settings = Settings;
         musicOff?.SetActive(settings.isMusicOff);

@@ -84,6 +84,9 @@ public sealed class SettingsPage : Component
     /// <summary>The report button's caption before it is pressed.</summary>
     public const string ReportCaption = "Report a problem";
 
+    /// <summary>Asks whether to keep a changed UI scale, and puts the old one back unless told to keep it.</summary>
+    public UiScaleKeepPrompt? scalePrompt;
+
     private IDisplayService? Display => Runtime.Services.TryGet<IDisplayService>();
 
     /// <summary>The text a window mode is shown with.</summary>
@@ -251,8 +254,10 @@ public sealed class SettingsPage : Component
 
     private void OnUiScaleReleased(float value)
     {
+        var before = UiScaleSetting.Read(Runtime);
         UiScaleSetting.Set(Runtime, (int)value);
         Runtime.Preferences.Save();
+        if (UiScaleSetting.Read(Runtime) != before) scalePrompt?.Ask(before);
     }
 
     private void OnMasterMoved(float value) => MoveLevel(SoundLevels.MasterKey, masterTxt, value);

@@ -43,8 +43,8 @@ public sealed class EveryButtonTests(ITestOutputHelper output)
         Assert.Equal(2, dead.Count);
         Assert.StartsWith(GameDefine.PlayScene + "/", dead[0]);
         Assert.StartsWith(GameDefine.MainScene + "/", dead[1]);
-        Assert.All(dead, path => Assert.EndsWith("/" + UnwiredDialogTemplate.Index + "/Panel/" + UnwiredDialogTemplate.ButtonName, path));
-        Assert.Contains(tour.Presses, p => p.Path.EndsWith("/" + UnwiredDialogTemplate.Index + "/Panel/CloseButton", StringComparison.Ordinal) && !p.IsDead);
+        Assert.All(dead, path => Assert.EndsWith("/" + UnwiredDialogTemplate.Index + "/Room/Panel/" + UnwiredDialogTemplate.ButtonName, path));
+        Assert.Contains(tour.Presses, p => p.Path.EndsWith("/" + UnwiredDialogTemplate.Index + "/Room/Panel/CloseButton", StringComparison.Ordinal) && !p.IsDead);
     }
 
     // The first battle's tutorial dims everything but the hand until a card is played, so the tour plays as a

@@ -33,6 +33,7 @@ public sealed class Label : Graphic
     private Vector2 blockPx;
     private Vector2 padPx;
     private float effectiveFontSize = 32f;
+    private float builtForTextScale = 1f;
     private readonly List<LineRange> lines = new();
     private Vector2 preferred;
     private float preferredForWidth = float.NaN;
@@ -136,8 +137,37 @@ public sealed class Label : Graphic
     /// <summary>The text without its tags.</summary>
     public string PlainText => Parsed.Plain;
 
-    /// <summary>The font size the last layout used (smaller than <see cref="FontSize"/> when best fit shrank it).</summary>
-    public float EffectiveFontSize => bestFit ? effectiveFontSize : fontSize;
+    /// <summary>
+    /// The font size the last layout used: the font size times the player's text size, shrunk where best fit or
+    /// the text size's fitting made it smaller.
+    /// </summary>
+    public float EffectiveFontSize => bestFit || builtForTextScale != 1f ? effectiveFontSize : fontSize;
+
+    /// <summary>
+    /// True when the text at <see cref="EffectiveFontSize"/> runs past its rectangle: a line wider than it, or
+    /// lines taller than its height (every line's height but the last's, plus the font size for the last; lines
+    /// cut off by <see cref="Truncate"/> do not count). For layout checks.
+    /// </summary>
+    public bool OverflowsBox
+    {
+        get
+        {
+            var size = Transform is RectTransform rt ? rt.Size : Vector2.Zero;
+            var plain = Parsed.Plain;
+            if (plain.Length == 0) return false;
+            var engine = Engine;
+            // The size a draw would use now, whether or not the label was drawn yet (headless layouts are not).
+            var px = SizeFor(engine, plain, size, UiContext.For(Runtime).TextScale);
+            TextLayoutBuilder.BreakLines(engine, plain, px, wrap ? size.X : float.PositiveInfinity, wrap, lines);
+            foreach (var line in lines)
+                if (line.Width > size.X + OverflowSlack) return true;
+            // The last line needs its letters' height, not the gap a following line would keep below it.
+            return !truncate && (lines.Count - 1) * engine.LineHeight(px) + px > size.Y + OverflowSlack;
+        }
+    }
+
+    // Half a reference pixel: rounding in the text engine's metrics is no overflow.
+    private const float OverflowSlack = 0.5f;
 
     /// <summary>How many times the text was laid out and rasterised (diagnostics and tests).</summary>
     public int RebuildCount { get; private set; }
@@ -155,11 +185,12 @@ public sealed class Label : Graphic
             var context = UiContext.For(Runtime).Version;
             if (width == preferredForWidth && context == preferredForContext) return preferred;
             var plain = Parsed.Plain;
-            TextLayoutBuilder.BreakLines(engine, plain, fontSize, float.PositiveInfinity, false, lines);
+            var px = fontSize * UiContext.For(Runtime).TextScale;
+            TextLayoutBuilder.BreakLines(engine, plain, px, float.PositiveInfinity, false, lines);
             float widest = 0f;
             foreach (var l in lines) widest = MathF.Max(widest, l.Width);
-            if (wrap && width > 0f) TextLayoutBuilder.BreakLines(engine, plain, fontSize, width, true, lines);
-            preferred = new Vector2(MathF.Ceiling(widest), lines.Count * engine.LineHeight(fontSize));
+            if (wrap && width > 0f) TextLayoutBuilder.BreakLines(engine, plain, px, width, true, lines);
+            preferred = new Vector2(MathF.Ceiling(widest), lines.Count * engine.LineHeight(px));
             preferredForWidth = width;
             preferredForContext = context;
             return preferred;
@@ -203,7 +234,13 @@ public sealed class Label : Graphic
 
         var engine = context.TextEngine;
         var markup = Parsed;
-        effectiveFontSize = bestFit ? FitFontSize(engine, markup.Plain, size) : fontSize;
+        if (builtForTextScale != context.TextScale)
+        {
+            // Layouts that size themselves by this text (rows, fitters) take the new size at the next refresh.
+            builtForTextScale = context.TextScale;
+            NotifyLayoutInputChanged();
+        }
+        effectiveFontSize = SizeFor(engine, markup.Plain, size, builtForTextScale);
         if (markup.Plain.Length == 0 || rasterScale <= 0f)
         {
             texture = null;
@@ -227,18 +264,30 @@ public sealed class Label : Graphic
         texture = layout.Lines.Count == 0 || layout.Size.X < 1f || layout.Size.Y < 1f ? null : engine.Rasterize(layout, texture);
     }
 
-    private float FitFontSize(ITextEngine engine, string plain, Vector2 box)
+    // Best fit may go down to its minimum; the larger text size only back to the designed size, so it never makes
+    // a label overflow that fitted before.
+    private float SizeFor(ITextEngine engine, string plain, Vector2 box, float textScale)
     {
-        int lo = (int)MathF.Ceiling(MathF.Min(minFontSize, fontSize));
-        int hi = (int)MathF.Floor(fontSize);
-        if (TextLayoutBuilder.Fits(engine, plain, fontSize, box.X, box.Y, wrap, lines)) return fontSize;
+        var scaled = fontSize * textScale;
+        if (bestFit) return FitFontSize(engine, plain, box, scaled, minFontSize);
+        return scaled != fontSize ? FitFontSize(engine, plain, box, scaled, fontSize) : fontSize;
+    }
+
+    private float FitFontSize(ITextEngine engine, string plain, Vector2 box, float largest, float smallest)
+    {
+        int lo = (int)MathF.Ceiling(MathF.Min(smallest, largest));
+        int hi = (int)MathF.Floor(largest);
+        if (TextLayoutBuilder.Fits(engine, plain, largest, box.X, box.Y, wrap, lines)) return largest;
+        // Never below the floor asked for, even when it is not a whole size.
+        if (hi <= smallest) return MathF.Min(smallest, largest);
         while (lo < hi)
         {
             var mid = (lo + hi + 1) / 2;
             if (TextLayoutBuilder.Fits(engine, plain, mid, box.X, box.Y, wrap, lines)) lo = mid;
             else hi = mid - 1;
         }
-        return lo;
+        // The floor was rounded up to a whole size: where even that does not fit, the floor itself is used.
+        return lo > smallest && !TextLayoutBuilder.Fits(engine, plain, lo, box.X, box.Y, wrap, lines) ? smallest : lo;
     }
 
     /// <inheritdoc />

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Keepstorm.Engine;
 using Keepstorm.Engine.UI;
+using Keepstorm.Shell;
 
 namespace Keepstorm.Battle.Hud;
 
@@ -30,9 +31,10 @@ public sealed class CardReadyFlash : Component
     /// <summary>True while the flash plays.</summary>
     public bool IsPlaying => elapsed >= 0f;
 
-    /// <summary>Starts the flash (again, if it is playing).</summary>
+    /// <summary>Starts the flash (again, if it is playing); with reduced motion the card just becomes playable, unannounced.</summary>
     public void Play()
     {
+        if (MotionSettings.ReducedMotion(Runtime)) return;
         elapsed = 0f;
         Apply();
     }

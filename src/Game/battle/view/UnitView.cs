@@ -1,6 +1,7 @@
 using System.Numerics;
 using Keepstorm.Content.Units;
 using Keepstorm.Engine;
+using Keepstorm.Shell;
 
 namespace Keepstorm.Battle.View;
 
@@ -10,7 +11,7 @@ namespace Keepstorm.Battle.View;
 /// breathing, walking, attacks that strike on the animator's own event moment, the long attack, the fall and fade
 /// of death with a puff of dust (from the look's shared pool), and a flyer's hover and wing beats. The body's <see cref="SpriteRenderer"/> is the
 /// unit's colour for the rest of the battle (the burn tint is set on it): the view multiplies every picture by it.
-/// <see cref="Flash"/> turns the unit white for exactly one frame.
+/// <see cref="Flash"/> turns the unit white for exactly one frame (never with reduced motion).
 /// </summary>
 public sealed class UnitView : Component
 {
@@ -58,7 +59,7 @@ public sealed class UnitView : Component
     public bool IsFlashing => Pose.Flash;
 
     /// <summary>Shows the unit white in this frame (or the next, when the frame's pose is already taken): a hit.</summary>
-    public void Flash() => flashRequested = true;
+    public void Flash() => flashRequested = !MotionSettings.ReducedMotion(Runtime);
 
     internal void Setup(UnitArt unitArt, UnitFigure figure, SpriteRenderer tint, ShapeRenderer shadow, Vector3 puffPoint)
     {

@@ -9,7 +9,7 @@ namespace Keepstorm.Scenes.Dialogs;
 
 /// <summary>
 /// The frame every dialog template starts from: the dialog component with its index, the overlay that takes every
-/// touch, the panel in the dialog kit's look and the pop animation. It joins the shell's dialog components to the
+/// touch, the panel in the dialog kit's look (in a room that shrinks it to fit the screen) and the pop animation. It joins the shell's dialog components to the
 /// kit's looks, so it lives with the templates.
 /// </summary>
 internal static class DialogFrame
@@ -28,7 +28,10 @@ internal static class DialogFrame
         var overlay = DialogKit.Stretched(root, "Overlay").Owner.AddComponent<Image>();
         overlay.Color = Color.Clear;
 
-        var panelRect = DialogKit.Rect(root, "Panel", panelSize);
+        // The panel sits in a stretched room that shrinks it where a large UI scale or a small window would cut it.
+        var room = DialogKit.Stretched(root, "Room");
+        var panelRect = DialogKit.Rect(room, "Panel", panelSize);
+        room.Owner.AddComponent<DialogFit>().panel = panelRect;
         DialogKit.Sliced(panelRect, PanelRecipe.ResourcePath, PanelRecipe.Borders, DialogKit.PanelFallback);
 
         var animation = root.Owner.AddComponent<BaseDialogAnimation>();

@@ -22,12 +22,12 @@ public static class DialogPreviewScene
 
     /// <summary>
     /// What the preview can open by name: message, good-news, confirm, settings (settings-display on its display and
-    /// sound page), user-info, heroes, hero-info (the troops screen with the first owned hero's panel), bag, missions
+    /// sound page, settings-comfort on its comfort page), user-info, heroes, hero-info (the troops screen with the first owned hero's panel), bag, missions
     /// (missions-endless on its Endless tab), chest (the reward panel; chest-reveal also plays its first reveals) and
     /// the shop's pages; "menu" shows the main menu's bars with the cheat panel's marker instead of the buttons, and
     /// "cheats" opens that panel.
     /// </summary>
-    public static readonly IReadOnlyList<string> Choices = new[] { "message", "good-news", "confirm", "settings", "settings-display", "user-info", "heroes", "hero-info", "bag", "missions", "missions-endless", "menu", "cheats", "chest", "chest-reveal", "keys" }.Concat(ShopPreview.Choices).ToArray();
+    public static readonly IReadOnlyList<string> Choices = new[] { "message", "good-news", "confirm", "settings", "settings-display", "settings-comfort", "user-info", "heroes", "hero-info", "bag", "missions", "missions-endless", "menu", "cheats", "chest", "chest-reveal", "keys" }.Concat(ShopPreview.Choices).ToArray();
 
     /// <summary>Registers the scene and the dialog templates; <paramref name="openAtStart"/> (one of <see cref="Choices"/>) is opened when the profile is ready.</summary>
     public static void Register(Runtime runtime, string? openAtStart)
@@ -38,6 +38,9 @@ public static class DialogPreviewScene
 
     private static void Build(string? openAtStart)
     {
+        // The player's own UI scale and text size, as the game starts with them.
+        Keepstorm.Shell.UiScaleSetting.Apply(Runtime.Current);
+        Keepstorm.Shell.TextSizeSetting.Apply(Runtime.Current);
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();
         camera.Background = Color.FromHex("#23402E");
 
@@ -127,6 +130,15 @@ public static class DialogPreviewScene
                 break;
             case "settings-display":
                 manager.ShowDialog(DialogIndex.SettingDialog, null, () => ((Keepstorm.WorldMap.SettingDialog)manager.dicDialog[DialogIndex.SettingDialog]).OnDisplayBtnClicked());
+                break;
+            case "settings-comfort":
+                manager.ShowDialog(DialogIndex.SettingDialog, null, () =>
+                {
+                    var settings = (Keepstorm.WorldMap.SettingDialog)manager.dicDialog[DialogIndex.SettingDialog];
+                    settings.OnDisplayBtnClicked();
+                    settings.displayPage?.SetActive(false);
+                    settings.comfortPage?.SetActive(true);
+                });
                 break;
             case "keys":
                 KeyBindingsPanel.Open();

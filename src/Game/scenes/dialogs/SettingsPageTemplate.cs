@@ -10,15 +10,16 @@ namespace Keepstorm.Scenes.Dialogs;
 /// <summary>
 /// The settings dialog's display and sound page: a "Display" well (window mode, windowed size, vsync or frame
 /// cap, UI scale) beside a "Sound" well (master, music and effects volumes, sponsored breaks), a Back button
-/// the Keys button for the key bindings and the button that makes a problem report.
+/// the Keys button for the key bindings, the Comfort button for the comfort page, the button that makes a problem
+/// report, and the question that keeps or reverts a changed UI scale.
 /// </summary>
 internal static class SettingsPageTemplate
 {
-    private static readonly Vector2 WellSize = new(510f, 590f);
+    internal static readonly Vector2 WellSize = new(510f, 590f);
     private static readonly Vector2 ControlSize = new(450f, 64f);
-    private const float WellX = 262f;
-    private const float HeadingY = 245f;
-    private static readonly float[] RowY = { 140f, 20f, -100f, -220f };
+    internal const float WellX = 262f;
+    internal const float HeadingY = 245f;
+    internal static readonly float[] RowY = { 140f, 20f, -100f, -220f };
 
     /// <summary>Builds the page, hidden, into <paramref name="panel"/> and hands it to <paramref name="dialog"/>.</summary>
     public static SettingsPage Build(RectTransform panel, SettingDialog dialog)
@@ -40,12 +41,14 @@ internal static class SettingsPageTemplate
         (settings.soundSlider, settings.soundTxt) = Slider(sound, "SoundSlider", "Sound volume", RowY[2], 0, 100);
         (settings.sponsoredBreaksToggle, settings.sponsoredBreaksTxt) = Switch(sound, "SponsoredBreaksToggle", "Sponsored breaks", RowY[3]);
 
-        DialogKit.TextButton(page, "DisplayBackButton", "Back", ButtonStyle.Secondary, new Vector2(300f, 100f), new Vector2(0f, -345f))
+        DialogKit.TextButton(page, "DisplayBackButton", "Back", ButtonStyle.Secondary, new Vector2(220f, 100f), new Vector2(0f, -345f))
             .OnClick.AddListener(dialog.OnDisplayBackBtnClicked);
-        settings.keysButton = DialogKit.TextButton(page, "KeysButton", "Keys", ButtonStyle.Secondary, new Vector2(240f, 100f), new Vector2(WellX + 130f, -345f));
+        settings.keysButton = DialogKit.TextButton(page, "KeysButton", "Keys", ButtonStyle.Secondary, new Vector2(180f, 100f), new Vector2(WellX + 160f, -345f));
         settings.reportButton = DialogKit.TextButton(page, "ReportButton", SettingsPage.ReportCaption, ButtonStyle.Secondary, new Vector2(300f, 100f), new Vector2(-WellX - 100f, -345f), 30f);
         settings.reportTxt = settings.reportButton.GetComponentInChildren<Label>(includeInactive: true);
+        settings.scalePrompt = UiScaleKeepPromptTemplate.Build(page, settings);
         page.Owner.SetActive(false);
+        dialog.comfortPage = ComfortPageTemplate.Build(panel, page, new Vector2(WellX - 40f, -345f)).Owner;
         return settings;
     }
 
@@ -68,7 +71,7 @@ internal static class SettingsPageTemplate
     }
 
     // A groove with a blue fill up to the knob; the percent stands at the row label's right end.
-    private static (Slider, Label) Slider(RectTransform well, string name, string label, float y, int min, int max)
+    internal static (Slider, Label) Slider(RectTransform well, string name, string label, float y, int min, int max)
     {
         RowLabel(well, label, y);
         var percent = DialogKit.Text(well, "Percent", "", new Vector2(140f, 40f), new Vector2(ControlSize.X / 2f - 70f, y + 40f), 30f, DialogKit.TextColor, Alignment.MiddleRight);
@@ -101,10 +104,10 @@ internal static class SettingsPageTemplate
     }
 
     // An on/off switch: a dark groove that fills blue while on and names its state, with the row's text beside it.
-    private static (Toggle, Label) Switch(RectTransform well, string name, string label, float y)
+    internal static (Toggle, Label) Switch(RectTransform well, string name, string label, float y, string hint = "between battles")
     {
         DialogKit.Text(well, "Label", label, new Vector2(300f, 50f), new Vector2(-ControlSize.X / 2f + 150f, y - 14f), 32f, DialogKit.TextColor, Alignment.MiddleLeft);
-        DialogKit.Text(well, "Hint", "between battles", new Vector2(300f, 34f), new Vector2(-ControlSize.X / 2f + 150f, y - 56f), 27f, DialogKit.MutedText, Alignment.MiddleLeft);
+        DialogKit.Text(well, "Hint", hint, new Vector2(300f, 34f), new Vector2(-ControlSize.X / 2f + 150f, y - 56f), 27f, DialogKit.MutedText, Alignment.MiddleLeft);
         var rt = DialogKit.Rect(well, name, new Vector2(130f, 64f), new Vector2(ControlSize.X / 2f - 65f, y - 24f));
         DialogKit.Sliced(rt, SliderTrackRecipe.ResourcePath, SliderTrackRecipe.Borders, Color.FromHex("#0B1220"));
         var toggle = rt.Owner.AddComponent<Toggle>();

@@ -104,6 +104,8 @@ internal static class TroopInfoPanelTemplate
         info.upgradeTxt = DialogKit.Title(info.upgradeBtn.Transform, "Label", "Upgrade", new Vector2(300f, 56f), new Vector2(0f, 22f), 44f);
         info.coinImg = DialogKit.Icon(info.upgradeBtn.Transform, "Coin", GoldIconRecipe.ResourcePath, new Vector2(44f, 44f), new Vector2(-50f, -28f), Color.FromHex("#FACC15")).Owner;
         info.goldNeedTxt = DialogKit.Title(info.upgradeBtn.Transform, "Gold", "", new Vector2(200f, 48f), new Vector2(80f, -28f), 38f);
+        info.upgradeLockImg = DialogKit.Icon(info.upgradeBtn.Transform, "Lock", LockIconRecipe.ResourcePath, new Vector2(54f, 54f), new Vector2(-142f, 0f), Color.FromHex("#E2E8F0")).Owner;
+        info.upgradeLockImg.SetActive(false);
         info.goldNeedTxt.Alignment = Alignment.MiddleLeft;
     }
 

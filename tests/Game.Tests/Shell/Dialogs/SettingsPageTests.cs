@@ -151,6 +151,7 @@ public sealed class SettingsPageTests : IDisposable
         // Larger, but held back where the settings dialog itself would no longer fit the 16:9 screen.
         Assert.Equal(UiScaleSetting.LargestDialogRoom.Y, canvas.Size.Y, 1);
         Assert.True(canvas.Size.X < 1920f);
+        game.Host.Click(page.scalePrompt!.keepButton!);
 
         Restart();
         UiScaleSetting.Apply(game.Runtime);

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Keepstorm.Engine;
+using Keepstorm.Shell;
 
 namespace Keepstorm.Battle;
 
 /// <summary>
 /// One pooled effect: a few sprites it animates by itself on game time (no value animations, nothing allocated)
 /// and switches off when the last part has faded. <see cref="BattleEffects"/> takes it back and plays it again.
+/// It plays at the player's effect speed, and with reduced motion shows only the first half of its parts.
 /// </summary>
 public sealed class EffectInstance : Component
 {
@@ -16,6 +18,7 @@ public sealed class EffectInstance : Component
     private float[] spins = Array.Empty<float>();
     private float duration;
     private float scale = 1f;
+    private int shownParts;
     private Vector3 origin;
 
     /// <summary>Seconds since it started.</summary>
@@ -23,6 +26,9 @@ public sealed class EffectInstance : Component
 
     /// <summary>True while it plays.</summary>
     public bool IsPlaying => Owner.ActiveSelf;
+
+    /// <summary>How many of its parts show in this play (all, or half with reduced motion).</summary>
+    public int ShownParts => shownParts;
 
     /// <summary>Builds the sprites of <paramref name="effectParts"/> under this object, with their pictures.</summary>
     internal void Setup(EffectPart[] effectParts, Func<string, Texture?> picture, int sortingOrder)
@@ -50,6 +56,8 @@ public sealed class EffectInstance : Component
         origin = position;
         scale = sizeScale;
         Age = 0f;
+        // Fewer parts, not other parts: the first ones are each effect's main shape (the ring, the burst).
+        shownParts = MotionSettings.ReducedMotion(Runtime) ? (parts.Length + 1) / 2 : parts.Length;
         Transform.Position = position;
         var random = Runtime.CosmeticRandom;
         for (int i = 0; i < parts.Length; i++)
@@ -69,7 +77,7 @@ public sealed class EffectInstance : Component
     /// <inheritdoc />
     protected override void OnUpdate()
     {
-        Age += Runtime.Clock.DeltaTime;
+        Age += Runtime.Clock.DeltaTime * MotionSettings.EffectSpeed(Runtime);
         if (Age >= duration)
         {
             Owner.SetActive(false);
@@ -85,7 +93,7 @@ public sealed class EffectInstance : Component
             ref readonly var part = ref parts[i];
             var sprite = sprites[i];
             var t = (Age - part.Delay) / part.Life;
-            if (t < 0f || t >= 1f || sprite.Texture is null)
+            if (t < 0f || t >= 1f || sprite.Texture is null || i >= shownParts)
             {
                 sprite.Opacity = 0f;
                 continue;

@@ -6,7 +6,8 @@ namespace Keepstorm.Content;
 /// <summary>
 /// The hero card of each rarity in two layers: the background behind the portrait and the border drawn over it,
 /// with the energy cost badge at the top left (the number is a label placed on <see cref="CostBadgeCentre"/>).
-/// Normal is silver-grey, Elite blue, Epic purple, Legendary gold with a glow.
+/// Normal is silver-grey, Elite blue, Epic purple, Legendary gold with a glow; one to four gems down the frame's
+/// right side tell the rarity to players who cannot tell the colours apart.
 /// </summary>
 internal static class CardFramePainter
 {
@@ -84,10 +85,31 @@ internal static class CardFramePainter
         using (var plate = Sketch.Round(NamePlate.Left, NamePlate.Top, NamePlate.Right, NamePlate.Bottom, 12f))
             Sketch.Shape(canvas, plate, Sketch.Darker(colour, 0.55f), Sketch.Darker(colour, 0.78f), 3.5f);
 
-        var c = new SKPoint(Body.Right - 16f, Body.Top + 16f);
-        using (var gem = Sketch.Poly(c.X, c.Y - 8f, c.X + 7f, c.Y, c.X, c.Y + 8f, c.X - 7f, c.Y))
-            Sketch.Shape(canvas, gem, Sketch.Lighter(colour, 0.7f), colour, 2.5f);
+        RarityGems(canvas, rarity, colour);
         if (costBadge) CostBadge(canvas, CostBadgeCentre.X, CostBadgeCentre.Y, CostBadgeRadius);
+    }
+
+    /// <summary>How many gems a rarity's frame carries: one for Normal up to four for Legendary.</summary>
+    public static int GemCount(CardType rarity) => rarity switch
+    {
+        CardType.Normal => 1,
+        CardType.Elite => 2,
+        CardType.Epic => 3,
+        _ => 4,
+    };
+
+    // The rarity told by count as well as colour: light gems with a dark rim down the frame's right side, filled
+    // from the bottom so the first ones stay clear of the level plate and the upgrade badge of the troops screen.
+    // Each gem is large enough (about 11 × 11 px at 1280 × 720) to be seen at a glance.
+    private static void RarityGems(SKCanvas canvas, CardType rarity, SKColor colour)
+    {
+        var x = Body.Right - 9f;
+        for (int i = 0; i < GemCount(rarity); i++)
+        {
+            var y = PortraitWindow.Bottom - 14f - i * 24f;
+            using var gem = Sketch.Poly(x, y - 14f, x + 11f, y, x, y + 14f, x - 11f, y);
+            Sketch.Shape(canvas, gem, Sketch.Lighter(colour, 0.9f), Sketch.Lighter(colour, 0.5f), 3f);
+        }
     }
 
     /// <summary>The energy cost badge: a deep violet disc with a light rim (the number goes on top).</summary>

@@ -77,7 +77,7 @@ public static class WorldArtCatalogue
         foreach (var rarity in new[] { CardType.Normal, CardType.Elite, CardType.Epic, CardType.Legendary })
         {
             list.Add(new DrawnRecipe(UnitPortraitData.CardFramePath + rarity + "/Background", 2, CardFramePainter.Width, CardFramePainter.Height, c => CardFramePainter.Background(c, rarity)));
-            list.Add(new DrawnRecipe(UnitPortraitData.CardFramePath + rarity + "/Border", 3, CardFramePainter.Width, CardFramePainter.Height, c => CardFramePainter.Border(c, rarity)));
+            list.Add(new DrawnRecipe(UnitPortraitData.CardFramePath + rarity + "/Border", 4, CardFramePainter.Width, CardFramePainter.Height, c => CardFramePainter.Border(c, rarity)));
         }
         list.Add(new DrawnRecipe(UiArtKeys.CostBadge, 2, 64, 64, c => CardFramePainter.CostBadge(c, 32f, 32f, 24f)));
         for (int id = 0; id < UiArtKeys.SupportItemCount; id++)

@@ -52,7 +52,7 @@ public static class WorldMapArt
         list.Add(new DrawnRecipe(Spotlight, 1, SpotlightPainter.Size, SpotlightPainter.Size, SpotlightPainter.Draw, fillsCanvas: true));
         list.Add(new DrawnRecipe(Camp, 1, NodeBadgePainter.CampWidth, NodeBadgePainter.CampHeight, NodeBadgePainter.Camp));
         foreach (var rarity in new[] { CardType.Normal, CardType.Elite, CardType.Epic, CardType.Legendary })
-            list.Add(new DrawnRecipe(PreviewBorder(rarity), 2, CardFramePainter.Width, CardFramePainter.Height, c => CardFramePainter.Border(c, rarity, costBadge: false)));
+            list.Add(new DrawnRecipe(PreviewBorder(rarity), 3, CardFramePainter.Width, CardFramePainter.Height, c => CardFramePainter.Border(c, rarity, costBadge: false)));
         list.Add(new DrawnRecipe(CardBack, 1, CardBackPainter.Size, CardBackPainter.Size, CardBackPainter.Draw));
         return list;
     }
