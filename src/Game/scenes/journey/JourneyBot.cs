@@ -1,0 +1,234 @@
+using System.Numerics;
+using Keepstorm.Engine;
+using Keepstorm.Engine.UI;
+using Keepstorm.Heroes;
+using Keepstorm.Rewards;
+using Keepstorm.Shell;
+using Keepstorm.WorldMap;
+
+namespace Keepstorm.Scenes.Journey;
+
+/// <summary>
+/// The player of the meta game: between two battles it runs its errands on the main menu (ready chests, finished
+/// missions, hero upgrades, the main house), then picks the zone of its level on the map and presses Battle. It
+/// only looks at the screens' widgets and answers with taps (<see cref="JourneyPress"/>); the caller makes each tap
+/// through the pointer router and lets the screen settle before asking again. It never changes the record (it reads
+/// only the level the map shows): what changes does so because a screen's button was pressed.
+/// </summary>
+public sealed class JourneyBot
+{
+    private readonly JourneyPolicy policy;
+    private JourneyErrand errand;
+    private bool bandTaken;
+    private bool otherMissionTabSeen;
+    private bool heroUpgraded;
+    private int adsLeft;
+    private int messages;
+
+    /// <summary>A bot that plays by <paramref name="policy"/>.</summary>
+    public JourneyBot(JourneyPolicy policy)
+    {
+        this.policy = policy;
+        adsLeft = policy.AdsPerSession;
+    }
+
+    /// <summary>The errand under way.</summary>
+    public JourneyErrand Errand => errand;
+
+    /// <summary>The kind of the last ready chest tapped (the reward panel that follows opens it).</summary>
+    public Keepstorm.Config.ChestType? LastChestTapped { get; private set; }
+
+    /// <summary>Messages answered in a row; many mean the game keeps refusing what the bot asks.</summary>
+    public int MessagesInARow => messages;
+
+    /// <summary>A new session: the advertisements of the policy are there again, and the errands start over.</summary>
+    public void StartSession()
+    {
+        adsLeft = policy.AdsPerSession;
+        errand = JourneyErrand.Chests;
+    }
+
+    /// <summary>Back on the menu after a battle: the errands start over.</summary>
+    public void BackFromBattle()
+    {
+        errand = JourneyErrand.Chests;
+        bandTaken = false;
+        messages = 0;
+    }
+
+    /// <summary>The next tap to make on <paramref name="runtime"/>'s main menu, or null when there is nothing to press now.</summary>
+    public JourneyPress? Next(Runtime runtime)
+    {
+        if (runtime.FindFirst<ChestRewardPanel>() is { } reward) return RewardStep(runtime, reward);
+        if (DialogManager.HasInstance && DialogManager.Instance.lsShow.Count > 0) return DialogStep(runtime, DialogManager.Instance.lsShow[^1]);
+        if (runtime.FindFirst<ChestInfoPanel>() is { IsShown: true } info) return ChestInfoStep(runtime, info);
+        if (Active<MainHouseInfoPanel>(runtime) is { } house) return HouseStep(runtime, house);
+        if (runtime.FindFirst<MapInfoUIPanel>() is { } panel) return PanelStep(runtime, panel);
+        bandTaken = false;
+        if (runtime.FindFirst<Tutorial>() is { IsShowing: true, level1Btn: { } level1 } && JourneyWidgets.CanPress(runtime, level1))
+            return JourneyWidgets.Tap("tutorial", level1);
+        while (true)
+        {
+            if (MenuStep(runtime) is { } press) return press;
+            if (errand == JourneyErrand.Battle) return null;
+            errand++;
+        }
+    }
+
+    private JourneyPress? MenuStep(Runtime runtime)
+    {
+        var bar = runtime.FindFirst<MainMenuBottomPanel>();
+        switch (errand)
+        {
+            case JourneyErrand.Chests:
+                foreach (var chest in runtime.FindAll<ChestUIItem>())
+                    if (chest.isCountDone && JourneyWidgets.CanPress(runtime, chest.openChestBtn))
+                    {
+                        LastChestTapped = chest.chestConfigData?.chestTypeNumber;
+                        return JourneyWidgets.Tap("open chest", chest.openChestBtn!);
+                    }
+                if (adsLeft <= 0) return null;
+                foreach (var chest in runtime.FindAll<ChestUIItem>())
+                    if (chest is not DailyChestUIItem && !chest.isCountDone && JourneyWidgets.CanPress(runtime, chest.openChestBtn))
+                        return JourneyWidgets.Tap("chest info", chest.openChestBtn!);
+                return null;
+            case JourneyErrand.Missions:
+                otherMissionTabSeen = false;
+                return Begin(runtime, bar?.achievementBtn, "missions");
+            case JourneyErrand.Heroes:
+                heroUpgraded = false;
+                return Begin(runtime, bar?.troopsBtn, "heroes");
+            case JourneyErrand.House:
+                return Begin(runtime, runtime.FindFirst<MainHouseWorldMap>()?.infoBtn, "main house");
+            default:
+                return MapStep(runtime);
+        }
+    }
+
+    // The tap that opens the errand's screen; the screen's own steps follow, and once it closes the next errand starts.
+    private JourneyPress? Begin(Runtime runtime, Button? opener, string name)
+    {
+        if (!JourneyWidgets.CanPress(runtime, opener)) return null;
+        errand++;
+        return JourneyWidgets.Tap(name, opener!);
+    }
+
+    // The zone of the player's level: the node the map shows that level on, dragged toward the middle when off screen.
+    private static JourneyPress? MapStep(Runtime runtime)
+    {
+        var zone = Keepstorm.Rules.Helpers.CurrentBaseLevel();
+        var node = runtime.FindAll<MapNode>().FirstOrDefault(n => n is not DragonNode && n.baseLevel == zone);
+        if (node?.selectedBtn is not { } button) return null;
+        var at = button.RectTransform.ScreenRect.Center;
+        var (w, h) = runtime.ScreenSize;
+        if (at.X > w * 0.15f && at.X < w * 0.85f && at.Y > h * 0.2f && at.Y < h * 0.75f && JourneyWidgets.CanPress(runtime, button))
+            return JourneyWidgets.Tap("zone " + zone, button);
+        var centre = new Vector2(w / 2f, h / 2f);
+        var pull = Vector2.Clamp(centre - at, new Vector2(-w * 0.3f, -h * 0.3f), new Vector2(w * 0.3f, h * 0.3f));
+        return new JourneyPress("drag map", centre) { To = centre + pull };
+    }
+
+    private JourneyPress? PanelStep(Runtime runtime, MapInfoUIPanel panel)
+    {
+        if (panel.normapMap is not { } normal || !normal.Owner.ActiveInHierarchy || normal.battleBtn is not { } battle)
+            return panel.closeBtn is { } close && JourneyWidgets.CanPress(runtime, close) ? JourneyWidgets.Tap("close panel", close) : null;
+        if (!bandTaken)
+        {
+            bandTaken = true;
+            var band = !normal.isSameBaseLv ? normal.hardBtn : BandOfCurrentLevel(normal);
+            if (JourneyWidgets.CanPress(runtime, band)) return JourneyWidgets.Tap("band", band!);
+        }
+        return JourneyWidgets.CanPress(runtime, battle) ? JourneyWidgets.Tap("battle", battle) : null;
+    }
+
+    // The band the level the map shows falls in: its step within the zone (1–10 Easy, 11–20 Medium, 21–30 Hard).
+    private static Button? BandOfCurrentLevel(NormapMapInfoUI normal)
+    {
+        var step = Keepstorm.Profile.DataAPIManager.Instance.CurrentLevelMap - 30 * (normal.baseLevel - 1);
+        return step <= 10 ? normal.ezBtn : step <= 20 ? normal.mediumBtn : normal.hardBtn;
+    }
+
+    private static JourneyPress? RewardStep(Runtime runtime, ChestRewardPanel reward)
+    {
+        foreach (var button in reward.closeBtn)
+            if (JourneyWidgets.CanPress(runtime, button)) return JourneyWidgets.Tap("reveal", button);
+        return null;
+    }
+
+    private JourneyPress? ChestInfoStep(Runtime runtime, ChestInfoPanel info)
+    {
+        if (adsLeft > 0 && JourneyWidgets.CanPress(runtime, info.reduceTimeBtn))
+        {
+            adsLeft--;
+            return JourneyWidgets.Tap("watch ad", info.reduceTimeBtn!);
+        }
+        adsLeft = Math.Min(adsLeft, 0);
+        return Close(runtime, info.closeBtn, "close chest info");
+    }
+
+    private static JourneyPress? HouseStep(Runtime runtime, MainHouseInfoPanel house)
+        => JourneyWidgets.CanPress(runtime, house.upgradeBtn) ? JourneyWidgets.Tap("upgrade house", house.upgradeBtn!) : Close(runtime, house.closeBtn, "close house");
+
+    private JourneyPress? DialogStep(Runtime runtime, BaseDialog dialog)
+    {
+        switch (dialog)
+        {
+            case ConfirmDialog { yesBtn: { } yes } when JourneyWidgets.CanPress(runtime, yes):
+                return JourneyWidgets.Tap("yes", yes);
+            case MessageDialog:
+                messages++;
+                break;
+            case AchievementDialog missions:
+                if (MissionStep(runtime, missions) is { } claim) return claim;
+                break;
+            case TroopsDialog:
+                if (HeroStep(runtime) is { } upgrade) return upgrade;
+                break;
+        }
+        return Close(runtime, dialog.closeBtn, "close dialog");
+    }
+
+    private JourneyPress? MissionStep(Runtime runtime, AchievementDialog missions)
+    {
+        foreach (var row in missions.lsDailyTasks.Concat(missions.lsEndlessTask))
+            if (JourneyWidgets.CanPress(runtime, row.claimBtn)) return JourneyWidgets.Tap("claim mission", row.claimBtn!);
+        if (otherMissionTabSeen) return null;
+        otherMissionTabSeen = true;
+        foreach (var tab in runtime.FindAll<MissionTabUI>())
+            if (tab.taskType != missions.CurrentTab && JourneyWidgets.CanPress(runtime, tab.tabBtn)) return JourneyWidgets.Tap("mission tab", tab.tabBtn!);
+        return null;
+    }
+
+    // In the troops screen: a squad card that shows its upgrade arrow opens its panel, where Upgrade is pressed once.
+    private JourneyPress? HeroStep(Runtime runtime)
+    {
+        if (Active<TroopInfoPanel>(runtime) is { } panel)
+        {
+            if (!heroUpgraded && JourneyWidgets.CanPress(runtime, panel.upgradeBtn))
+            {
+                heroUpgraded = true;
+                return JourneyWidgets.Tap("upgrade hero", panel.upgradeBtn!);
+            }
+            heroUpgraded = false;
+            return Close(runtime, panel.closeBtn, "close hero");
+        }
+        foreach (var item in runtime.FindAll<TroopItem>())
+            if (item.isInRight && item.canUpgrade && JourneyWidgets.CanPress(runtime, item.upgradeBtn))
+                return JourneyWidgets.Tap("hero " + item.id, item.upgradeBtn!);
+        return null;
+    }
+
+    private static JourneyPress? Close(Runtime runtime, Button[] closeButtons, string name)
+    {
+        foreach (var button in closeButtons)
+            if (JourneyWidgets.CanPress(runtime, button)) return JourneyWidgets.Tap(name, button);
+        return null;
+    }
+
+    private static T? Active<T>(Runtime runtime) where T : Component
+    {
+        foreach (var found in runtime.FindAll<T>())
+            if (found.Owner.ActiveInHierarchy) return found;
+        return null;
+    }
+}

@@ -1,0 +1,20 @@
+namespace Keepstorm.Scenes.Journey;
+
+/// <summary>What the journey bot does on the main menu between two battles, in this order.</summary>
+public enum JourneyErrand
+{
+    /// <summary>Opens every ready chest (battle chests and the daily one); with advertisements left, watches one on a counting chest.</summary>
+    Chests,
+
+    /// <summary>Opens the missions and claims every finished one on both tabs.</summary>
+    Missions,
+
+    /// <summary>Opens the heroes and upgrades every card of the squad that can be.</summary>
+    Heroes,
+
+    /// <summary>Opens the main house and upgrades it while the gold allows.</summary>
+    House,
+
+    /// <summary>Picks a battle on the map and presses Battle.</summary>
+    Battle,
+}
