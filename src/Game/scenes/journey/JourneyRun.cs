@@ -32,6 +32,7 @@ public sealed class JourneyRun : IDisposable
     private readonly JourneyPolicy policy;
     private readonly JourneyBot bot;
     private readonly JourneyAdvertising ads = new();
+    private readonly int seed;
     private bool resultCounted;
     private string? lastScene;
 
@@ -39,6 +40,7 @@ public sealed class JourneyRun : IDisposable
     public JourneyRun(JourneyPolicy policy, int seed)
     {
         this.policy = policy;
+        this.seed = seed;
         bot = new JourneyBot(policy);
         GlobalData.ResetForNewRun();
         Host = new HeadlessHost(new HeadlessHostOptions { Seed = seed, UtcStart = FirstDay.AddHours(policy.SessionStartHours[0]) });
@@ -109,6 +111,8 @@ public sealed class JourneyRun : IDisposable
     private void Press(JourneyPress press)
     {
         Presses.Add(press.Name);
+        // Each battle its own seed from the run's, so that a run plays the same way again.
+        BattleSceneSeed.Requested = unchecked(seed * 31 + (Recorder.Battles.Count + 1) * 1000003);
         int cards = JourneyRecorder.CardLevels(Profile), missions = JourneyRecorder.MissionsRewarded(Profile);
         Host.PointerDown(press.At);
         Frames(HoldFrames);
