@@ -12,7 +12,7 @@ namespace Keepstorm.Desktop;
 public static class JourneySimulation
 {
     /// <summary>What the option takes.</summary>
-    public const string Usage = "simulate --journey --days N --policy typical|keen [--runs R] [--seed S] [--jobs J] [--csv FILE]";
+    public const string Usage = "simulate --journey --days N --policy typical|keen [--runs R] [--seed S] [--jobs J] [--csv FILE] [--plot DIR]";
 
     /// <summary>Runs the journeys the command line asks for; 0 on success, 2 on a bad option.</summary>
     public static int Run(CommandLine commandLine, DesktopContext context)
@@ -33,6 +33,7 @@ public static class JourneySimulation
             return 2;
         }
         var csv = commandLine.Get("--csv");
+        var plot = commandLine.Get("--plot");
         commandLine.Has("--journey");
         var unused = commandLine.Unused.ToList();
         if (policy is null || days < 1 || runs < 1 || jobs < 1 || unused.Count > 0)
@@ -50,6 +51,7 @@ public static class JourneySimulation
         Console.Write(JourneySummary.Summary(recorders));
         Console.WriteLine($"{watch.Elapsed.TotalSeconds:0.0} s real time");
         if (csv is not null) File.WriteAllText(csv, JourneySummary.Csv(rows));
+        if (plot is not null) JourneyPlots.Write(plot, policy.Name, recorders, rows);
         return 0;
     }
 
