@@ -19,6 +19,7 @@ public sealed class JourneyTests(ITestOutputHelper output)
         foreach (var day in days)
             output.WriteLine($"day {day.Day}: level {day.MapLevel}, battles {day.Battles} won {day.Wins}, chests {day.ChestsTotal}, upgrades {day.HeroUpgrades}, missions {day.MissionsClaimed}, gold +{day.GoldEarned} -{day.GoldSpent}");
         output.WriteLine(string.Join(", ", run.Presses.Distinct()));
+        output.WriteLine(string.Join(", ", run.Recorder.Battles.GroupBy(b => b.Type).Select(g => $"{g.Key} {g.Count(b => b.Won)}/{g.Count()}")));
         Assert.Equal(2, days.Count);
         Assert.True(days[^1].MapLevel >= 3, $"level {days[^1].MapLevel} after two days");
         Assert.True(days.Sum(d => d.ChestsTotal) >= 1, "no chest opened");

@@ -10,14 +10,19 @@ namespace Keepstorm.Scenes.Journey;
 
 /// <summary>
 /// The player of the meta game: between two battles it runs its errands on the main menu (ready chests, finished
-/// missions, hero upgrades, the main house), then picks the zone of its level on the map and presses Battle. It
+/// missions, hero upgrades, the main house), then picks a battle on the map and presses Battle: the bandits' camp
+/// when it is open, a dragon that has rested, otherwise the band of its level in the zone it is in. It
 /// only looks at the screens' widgets and answers with taps (<see cref="JourneyPress"/>); the caller makes each tap
 /// through the pointer router and lets the screen settle before asking again. It never changes the record (it reads
 /// only the level the map shows): what changes does so because a screen's button was pressed.
 /// </summary>
 public sealed class JourneyBot
 {
+    /// <summary>How often the bot opens the dragons' lair to see whether a dragon is ready (they rest three hours after a fight).</summary>
+    public static readonly TimeSpan DragonLookEvery = TimeSpan.FromMinutes(30);
+
     private readonly JourneyPolicy policy;
+    private DateTime nextDragonLookAt;
     private JourneyErrand errand;
     private bool bandTaken;
     private bool otherMissionTabSeen;
@@ -113,16 +118,33 @@ public sealed class JourneyBot
         return JourneyWidgets.Tap(name, opener!);
     }
 
-    // The zone of the player's level: the node the map shows that level on, dragged toward the middle when off screen.
-    private static JourneyPress? MapStep(Runtime runtime)
+    // The camp when it is ready; the dragons' lair now and then, to see whether a dragon is ready; else the zone of
+    // the player's level.
+    private JourneyPress? MapStep(Runtime runtime)
     {
+        if (runtime.FindFirst<FarmNode>() is { selectedBtn: { IsInteractable: true } camp } farm && farm.Owner.ActiveInHierarchy)
+            return TapOnMap(runtime, camp, "farm");
+        var now = runtime.UtcClock.UtcNow;
+        if (now >= nextDragonLookAt && runtime.FindAll<MapNode>().FirstOrDefault(n => n is DragonNode) is { selectedBtn: { } lair })
+        {
+            if (TapOnMap(runtime, lair, "dragons") is { } press)
+            {
+                if (press.To is null) nextDragonLookAt = now + DragonLookEvery;
+                return press;
+            }
+        }
         var zone = Keepstorm.Rules.Helpers.CurrentBaseLevel();
         var node = runtime.FindAll<MapNode>().FirstOrDefault(n => n is not DragonNode && n.baseLevel == zone);
-        if (node?.selectedBtn is not { } button) return null;
+        return node?.selectedBtn is { } button ? TapOnMap(runtime, button, "zone " + zone) : null;
+    }
+
+    // A tap on a map button well inside the screen; otherwise a drag of the map that brings it toward the middle.
+    private static JourneyPress? TapOnMap(Runtime runtime, Button button, string name)
+    {
         var at = button.RectTransform.ScreenRect.Center;
         var (w, h) = runtime.ScreenSize;
-        if (at.X > w * 0.15f && at.X < w * 0.85f && at.Y > h * 0.2f && at.Y < h * 0.75f && JourneyWidgets.CanPress(runtime, button))
-            return JourneyWidgets.Tap("zone " + zone, button);
+        if (at.X > w * 0.15f && at.X < w * 0.85f && at.Y > h * 0.2f && at.Y < h * 0.75f)
+            return JourneyWidgets.CanPress(runtime, button) ? JourneyWidgets.Tap(name, button) : null;
         var centre = new Vector2(w / 2f, h / 2f);
         var pull = Vector2.Clamp(centre - at, new Vector2(-w * 0.3f, -h * 0.3f), new Vector2(w * 0.3f, h * 0.3f));
         return new JourneyPress("drag map", centre) { To = centre + pull };
@@ -130,6 +152,11 @@ public sealed class JourneyBot
 
     private JourneyPress? PanelStep(Runtime runtime, MapInfoUIPanel panel)
     {
+        if (panel.farmMap is { } farm && farm.Owner.ActiveInHierarchy && JourneyWidgets.CanPress(runtime, farm.battleBtn))
+            return JourneyWidgets.Tap("farm battle", farm.battleBtn!);
+        if (panel.dragonMap is { } dragons && dragons.Owner.ActiveInHierarchy)
+            foreach (var dragon in runtime.FindAll<DragonBattleUIBtn>())
+                if (JourneyWidgets.CanPress(runtime, dragon.battleBtn)) return JourneyWidgets.Tap("dragon battle", dragon.battleBtn!);
         if (panel.normapMap is not { } normal || !normal.Owner.ActiveInHierarchy || normal.battleBtn is not { } battle)
             return panel.closeBtn is { } close && JourneyWidgets.CanPress(runtime, close) ? JourneyWidgets.Tap("close panel", close) : null;
         if (!bandTaken)
