@@ -7,12 +7,13 @@ namespace Keepstorm.Desktop;
 /// <summary>
 /// "simulate --journey": plays whole journeys of days of game time with the journey bot, each run on a thread of
 /// its own with its own runtime and a seed drawn from --seed and its run number, so the table does not depend on
-/// --jobs. Prints the mean of each day over the runs, then the summary; --csv writes the table to a file.
+/// --jobs. Prints the mean of each day over the runs, then the summary; --csv writes the table to a file, --plot
+/// draws its charts and --progression adds the progression the runs measured (squad and house by map level).
 /// </summary>
 public static class JourneySimulation
 {
     /// <summary>What the option takes.</summary>
-    public const string Usage = "simulate --journey --days N --policy typical|keen [--runs R] [--seed S] [--jobs J] [--csv FILE] [--plot DIR]";
+    public const string Usage = "simulate --journey --days N --policy typical|keen [--runs R] [--seed S] [--jobs J] [--csv FILE] [--plot DIR] [--progression]";
 
     /// <summary>Runs the journeys the command line asks for; 0 on success, 2 on a bad option.</summary>
     public static int Run(CommandLine commandLine, DesktopContext context)
@@ -35,6 +36,7 @@ public static class JourneySimulation
         var csv = commandLine.Get("--csv");
         var plot = commandLine.Get("--plot");
         commandLine.Has("--journey");
+        bool progression = commandLine.Has("--progression");
         var unused = commandLine.Unused.ToList();
         if (policy is null || days < 1 || runs < 1 || jobs < 1 || unused.Count > 0)
         {
@@ -49,6 +51,7 @@ public static class JourneySimulation
         var rows = JourneySummary.Rows(recorders);
         Console.Write(JourneySummary.Table(rows));
         Console.Write(JourneySummary.Summary(recorders));
+        if (progression) Console.Write(JourneySummary.MeasuredProgression(recorders));
         Console.WriteLine($"{watch.Elapsed.TotalSeconds:0.0} s real time");
         if (csv is not null) File.WriteAllText(csv, JourneySummary.Csv(rows));
         if (plot is not null) JourneyPlots.Write(plot, policy.Name, recorders, rows);

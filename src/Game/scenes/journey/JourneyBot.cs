@@ -49,6 +49,7 @@ public sealed class JourneyBot
     /// <summary>A new session: the advertisements of the policy are there again, and the errands start over.</summary>
     public void StartSession()
     {
+        messages = 0;
         adsLeft = policy.AdsPerSession;
         errand = JourneyErrand.Chests;
     }
@@ -64,7 +65,9 @@ public sealed class JourneyBot
     /// <summary>The next tap to make on <paramref name="runtime"/>'s main menu, or null when there is nothing to press now.</summary>
     public JourneyPress? Next(Runtime runtime)
     {
-        if (runtime.FindFirst<ChestRewardPanel>() is { } reward) return RewardStep(runtime, reward);
+        // Reward panels can stack (a chest opened while a mission's chest shows): the top one takes the taps.
+        foreach (var reward in runtime.FindAll<ChestRewardPanel>())
+            if (RewardStep(runtime, reward) is { } reveal) return reveal;
         if (DialogManager.HasInstance && DialogManager.Instance.lsShow.Count > 0) return DialogStep(runtime, DialogManager.Instance.lsShow[^1]);
         if (runtime.FindFirst<ChestInfoPanel>() is { IsShown: true } info) return ChestInfoStep(runtime, info);
         if (Active<MainHouseInfoPanel>(runtime) is { } house) return HouseStep(runtime, house);

@@ -39,6 +39,19 @@ public sealed class JourneyRecorder
         return count;
     }
 
+    /// <summary>The mean card level of the active squad.</summary>
+    public static double SquadMeanLevel(DataAPIManager profile)
+    {
+        int levels = 0, cards = 0;
+        foreach (var slot in profile.GetMainSquad())
+        {
+            if (slot.id < 0) continue;
+            levels += profile.GetCardLevel(slot.id);
+            cards++;
+        }
+        return cards == 0 ? 0 : (double)levels / cards;
+    }
+
     /// <summary>Counts the gold and gems that came or went since the last frame.</summary>
     public void AfterFrame(DataAPIManager profile)
     {
@@ -53,9 +66,10 @@ public sealed class JourneyRecorder
         lastGems = gems;
     }
 
-    /// <summary>A battle ended with its result shown.</summary>
-    public void BattleEnded(JourneyBattle battle)
+    /// <summary>A battle ended with its result shown; the squad and house it was fought with are read from the record.</summary>
+    public void BattleEnded(DataAPIManager profile, JourneyBattle battle)
     {
+        battle = battle with { SquadLevel = SquadMeanLevel(profile), HouseLevel = profile.GetMainHouseLevel };
         Battles.Add(battle);
         Today.Battles++;
         if (battle.Won) Today.Wins++;
@@ -78,14 +92,7 @@ public sealed class JourneyRecorder
         foreach (var dragon in data.playerDragonMap.dicDragonMaps.Values) day.DragonsBeaten += Math.Max(0, dragon.levelDragon - 1);
         foreach (CardType rarity in Enum.GetValues<CardType>()) day.CardsOwned[rarity] = 0;
         foreach (var card in data.playerInventory.cardsOwned.Values) day.CardsOwned[card.cardType]++;
-        int levels = 0, cards = 0;
-        foreach (var slot in profile.GetMainSquad())
-        {
-            if (slot.id < 0) continue;
-            levels += profile.GetCardLevel(slot.id);
-            cards++;
-        }
-        day.SquadMeanLevel = cards == 0 ? 0 : (double)levels / cards;
+        day.SquadMeanLevel = SquadMeanLevel(profile);
         Days.Add(day);
         Today = new JourneyDay { Day = day.Day + 1 };
     }

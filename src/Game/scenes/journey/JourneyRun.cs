@@ -147,7 +147,7 @@ public sealed class JourneyRun : IDisposable
         if (scene == GameDefine.PlayScene && UIManager.HasInstance && UIManager.Instance.shownResult is { } won && !resultCounted)
         {
             resultCounted = true;
-            Recorder.BattleEnded(new JourneyBattle(Recorder.Today.Day, GlobalData.gameType, GlobalData.curPlayLevel, won));
+            Recorder.BattleEnded(Profile, new JourneyBattle(Recorder.Today.Day, GlobalData.gameType, GlobalData.curPlayLevel, won));
         }
         if (scene != lastScene)
         {

@@ -83,10 +83,25 @@ public static class JourneySummary
                 ? $"zone {zone} (level {first}): not reached"
                 : $"zone {zone} (level {first}): reached on day {reached.Average():0.0} (mean) in {reached.Count} of {runs.Count} runs");
         }
-        var last = runs.Select(r => r.Days.Count == 0 ? 0 : r.Days[^1].MapLevel - 1).ToList();
+        var last = runs.Select(r => r.Battles.Where(b => b.Won && b.Type == Keepstorm.Foundation.GameType.Normal).Select(b => b.Level).DefaultIfEmpty(0).Max()).ToList();
         text.AppendLine($"last level beaten: mean {last.Average():0.0}, lowest {last.Min()}, highest {last.Max()}");
         int firstWon = runs.Count(r => r.Battles.Count > 0 && r.Battles[0].Won);
         text.AppendLine($"first battle won in {firstWon} of {runs.Count} runs");
+        return text.ToString();
+    }
+
+    /// <summary>
+    /// The progression the runs measured: for each map level, the mean squad card level and main house level of its
+    /// first fight (over the runs that fought it), and the share of those first fights won.
+    /// </summary>
+    public static string MeasuredProgression(IReadOnlyList<JourneyRecorder> runs)
+    {
+        var text = new StringBuilder("level  squad card level  main house  first fight won  runs\n");
+        var firsts = runs.SelectMany(r => r.Battles.Where(b => b.Type == Keepstorm.Foundation.GameType.Normal).GroupBy(b => b.Level).Select(g => g.First()))
+            .GroupBy(b => b.Level).OrderBy(g => g.Key);
+        foreach (var level in firsts)
+            text.AppendLine(string.Create(CultureInfo.InvariantCulture,
+                $"{level.Key,5}  {level.Average(b => b.SquadLevel),16:0.00}  {level.Average(b => b.HouseLevel),10:0.0}  {100.0 * level.Count(b => b.Won) / level.Count(),14:0}%  {level.Count(),4}"));
         return text.ToString();
     }
 
