@@ -44,6 +44,7 @@ public static class JourneySimulation
             Console.Error.WriteLine(Usage);
             return 2;
         }
+        if (jobs > 1 && runs > 1 && !System.Runtime.GCSettings.IsServerGC && RunWithServerCollector() is { } code) return code;
         int seed = context.Seed ?? 1;
         Console.WriteLine($"Journey: {runs} run(s) of {days} day(s), policy {policy.Name}, seed {seed}, {Math.Min(jobs, runs)} at once.");
         var watch = Stopwatch.StartNew();
@@ -57,6 +58,25 @@ public static class JourneySimulation
         if (plot is not null) JourneyPlots.Write(plot, policy.Name, recorders, rows);
         return 0;
     }
+
+    // Journeys side by side allocate on every thread; the workstation collector stops them all for each young
+    // collection and nearly doubles the time, so the run starts again in a child process with the server collector.
+    private static int? RunWithServerCollector()
+    {
+        if (Environment.ProcessPath is not { } program || Environment.GetEnvironmentVariable(ServerCollectorVariable) is not null) return null;
+        var start = new ProcessStartInfo(program) { UseShellExecute = false };
+        // Through the dotnet host the entry assembly comes first.
+        if (string.Equals(Path.GetFileNameWithoutExtension(program), "dotnet", StringComparison.OrdinalIgnoreCase))
+            start.ArgumentList.Add(System.Reflection.Assembly.GetEntryAssembly()!.Location);
+        foreach (var arg in Environment.GetCommandLineArgs().Skip(1)) start.ArgumentList.Add(arg);
+        start.Environment[ServerCollectorVariable] = "1";
+        using var child = Process.Start(start);
+        if (child is null) return null;
+        child.WaitForExit();
+        return child.ExitCode;
+    }
+
+    private const string ServerCollectorVariable = "DOTNET_gcServer";
 
     /// <summary>The seed of run <paramref name="run"/>: the same for the same seed and run, whatever the jobs.</summary>
     public static int RunSeed(int seed, int run) => unchecked(seed * 7919 + run * 104729 + 17);
