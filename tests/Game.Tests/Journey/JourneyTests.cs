@@ -25,6 +25,9 @@ public sealed class JourneyTests(ITestOutputHelper output)
         Assert.True(days.Sum(d => d.ChestsTotal) >= 1, "no chest opened");
         Assert.True(days.Sum(d => d.HeroUpgrades) >= 1, "no hero upgraded");
         Assert.True(days.Sum(d => d.MissionsClaimed) >= 1, "no mission claimed");
+        var squad = DataAPIManager.Instance.GetMainSquad();
+        Assert.Equal(8, squad.Count(c => c.id >= 0));
+        Assert.Equal(2, squad.Count(c => c.isLock));
     }
 
     // The bot sees the screens only: none of its code calls a profile member other than a getter.

@@ -21,8 +21,15 @@ public sealed class JourneyBot
     /// <summary>How often the bot opens the dragons' lair to see whether a dragon is ready (they rest three hours after a fight).</summary>
     public static readonly TimeSpan DragonLookEvery = TimeSpan.FromMinutes(30);
 
+    /// <summary>Squad cards the bot swaps for stronger ones in one visit to the troops screen, at most.</summary>
+    public const int SwapsPerVisit = 2;
+
+    /// <summary>How much stronger (in card strength, <see cref="Strength"/>) a card must be to take a squad card's place.</summary>
+    public const int SwapMargin = 2;
+
     private readonly JourneyPolicy policy;
     private DateTime nextDragonLookAt;
+    private int swapsLeft;
     private JourneyErrand errand;
     private bool bandTaken;
     private bool otherMissionTabSeen;
@@ -105,6 +112,7 @@ public sealed class JourneyBot
                 return Begin(runtime, bar?.achievementBtn, "missions");
             case JourneyErrand.Heroes:
                 heroUpgraded = false;
+                swapsLeft = SwapsPerVisit;
                 return Begin(runtime, bar?.troopsBtn, "heroes");
             case JourneyErrand.House:
                 return Begin(runtime, runtime.FindFirst<MainHouseWorldMap>()?.infoBtn, "main house");
@@ -211,8 +219,9 @@ public sealed class JourneyBot
             case AchievementDialog missions:
                 if (MissionStep(runtime, missions) is { } claim) return claim;
                 break;
-            case TroopsDialog:
+            case TroopsDialog troops:
                 if (HeroStep(runtime) is { } upgrade) return upgrade;
+                if (SquadStep(runtime, troops) is { } squad) return squad;
                 break;
         }
         return Close(runtime, dialog.closeBtn, "close dialog");
@@ -247,6 +256,42 @@ public sealed class JourneyBot
                 return JourneyWidgets.Tap("hero " + item.id, item.upgradeBtn!);
         return null;
     }
+
+    // Keeps the squad full, with its two strongest cards locked, and swaps its weakest card for a clearly stronger
+    // one the player owns: remove the weak card, pick the strong one on the left, Use it.
+    private JourneyPress? SquadStep(Runtime runtime, TroopsDialog troops)
+    {
+        var items = runtime.FindAll<TroopItem>();
+        var squad = items.Where(i => i.isInRight).ToList();
+        var bench = items.Where(i => !i.isInRight && i.wasOwnedCard && JourneyWidgets.CanPress(runtime, i.troopItemBtn)).OrderByDescending(Strength).ToList();
+        if (!troops.IsFullCard)
+        {
+            if (bench.FirstOrDefault(i => i.isSelectedTroopBtn) is { } picked && JourneyWidgets.CanPress(runtime, picked.useBtn))
+                return JourneyWidgets.Tap("use hero", picked.useBtn!);
+            return bench.Count > 0 ? JourneyWidgets.Tap("pick hero", bench[0].troopItemBtn!) : null;
+        }
+        if (troops.curTroopDeck is { } deck && !deck.IsFullLockItems())
+            foreach (var card in squad.Where(i => !i.isLocked).OrderByDescending(Strength))
+                if (JourneyWidgets.CanPress(runtime, card.lockBtn)) return JourneyWidgets.Tap("lock hero", card.lockBtn!);
+        if (swapsLeft <= 0 || bench.Count == 0 || squad.Count == 0) return null;
+        var weakest = squad.OrderBy(Strength).ThenBy(i => i.isLocked).First();
+        if (Strength(bench[0]) < Strength(weakest) + SwapMargin) return null;
+        if (weakest.isSelectedTroopBtn && JourneyWidgets.CanPress(runtime, weakest.removeBtn))
+        {
+            swapsLeft--;
+            return JourneyWidgets.Tap("remove hero", weakest.removeBtn!);
+        }
+        return JourneyWidgets.CanPress(runtime, weakest.troopItemBtn) ? JourneyWidgets.Tap("pick squad card", weakest.troopItemBtn!) : null;
+    }
+
+    /// <summary>A card's strength as its card shows it: its level, with the rarer cards' head start (Elite +2, Epic +5, Legendary +8).</summary>
+    public static int Strength(TroopItem card) => card.Level() + card.cardType switch
+    {
+        Keepstorm.Config.CardType.Elite => 2,
+        Keepstorm.Config.CardType.Epic => 5,
+        Keepstorm.Config.CardType.Legendary => 8,
+        _ => 0,
+    };
 
     private static JourneyPress? Close(Runtime runtime, Button[] closeButtons, string name)
     {

@@ -9,11 +9,11 @@ public enum JourneyErrand
     /// <summary>Opens the missions and claims every finished one on both tabs.</summary>
     Missions,
 
-    /// <summary>Opens the heroes and upgrades every card of the squad that can be.</summary>
-    Heroes,
-
-    /// <summary>Opens the main house and upgrades it while the gold allows.</summary>
+    /// <summary>Opens the main house and upgrades it while the gold allows: it comes before the heroes, or they would always take the gold first.</summary>
     House,
+
+    /// <summary>Opens the heroes, upgrades every card of the squad that can be and keeps the squad full and strong with two locked cards.</summary>
+    Heroes,
 
     /// <summary>Picks a battle on the map and presses Battle.</summary>
     Battle,
