@@ -30,6 +30,12 @@ public sealed class JourneyBot
     private readonly JourneyPolicy policy;
     private DateTime nextDragonLookAt;
     private int swapsLeft;
+    private DateTime shopVisited;
+    private readonly HashSet<Keepstorm.Shop.ShopButtonTab> tabsSeen = new();
+
+    // A deal is tried once a visit: one the player cannot pay answers with a message, and would again.
+    private readonly HashSet<Keepstorm.Shop.PackSellItem> dealsTried = new();
+    private bool shopRefused;
     private JourneyErrand errand;
     private bool bandTaken;
     private bool otherMissionTabSeen;
@@ -116,6 +122,14 @@ public sealed class JourneyBot
                 return Begin(runtime, bar?.troopsBtn, "heroes");
             case JourneyErrand.House:
                 return Begin(runtime, runtime.FindFirst<MainHouseWorldMap>()?.infoBtn, "main house");
+            case JourneyErrand.Shop:
+                var today = runtime.UtcClock.UtcNow.Date;
+                if (shopVisited == today) return null;
+                shopVisited = today;
+                tabsSeen.Clear();
+                dealsTried.Clear();
+                shopRefused = false;
+                return Begin(runtime, bar?.shopBtn, "shop");
             default:
                 return MapStep(runtime);
         }
@@ -214,10 +228,16 @@ public sealed class JourneyBot
             case ConfirmDialog { yesBtn: { } yes } when JourneyWidgets.CanPress(runtime, yes):
                 return JourneyWidgets.Tap("yes", yes);
             case MessageDialog:
-                messages++;
+                // A deal the player cannot pay: no more buying in this visit. Elsewhere a message answers a battle refused.
+                var shown = DialogManager.Instance.lsShow;
+                if (shown.Count > 1 && shown[^2] is Keepstorm.Shop.ShopDialog) shopRefused = true;
+                else messages++;
                 break;
             case AchievementDialog missions:
                 if (MissionStep(runtime, missions) is { } claim) return claim;
+                break;
+            case Keepstorm.Shop.ShopDialog shop:
+                if (ShopStep(runtime, shop) is { } buy) return buy;
                 break;
             case TroopsDialog troops:
                 if (HeroStep(runtime) is { } upgrade) return upgrade;
@@ -283,6 +303,21 @@ public sealed class JourneyBot
         }
         return JourneyWidgets.CanPress(runtime, weakest.troopItemBtn) ? JourneyWidgets.Tap("pick squad card", weakest.troopItemBtn!) : null;
     }
+
+    // The daily deals the policy likes on the tab shown, then the next tab not seen yet in this visit.
+    private JourneyPress? ShopStep(Runtime runtime, Keepstorm.Shop.ShopDialog shop)
+    {
+        foreach (var pack in runtime.FindAll<Keepstorm.Shop.PackSellItem>())
+            if (!shopRefused && Likes(pack) && JourneyWidgets.CanPress(runtime, pack.buyBtn) && dealsTried.Add(pack)) return JourneyWidgets.Tap("buy deal", pack.buyBtn!);
+        if (shop.curTabActive is { } current) tabsSeen.Add(current);
+        foreach (var tab in shop.tabs)
+            if (tabsSeen.Add(tab) && JourneyWidgets.CanPress(runtime, tab.myBtn)) return JourneyWidgets.Tap("shop tab", tab.myBtn!);
+        return null;
+    }
+
+    private bool Likes(Keepstorm.Shop.PackSellItem pack)
+        => pack.dealType == Keepstorm.Config.DealType.Daily && pack.packCurrency != Keepstorm.Config.PackCurrency.USD
+           && (pack is Keepstorm.Shop.ShopPackDailyHero || policy.BuysEveryDailyDeal);
 
     /// <summary>A card's strength as its card shows it: its level, with the rarer cards' head start (Elite +2, Epic +5, Legendary +8).</summary>
     public static int Strength(TroopItem card) => card.Level() + card.cardType switch

@@ -15,6 +15,9 @@ public enum JourneyErrand
     /// <summary>Opens the heroes, upgrades every card of the squad that can be and keeps the squad full and strong with two locked cards.</summary>
     Heroes,
 
+    /// <summary>Once a day, opens the shop and buys the daily deals the policy likes (never with real money), tab by tab.</summary>
+    Shop,
+
     /// <summary>Picks a battle on the map and presses Battle.</summary>
     Battle,
 }
