@@ -36,6 +36,8 @@ public sealed class JourneyBot
     // A deal is tried once a visit: one the player cannot pay answers with a message, and would again.
     private readonly HashSet<Keepstorm.Shop.PackSellItem> dealsTried = new();
     private bool shopRefused;
+    private bool itemAsked;
+    private bool itemEquipped;
     private JourneyErrand errand;
     private bool bandTaken;
     private bool otherMissionTabSeen;
@@ -122,6 +124,8 @@ public sealed class JourneyBot
                 return Begin(runtime, bar?.troopsBtn, "heroes");
             case JourneyErrand.House:
                 return Begin(runtime, runtime.FindFirst<MainHouseWorldMap>()?.infoBtn, "main house");
+            case JourneyErrand.Items:
+                return Begin(runtime, bar?.bagBtn, "bag");
             case JourneyErrand.Shop:
                 var today = runtime.UtcClock.UtcNow.Date;
                 if (shopVisited == today) return null;
@@ -239,6 +243,9 @@ public sealed class JourneyBot
             case Keepstorm.Shop.ShopDialog shop:
                 if (ShopStep(runtime, shop) is { } buy) return buy;
                 break;
+            case BagDialog:
+                if (BagStep(runtime) is { } item) return item;
+                break;
             case TroopsDialog troops:
                 if (HeroStep(runtime) is { } upgrade) return upgrade;
                 if (SquadStep(runtime, troops) is { } squad) return squad;
@@ -268,7 +275,16 @@ public sealed class JourneyBot
                 heroUpgraded = true;
                 return JourneyWidgets.Tap("upgrade hero", panel.upgradeBtn!);
             }
+            if (!itemAsked)
+                foreach (var slot in panel.troopEquipSupportItems)
+                    if (JourneyWidgets.CanPress(runtime, slot.addItemBtn))
+                    {
+                        itemAsked = true;
+                        itemEquipped = false;
+                        return JourneyWidgets.Tap("add item", slot.addItemBtn!);
+                    }
             heroUpgraded = false;
+            itemAsked = false;
             return Close(runtime, panel.closeBtn, "close hero");
         }
         foreach (var item in runtime.FindAll<TroopItem>())
@@ -302,6 +318,25 @@ public sealed class JourneyBot
             return JourneyWidgets.Tap("remove hero", weakest.removeBtn!);
         }
         return JourneyWidgets.CanPress(runtime, weakest.troopItemBtn) ? JourneyWidgets.Tap("pick squad card", weakest.troopItemBtn!) : null;
+    }
+
+    // Opened from a hero's item slot, the bag offers Equip: one item goes on. Opened from the bar, it offers Build.
+    private JourneyPress? BagStep(Runtime runtime)
+    {
+        if (itemAsked)
+        {
+            if (itemEquipped) return null;
+            foreach (var item in runtime.FindAll<SupportItemUI>())
+                if (JourneyWidgets.CanPress(runtime, item.equipBtn))
+                {
+                    itemEquipped = true;
+                    return JourneyWidgets.Tap("equip item", item.equipBtn!);
+                }
+            return null;
+        }
+        foreach (var pieces in runtime.FindAll<PieceSupportItemUI>())
+            if (JourneyWidgets.CanPress(runtime, pieces.buildBtn)) return JourneyWidgets.Tap("build item", pieces.buildBtn!);
+        return null;
     }
 
     // The daily deals the policy likes on the tab shown, then the next tab not seen yet in this visit.

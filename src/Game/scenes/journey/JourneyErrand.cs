@@ -15,6 +15,9 @@ public enum JourneyErrand
     /// <summary>Opens the heroes, upgrades every card of the squad that can be and keeps the squad full and strong with two locked cards.</summary>
     Heroes,
 
+    /// <summary>Opens the bag and builds every item whose pieces are all there (items are put on in a hero's panel).</summary>
+    Items,
+
     /// <summary>Once a day, opens the shop and buys the daily deals the policy likes (never with real money), tab by tab.</summary>
     Shop,
 
