@@ -13,7 +13,7 @@ namespace Keepstorm.Desktop;
 public static class JourneySimulation
 {
     /// <summary>What the option takes.</summary>
-    public const string Usage = "simulate --journey --days N --policy typical|keen [--runs R] [--seed S] [--jobs J] [--csv FILE] [--plot DIR] [--progression]";
+    public const string Usage = "usage: keepstorm simulate --journey --days N --policy typical|keen [--runs R] [--seed S] [--jobs J] [--csv FILE] [--plot DIR] [--progression]";
 
     /// <summary>Runs the journeys the command line asks for; 0 on success, 2 on a bad option.</summary>
     public static int Run(CommandLine commandLine, DesktopContext context)

@@ -87,6 +87,13 @@ public static class JourneySummary
         text.AppendLine($"last level beaten: mean {last.Average():0.0}, lowest {last.Min()}, highest {last.Max()}");
         int firstWon = runs.Count(r => r.Battles.Count > 0 && r.Battles[0].Won);
         text.AppendLine($"first battle won in {firstWon} of {runs.Count} runs");
+        var stalls = runs.Select(LongestStall).ToList();
+        text.AppendLine($"longest stall (days in a row without a new map level, before the last level): mean {stalls.Average():0.0}, longest {stalls.Max()}");
+        foreach (var dragon in runs.SelectMany(r => r.Battles).Where(b => b.Type == Keepstorm.Foundation.GameType.Dragon).Select(b => b.Level).Distinct().OrderBy(l => l))
+        {
+            var firsts = runs.Select(r => r.Battles.FirstOrDefault(b => b.Type == Keepstorm.Foundation.GameType.Dragon && b.Level == dragon)).Where(b => b.Level == dragon).ToList();
+            text.AppendLine($"dragon {(Keepstorm.Config.DragonType)dragon}: first fight won in {firsts.Count(b => b.Won)} of {firsts.Count} runs");
+        }
         return text.ToString();
     }
 
@@ -103,6 +110,19 @@ public static class JourneySummary
             text.AppendLine(string.Create(CultureInfo.InvariantCulture,
                 $"{level.Key,5}  {level.Average(b => b.SquadLevel),16:0.00}  {level.Average(b => b.HouseLevel),10:0.0}  {100.0 * level.Count(b => b.Won) / level.Count(),14:0}%  {level.Count(),4}"));
         return text.ToString();
+    }
+
+    // Days in a row whose map level did not rise, while the last level was not yet reached.
+    private static int LongestStall(JourneyRecorder run)
+    {
+        int longest = 0, current = 0, before = 1;
+        foreach (var day in run.Days)
+        {
+            if (day.MapLevel > before || before >= 120) current = 0;
+            else longest = Math.Max(longest, ++current);
+            before = day.MapLevel;
+        }
+        return longest;
     }
 
     private static string Short(string column) => column.Length <= 7 ? column : column[..7];
