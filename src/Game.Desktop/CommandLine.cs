@@ -23,6 +23,7 @@ public sealed class CommandLine
         "--data-dir", "--seed", "--screenshot", "--frames", "--battle", "--screenshot-at", "--screenshot-dir",
         "--level", "--levels", "--dragon", "--runs", "--squad", "--card-level", "--house-level", "--window",
         "--bench-seconds", "--units", "--battles", "--sponsored-breaks", "--sound-dir", "--out", "--jobs", "--dragon-level", "--worker-tasks", "--bot", "--chests", "--player-level", "--speed",
+        "--days", "--policy", "--csv", "--plot",
     };
 
     /// <summary>Words that name a command wherever they stand, so global options may come first ("--data-dir D simulate").</summary>

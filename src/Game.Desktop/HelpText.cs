@@ -59,6 +59,7 @@ public static class HelpText
         lines.AddRange(Rows.Select(r => "  " + r.Usage.PadRight(width) + r.Summary));
         lines.Add("");
         lines.Add(SimulationPlan.Usage);
+        lines.Add(JourneySimulation.Usage);
         return string.Join(Environment.NewLine, lines);
     }
 }

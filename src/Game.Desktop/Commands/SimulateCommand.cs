@@ -36,6 +36,7 @@ public sealed class SimulateCommand : IDesktopCommand
     public int Run(CommandLine commandLine, DesktopContext context)
     {
         if (!ValidateDataCommand.CheckAtStartup(Console.Error)) return 1;
+        if (commandLine.Has("--journey")) return JourneySimulation.Run(commandLine, context);
         if (commandLine.Has("--progression")) return PrintProgression();
         if (commandLine.Get("--chests") is not null) return OpenChests(commandLine, context);
         SimulationPlan plan;

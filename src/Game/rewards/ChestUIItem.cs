@@ -55,6 +55,7 @@ public class ChestUIItem : Component
     private readonly Action unlock;
     private readonly Action clicked;
     private bool ticking;
+    private bool opened;
 
     /// <summary>An item whose button and cheat handlers are bound while it is enabled.</summary>
     public ChestUIItem()
@@ -120,7 +121,10 @@ public class ChestUIItem : Component
             AskForInfoPanel();
             return;
         }
-        if (!CanOpenChests()) return;
+        // The information panel's own delayed open and a tap can fall in one frame, before the destroy takes the
+        // item away: the chest opens once.
+        if (opened || !CanOpenChests()) return;
+        opened = true;
         ShowInSlot(shown: false);
         DataAPIManager.Instance.RemoveChest(data.index);
         StopTick();
