@@ -64,7 +64,7 @@ public abstract class CloseRangeFinisher : Component
 
     private void Strike(Vector3 center)
     {
-        var list = hits ??= new List<Collider>();
+        var list = hits ??= new List<Collider>(BattleLayers.ExpectedOverlaps);
         Physics.OverlapSphere(center, explosionRadius, unitLayerMask, list);
         for (int i = 0; i < list.Count; i++)
         {
