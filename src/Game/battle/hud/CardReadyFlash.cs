@@ -33,9 +33,13 @@ public sealed class CardReadyFlash : Component
     /// <summary>Starts the flash (again, if it is playing).</summary>
     public void Play()
     {
+        if (!Enabled) return;
         elapsed = 0f;
         Apply();
     }
+
+    /// <inheritdoc />
+    protected override void OnCreate() => BattlePresentation.SwitchOffUndrawn(this);
 
     /// <inheritdoc />
     protected override void OnUpdate()
