@@ -12,8 +12,11 @@ internal sealed class Lifecycle
     // under way keeps its indices) and comes back in creation order when it is enabled again.
     private readonly List<Component> updaters = new();
     private readonly List<Component> lateUpdaters = new();
-    private List<Component> startQueue = new();
-    private List<Component> startScratch = new();
+    // Sized for a burst of first activations (a screen or a pool coming to life), so that a handful of components
+    // woken for the first time in the middle of a battle, like a bar shown at its first hit, allocate nothing.
+    private const int ExpectedStarts = 256;
+    private List<Component> startQueue = new(ExpectedStarts);
+    private List<Component> startScratch = new(ExpectedStarts);
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<SceneObject> subtreeScratch = new();
     private readonly Stack<SceneObject[]> spareSubtreeCopies = new();
