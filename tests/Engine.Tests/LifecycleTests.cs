@@ -151,6 +151,28 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Components_made_switched_off_and_switched_on_later_find_room_in_the_lists_without_allocating()
+    {
+        var pool = new List<EachFrame>();
+        for (int i = 0; i < 100; i++)
+        {
+            var obj = new SceneObject("pooled", null, active: false);
+            var c = obj.AddComponent<EachFrame>();
+            c.Enabled = false;
+            obj.SetActive(true);
+            pool.Add(c);
+        }
+        host.RunFrames(1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var c in pool) c.Enabled = true;
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(100, host.Runtime.Lifecycle.UpdaterCount);
+    }
+
+    [Fact]
     public void Pause_resume_and_quit_reach_active_components_only()
     {
         var on = new SceneObject("on");

@@ -25,6 +25,11 @@ internal sealed class Lifecycle
     // exactly when it would have had it stayed listed.
     private int updateCursor = -1;
     private int lateUpdateCursor = -1;
+    // Components created and not destroyed that have a per-frame (or after-frame) call. The lists keep room for all
+    // of them, so that one enabled again (a pooled shot, a bar shown) never grows a list in the middle of a fight:
+    // the lists grow only when components are made, which allocates anyway.
+    private int updatable;
+    private int lateUpdatable;
     private bool updatersLeaving;
     private bool lateUpdatersLeaving;
 
@@ -170,6 +175,7 @@ internal sealed class Lifecycle
         if (!c.created)
         {
             c.created = true;
+            if (c is not Transform) Reserve(c.typeInfo);
             Call(c, static x => x.OnCreate(), "OnCreate");
             if (c.destroyed) return;
         }
@@ -198,6 +204,12 @@ internal sealed class Lifecycle
         c.hookEnabled = false;
         Unlist(c);
         Call(c, static x => x.OnDisable(), "OnDisable");
+    }
+
+    private void Reserve(ComponentTypeInfo type)
+    {
+        if (type.HasUpdate && ++updatable > updaters.Capacity) updaters.Capacity = Math.Max(updatable, updaters.Capacity * 2);
+        if (type.HasLateUpdate && ++lateUpdatable > lateUpdaters.Capacity) lateUpdaters.Capacity = Math.Max(lateUpdatable, lateUpdaters.Capacity * 2);
     }
 
     private void List(Component c)
@@ -385,7 +397,13 @@ internal sealed class Lifecycle
                 c.destroyed = true;
                 if (c.runningRoutines > 0) runtime.Routines.StopAllOwnedBy(c);
                 runtime.Timers.CancelAll(c);
-                if (c.created) Call(c, static x => x.OnDestroy(), "OnDestroy");
+                if (!c.created) continue;
+                if (c is not Transform)
+                {
+                    if (c.typeInfo.HasUpdate) updatable--;
+                    if (c.typeInfo.HasLateUpdate) lateUpdatable--;
+                }
+                Call(c, static x => x.OnDestroy(), "OnDestroy");
             }
             obj.destroyed = true;
         }
