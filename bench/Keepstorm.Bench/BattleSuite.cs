@@ -10,7 +10,8 @@ namespace Keepstorm.Bench;
 /// <summary>
 /// The battle. "battle.level60": a level-60 battle played by the bot headless at 60 frames per second of game time, measured as the
 /// ratio of simulated to real time, and the bytes allocated per frame while the fight goes on with no card being
-/// played (creating a squad's objects is the only allocation a card play may make). "battle.units300": the level-1
+/// played (creating a squad's objects is the only allocation a card play may make); beside it what building and
+/// tearing down a battle's session costs, per battle and as a share of the whole battle's real time. "battle.units300": the level-1
 /// battle scene with 150 heroes facing 150 monsters (melee and shooters of both sides, too tough to die), measured
 /// over frames of steady fighting, with the opponent stopped so that the count stays at 300.
 /// </summary>
@@ -53,7 +54,7 @@ public static class BattleSuite
             warmed++;
         }
 
-        double gameSeconds = 0, realSeconds = 0;
+        double gameSeconds = 0, realSeconds = 0, sessionSeconds = 0;
         long steadyFrames = 0, steadyBytes = 0, frames = 0;
         for (int b = 0; b < Battles; b++)
         {
@@ -63,22 +64,27 @@ public static class BattleSuite
             steadyFrames += r.SteadyFrames;
             steadyBytes += r.SteadyBytes;
             frames += r.Frames;
+            sessionSeconds += r.SessionSeconds;
         }
         Measure.Report("battle.level60.simulated_per_real_time", gameSeconds / realSeconds, "x");
         Measure.Report("battle.level60.real_time_per_frame", realSeconds * 1e6 / frames, "us");
         Measure.Report("battle.level60.steady_bytes_per_frame", steadyFrames == 0 ? 0 : steadyBytes / (double)steadyFrames, "B");
         Measure.Report("battle.level60.steady_frame_share", frames == 0 ? 0 : steadyFrames / (double)frames, "of frames");
         Measure.Report("battle.level60.warmup_battles", warmed, "count");
+        Measure.Report("battle.level60.session_per_battle", sessionSeconds * 1e3 / Battles, "ms");
+        Measure.Report("battle.level60.session_share", sessionSeconds / (sessionSeconds + realSeconds), "of a battle");
     }
 
-    private readonly record struct BattleFigures(double GameSeconds, double RealSeconds, long Frames, long SteadyFrames, long SteadyBytes);
+    private readonly record struct BattleFigures(double GameSeconds, double RealSeconds, long Frames, long SteadyFrames, long SteadyBytes, double SessionSeconds);
 
     // Plays one battle frame by frame. A frame counts as steady fighting when units of both sides are on the field,
     // no drag is under way (from the press on the card to its release) and neither side played a card in it or in
     // the frame before, when the new squad sets off.
     private static BattleFigures PlayOne(BattleSetup setup)
     {
-        using var session = BattleSession.Start(setup);
+        var built = Stopwatch.StartNew();
+        var session = BattleSession.Start(setup);
+        built.Stop();
         var bot = new PlayerBot(setup.Seed);
         int cardsThisFrame = 0;
         session.Hand.OnCardUsed += (_, _, _) => cardsThisFrame++;
@@ -108,7 +114,11 @@ public static class BattleSuite
                 steadyBytes += bytes;
             }
         }
-        return new BattleFigures(clock.TimeAsDouble - start, watch.Elapsed.TotalSeconds, frames, steadyFrames, steadyBytes);
+        var figures = new BattleFigures(clock.TimeAsDouble - start, watch.Elapsed.TotalSeconds, frames, steadyFrames, steadyBytes, 0);
+        built.Start();
+        session.Dispose();
+        built.Stop();
+        return figures with { SessionSeconds = built.Elapsed.TotalSeconds };
     }
 
     private static void ThreeHundredUnits()

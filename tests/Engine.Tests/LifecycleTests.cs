@@ -103,6 +103,75 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(new[] { "second:start", "first:start", "first:update", "second:update", "first:late", "second:late" }, Journal);
     }
 
+    private sealed class EachFrame : Component
+    {
+        public Action? Run;
+        protected internal override void OnUpdate() => Run?.Invoke();
+    }
+
+    [Fact]
+    public void Only_enabled_components_are_listed_and_one_enabled_again_mid_pass_runs_in_it_in_creation_order()
+    {
+        var switcher = new SceneObject("switcher").AddComponent<EachFrame>();
+        Add(new SceneObject("a"), "a");
+        var b = Add(new SceneObject("b"), "b");
+        var c = Add(new SceneObject("c"), "c");
+        host.RunFrames(1);
+        var lifecycle = host.Runtime.Lifecycle;
+        Assert.Equal((4, 3), (lifecycle.UpdaterCount, lifecycle.LateUpdaterCount));
+
+        // Parked like a pooled shot: it leaves both lists, and parking it over and over does not grow them.
+        b.Owner.SetActive(false);
+        c.Enabled = false;
+        for (int i = 0; i < 5; i++)
+        {
+            c.Enabled = true;
+            c.Enabled = false;
+        }
+        host.RunFrames(1);
+        Assert.Equal((2, 1), (lifecycle.UpdaterCount, lifecycle.LateUpdaterCount));
+
+        // Taken from the pool by an earlier component's update: it runs in the same pass, in its creation place.
+        switcher.Run = () =>
+        {
+            c.Enabled = true;
+            b.Owner.SetActive(true);
+            switcher.Run = null;
+        };
+        Journal.Clear();
+        host.RunFrames(1);
+        Assert.Equal(new[] { "c:enable", "b:enable", "a:update", "b:update", "c:update", "a:late", "b:late", "c:late" }, Journal);
+        Assert.Equal((4, 3), (lifecycle.UpdaterCount, lifecycle.LateUpdaterCount));
+
+        // Switched off by an earlier component's update: it misses the rest of that pass.
+        switcher.Run = () => b.Enabled = false;
+        Journal.Clear();
+        host.RunFrames(1);
+        Assert.Equal(new[] { "b:disable", "a:update", "c:update", "a:late", "c:late" }, Journal);
+    }
+
+    [Fact]
+    public void Components_made_switched_off_and_switched_on_later_find_room_in_the_lists_without_allocating()
+    {
+        var pool = new List<EachFrame>();
+        for (int i = 0; i < 100; i++)
+        {
+            var obj = new SceneObject("pooled", null, active: false);
+            var c = obj.AddComponent<EachFrame>();
+            c.Enabled = false;
+            obj.SetActive(true);
+            pool.Add(c);
+        }
+        host.RunFrames(1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var c in pool) c.Enabled = true;
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(100, host.Runtime.Lifecycle.UpdaterCount);
+    }
+
     [Fact]
     public void Pause_resume_and_quit_reach_active_components_only()
     {

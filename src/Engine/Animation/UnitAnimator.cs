@@ -40,6 +40,13 @@ public sealed class UnitAnimator : Component
         }
     }
 
+    /// <summary>
+    /// Whether something shows the poses (on by default). Off, a standing, walking or dead state without events is
+    /// not played on: its time is only a picture's, since every trigger and change of state starts its next state
+    /// from the beginning. The states that carry events (the hits, shots and specials) play exactly as before.
+    /// </summary>
+    public bool PosesShown { get; set; } = true;
+
     /// <summary>Run on real time instead of scaled game time (off by default).</summary>
     public bool UseUnscaledTime { get; set; }
 
@@ -173,6 +180,7 @@ public sealed class UnitAnimator : Component
     internal void Advance(float seconds)
     {
         if (state is null || !(seconds > 0f)) return;
+        if (!PosesShown && state.Events.Count == 0 && (IsLocomotion(state) || state.Hash == UnitAnimatorController.DeadHash)) return;
         var remaining = seconds;
         for (int steps = 0; steps < MaxStepsPerFrame && remaining > 0f && state is not null; steps++)
         {

@@ -18,6 +18,8 @@ public abstract class Component
     internal bool startQueued;
     internal bool wakeDeferred;
     internal long creationOrder;
+    internal ListSlot updateSlot;
+    internal ListSlot lateUpdateSlot;
     internal int runningRoutines;
     internal ComponentTypeInfo typeInfo = null!;
 

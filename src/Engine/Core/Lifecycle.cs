@@ -8,20 +8,44 @@ internal sealed class Lifecycle
 {
     private readonly Runtime runtime;
     private long nextOrder;
+    // Only enabled components are listed: a disabled or pooled one leaves its list (at the next pass, so a pass
+    // under way keeps its indices) and comes back in creation order when it is enabled again.
     private readonly List<Component> updaters = new();
     private readonly List<Component> lateUpdaters = new();
-    private readonly List<Component> pendingUpdaters = new();
-    private readonly List<Component> pendingLateUpdaters = new();
-    private List<Component> startQueue = new();
-    private List<Component> startScratch = new();
+    // Sized for a burst of first activations (a screen or a pool coming to life), so that a handful of components
+    // woken for the first time in the middle of a battle, like a bar shown at its first hit, allocate nothing.
+    private const int ExpectedStarts = 256;
+    private List<Component> startQueue = new(ExpectedStarts);
+    private List<Component> startScratch = new(ExpectedStarts);
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<SceneObject> subtreeScratch = new();
     private readonly Stack<SceneObject[]> spareSubtreeCopies = new();
-    private bool iteratingUpdaters;
-    private bool iteratingLateUpdaters;
-    private bool anyDestroyed;
+    // The index each pass is at, or -1 between passes. A component listed during a pass is inserted at once; one
+    // inserted before the cursor moves the cursor on, so that a component enabled again during a pass runs in it
+    // exactly when it would have had it stayed listed.
+    private int updateCursor = -1;
+    private int lateUpdateCursor = -1;
+    // Components created and not destroyed that have a per-frame (or after-frame) call. The lists keep room for all
+    // of them, so that one enabled again (a pooled shot, a bar shown) never grows a list in the middle of a fight:
+    // the lists grow only when components are made, which allocates anyway.
+    private int updatable;
+    private int lateUpdatable;
+    private bool updatersLeaving;
+    private bool lateUpdatersLeaving;
 
-    private static readonly Predicate<Component> IsDestroyedComponent = c => c.destroyed;
+    private static readonly Predicate<Component> LeavesUpdaters = static c =>
+    {
+        if (c.updateSlot != ListSlot.Leaving && !c.destroyed) return false;
+        c.updateSlot = ListSlot.None;
+        return true;
+    };
+
+    private static readonly Predicate<Component> LeavesLateUpdaters = static c =>
+    {
+        if (c.lateUpdateSlot != ListSlot.Leaving && !c.destroyed) return false;
+        c.lateUpdateSlot = ListSlot.None;
+        return true;
+    };
 
     public Lifecycle(Runtime runtime) => this.runtime = runtime;
 
@@ -151,11 +175,7 @@ internal sealed class Lifecycle
         if (!c.created)
         {
             c.created = true;
-            if (c is not Transform)
-            {
-                if (c.typeInfo.HasUpdate) Register(c, updaters, pendingUpdaters, iteratingUpdaters);
-                if (c.typeInfo.HasLateUpdate) Register(c, lateUpdaters, pendingLateUpdaters, iteratingLateUpdaters);
-            }
+            if (c is not Transform) Reserve(c.typeInfo);
             Call(c, static x => x.OnCreate(), "OnCreate");
             if (c.destroyed) return;
         }
@@ -166,10 +186,14 @@ internal sealed class Lifecycle
     {
         if (c.hookEnabled || c.destroyed) return;
         c.hookEnabled = true;
-        if (!c.started && !c.startQueued && c is not Transform)
+        if (c is not Transform)
         {
-            c.startQueued = true;
-            startQueue.Add(c);
+            if (!c.started && !c.startQueued)
+            {
+                c.startQueued = true;
+                startQueue.Add(c);
+            }
+            List(c);
         }
         Call(c, static x => x.OnEnable(), "OnEnable");
     }
@@ -178,16 +202,53 @@ internal sealed class Lifecycle
     {
         if (!c.hookEnabled) return;
         c.hookEnabled = false;
+        Unlist(c);
         Call(c, static x => x.OnDisable(), "OnDisable");
     }
 
-    private static void Register(Component c, List<Component> list, List<Component> pending, bool iterating)
+    private void Reserve(ComponentTypeInfo type)
     {
-        if (iterating) { pending.Add(c); return; }
-        InsertInOrder(list, c);
+        if (type.HasUpdate && ++updatable > updaters.Capacity) updaters.Capacity = Math.Max(updatable, updaters.Capacity * 2);
+        if (type.HasLateUpdate && ++lateUpdatable > lateUpdaters.Capacity) lateUpdaters.Capacity = Math.Max(lateUpdatable, lateUpdaters.Capacity * 2);
     }
 
-    private static void InsertInOrder(List<Component> list, Component c)
+    private void List(Component c)
+    {
+        if (c.typeInfo.HasUpdate)
+        {
+            if (c.updateSlot == ListSlot.Leaving) c.updateSlot = ListSlot.Listed;
+            else if (c.updateSlot == ListSlot.None)
+            {
+                c.updateSlot = ListSlot.Listed;
+                InsertInOrder(updaters, c, ref updateCursor);
+            }
+        }
+        if (c.typeInfo.HasLateUpdate)
+        {
+            if (c.lateUpdateSlot == ListSlot.Leaving) c.lateUpdateSlot = ListSlot.Listed;
+            else if (c.lateUpdateSlot == ListSlot.None)
+            {
+                c.lateUpdateSlot = ListSlot.Listed;
+                InsertInOrder(lateUpdaters, c, ref lateUpdateCursor);
+            }
+        }
+    }
+
+    private void Unlist(Component c)
+    {
+        if (c.updateSlot == ListSlot.Listed)
+        {
+            c.updateSlot = ListSlot.Leaving;
+            updatersLeaving = true;
+        }
+        if (c.lateUpdateSlot == ListSlot.Listed)
+        {
+            c.lateUpdateSlot = ListSlot.Leaving;
+            lateUpdatersLeaving = true;
+        }
+    }
+
+    private static void InsertInOrder(List<Component> list, Component c, ref int cursor)
     {
         if (list.Count == 0 || list[^1].creationOrder < c.creationOrder) { list.Add(c); return; }
         int lo = 0, hi = list.Count;
@@ -197,54 +258,52 @@ internal sealed class Lifecycle
             if (list[mid].creationOrder < c.creationOrder) lo = mid + 1; else hi = mid;
         }
         list.Insert(lo, c);
+        if (cursor >= 0 && lo <= cursor) cursor++;
     }
 
     /// <summary>Runs pending first-run hooks, then every per-frame call in creation order.</summary>
     public void RunUpdates()
     {
         RunStarts();
-        iteratingUpdaters = true;
+        if (updatersLeaving)
+        {
+            updatersLeaving = false;
+            updaters.RemoveAll(LeavesUpdaters);
+        }
         try
         {
-            var count = updaters.Count;
-            for (int i = 0; i < count; i++)
+            for (updateCursor = 0; updateCursor < updaters.Count; updateCursor++)
             {
-                var c = updaters[i];
+                var c = updaters[updateCursor];
                 if (c.started && c.hookEnabled && !c.destroyed) CallUpdate(c);
             }
         }
         finally
         {
-            iteratingUpdaters = false;
-            Merge(updaters, pendingUpdaters);
+            updateCursor = -1;
         }
     }
 
     /// <summary>Runs every after-frame call in creation order.</summary>
     public void RunLateUpdates()
     {
-        iteratingLateUpdaters = true;
+        if (lateUpdatersLeaving)
+        {
+            lateUpdatersLeaving = false;
+            lateUpdaters.RemoveAll(LeavesLateUpdaters);
+        }
         try
         {
-            var count = lateUpdaters.Count;
-            for (int i = 0; i < count; i++)
+            for (lateUpdateCursor = 0; lateUpdateCursor < lateUpdaters.Count; lateUpdateCursor++)
             {
-                var c = lateUpdaters[i];
+                var c = lateUpdaters[lateUpdateCursor];
                 if (c.started && c.hookEnabled && !c.destroyed) CallLateUpdate(c);
             }
         }
         finally
         {
-            iteratingLateUpdaters = false;
-            Merge(lateUpdaters, pendingLateUpdaters);
+            lateUpdateCursor = -1;
         }
-    }
-
-    private static void Merge(List<Component> list, List<Component> pending)
-    {
-        if (pending.Count == 0) return;
-        foreach (var c in pending) InsertInOrder(list, c);
-        pending.Clear();
     }
 
     private void RunStarts()
@@ -282,12 +341,20 @@ internal sealed class Lifecycle
         CompactIfNeeded();
     }
 
+    /// <summary>Lets go of the components that left the lists (destroyed or disabled), unless a pass is under way.</summary>
     public void CompactIfNeeded()
     {
-        if (!anyDestroyed || iteratingUpdaters || iteratingLateUpdaters) return;
-        anyDestroyed = false;
-        updaters.RemoveAll(IsDestroyedComponent);
-        lateUpdaters.RemoveAll(IsDestroyedComponent);
+        if (updateCursor >= 0 || lateUpdateCursor >= 0) return;
+        if (updatersLeaving)
+        {
+            updatersLeaving = false;
+            updaters.RemoveAll(LeavesUpdaters);
+        }
+        if (lateUpdatersLeaving)
+        {
+            lateUpdatersLeaving = false;
+            lateUpdaters.RemoveAll(LeavesLateUpdaters);
+        }
     }
 
     public void DestroyNow(SceneObject root)
@@ -311,7 +378,6 @@ internal sealed class Lifecycle
 
         if (root.Transform.Parent is not null) root.Transform.DetachFromParentForDestroy();
         else root.Scene?.RemoveRoot(root);
-        anyDestroyed = true;
     }
 
     private void DestroyAll(SceneObject[] objects, int count)
@@ -331,7 +397,13 @@ internal sealed class Lifecycle
                 c.destroyed = true;
                 if (c.runningRoutines > 0) runtime.Routines.StopAllOwnedBy(c);
                 runtime.Timers.CancelAll(c);
-                if (c.created) Call(c, static x => x.OnDestroy(), "OnDestroy");
+                if (!c.created) continue;
+                if (c is not Transform)
+                {
+                    if (c.typeInfo.HasUpdate) updatable--;
+                    if (c.typeInfo.HasLateUpdate) lateUpdatable--;
+                }
+                Call(c, static x => x.OnDestroy(), "OnDestroy");
             }
             obj.destroyed = true;
         }
@@ -442,4 +514,6 @@ internal sealed class Lifecycle
     }
 
     internal int UpdaterCount => updaters.Count;
+
+    internal int LateUpdaterCount => lateUpdaters.Count;
 }

@@ -303,10 +303,12 @@ public sealed class RectTransform : Transform, IHasAnchoredPosition
         writtenLocal = new Vector2(lp.X, lp.Y);
     }
 
-    /// <summary>Makes the next placement pass place this rectangle (and so whatever it passes on) again.</summary>
+    /// <summary>
+    /// Makes the next placement pass place this rectangle (and so whatever it passes on) again. What lies under the
+    /// pointer changes only once the pass places it somewhere else, which the pass itself notes.
+    /// </summary>
     internal void MarkPlacementDirty()
     {
-        UiChanges.Bump();
         placementDirty = true;
         // A hidden rectangle is not placed; it marks the way down to it again when it is shown.
         if (!Owner.ActiveInHierarchy) return;
@@ -389,6 +391,8 @@ public sealed class RectTransform : Transform, IHasAnchoredPosition
     /// <inheritdoc />
     protected internal override void OnEnable()
     {
+        // Shown or hidden, it is not placed by a pass that would note the change.
+        UiChanges.Bump();
         MarkPlacementDirty();
         if (ParentRect?.layoutGroup is not null) ParentRect.MarkLayoutDirty();
     }
@@ -396,6 +400,7 @@ public sealed class RectTransform : Transform, IHasAnchoredPosition
     /// <inheritdoc />
     protected internal override void OnDisable()
     {
+        UiChanges.Bump();
         MarkPlacementDirty();
         if (ParentRect?.layoutGroup is not null) ParentRect.MarkLayoutDirty();
     }

@@ -1,7 +1,7 @@
 namespace Keepstorm.Engine.UI;
 
 /// <summary>
-/// A count of the changes that can alter what lies under the pointer: rectangles placed anew, shown or hidden,
+/// A count of the changes that can alter what lies under the pointer: rectangles placed somewhere else, shown or hidden,
 /// reordered, graphics that start or stop taking the pointer, canvases that come and go. While it and the pointer
 /// stay the same, the pointer's hit test gives the same answer and is not run again.
 /// </summary>

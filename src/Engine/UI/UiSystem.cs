@@ -3,17 +3,22 @@ using System.Numerics;
 namespace Keepstorm.Engine.UI;
 
 /// <summary>
-/// The UI of one runtime. <see cref="Install"/> adds three frame systems: in the input phase it lays out what
-/// changed, places every rectangle and routes the pointer to the widgets; before drawing it lays out and places
-/// again (the frame's calls have changed things); in the draw phase it draws every canvas through the draw sink. Hosts call <see cref="Install"/> once at start-up,
-/// after the world renderer's install, so that the UI draws over the world; a canvas made before that
-/// installs it itself.
+/// The UI of one runtime. <see cref="Install"/> adds three frame systems: before drawing it lays out what changed
+/// and places every rectangle (once a frame, after the frame's calls); in the input phase it routes the pointer to
+/// the widgets as they were placed, refreshing first only when something changed since (a screen built between
+/// frames, a resized window); in the draw phase it draws every canvas through the draw sink. Hosts call
+/// <see cref="Install"/> once at start-up, after the world renderer's install, so that the UI draws over the world;
+/// a canvas made before that installs it itself.
 /// </summary>
 public sealed class UiSystem
 {
     private readonly List<Canvas> canvases = new();
     private readonly PointerRouter router;
     private long refreshes;
+    // What the last refresh saw: a change of the canvases or of anything that moves what is under the pointer
+    // since then makes the input phase refresh before it routes.
+    private long refreshedVersion = -1;
+    private bool canvasesChanged = true;
 
     private UiSystem(Runtime runtime)
     {
@@ -130,6 +135,30 @@ public sealed class UiSystem
             if (rt.TopRect.layoutDirty) LayoutPass.Run(rt);
             RectPass.Run(canvas, pivot, scale, screen.Y, raster, refreshes);
         }
+        canvasesChanged = false;
+        refreshedVersion = UiChanges.Version;
+    }
+
+    /// <summary>True when a refresh now could place something differently from the last one.</summary>
+    internal bool IsStale()
+    {
+        if (canvasesChanged || UiChanges.Version != refreshedVersion) return true;
+        var (w, h) = Runtime.ScreenSize;
+        var screen = new Vector2(w, h);
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            var live = canvas.IsActiveAndEnabled && canvas.IsRootCanvas;
+            if (live != canvas.ready) return true;
+            if (!live) continue;
+            // A world canvas follows the camera, which the last refresh cannot vouch for.
+            if (canvas.RenderMode != CanvasRenderMode.ScreenOverlay) return true;
+            var rt = canvas.RectTransform;
+            if (rt.placementDirty || rt.subtreeDirty || rt.TopRect.layoutDirty) return true;
+            var s = Canvas.ComputeScaleFactor(screen, canvas.ReferenceResolution, canvas.ScaleMode, canvas.MatchWidthOrHeight);
+            if (s * EffectiveUserScale(screen, s) != canvas.ScaleFactor || rt.Size != screen / canvas.ScaleFactor) return true;
+        }
+        return false;
     }
 
     /// <summary>The top-most graphic under a screen point that takes the pointer, as of the last refresh.</summary>
@@ -158,6 +187,7 @@ public sealed class UiSystem
     internal void Register(Canvas canvas)
     {
         if (!canvases.Contains(canvas)) canvases.Add(canvas);
+        canvasesChanged = true;
         UiChanges.Bump();
     }
 
@@ -165,12 +195,14 @@ public sealed class UiSystem
     {
         canvas.ready = false;
         canvases.Remove(canvas);
+        canvasesChanged = true;
         UiChanges.Bump();
     }
 
     private void RunInputPhase()
     {
-        Refresh();
+        // The frame before placed everything after its calls; only what changed since needs placing again.
+        if (IsStale()) Refresh();
         // The mouse is back in use: the keyboard's ring would point somewhere else than the player looks.
         if (Runtime.Input.PointerPressed) Navigator.Clear();
         router.Route(Runtime.Input);

@@ -21,6 +21,12 @@ public static class BattleLayers
     /// <summary>Height of the walkable surface and of everything standing on it.</summary>
     public const float GroundHeight = -2f;
 
+    /// <summary>
+    /// Hit boxes an area search is sized for up front (a crowded field's fighters and buildings), so that a burst
+    /// landing in the thick of a fight does not grow its list in the middle of the battle.
+    /// </summary>
+    public const int ExpectedOverlaps = 128;
+
     /// <summary>The layer set that area attacks and spells search.</summary>
     public static int PlaceablesMask => LayerMask.Of(Placeables);
 }

@@ -24,7 +24,8 @@ public abstract class CloseRangeFinisher : Component
     /// <summary>The side of the last finisher's hero; its hits spare that side.</summary>
     public Faction faction;
 
-    [ThreadStatic] private static List<Collider>? hits;
+    // Made with the hero, so that its first finisher in the middle of a fight allocates nothing.
+    private readonly List<Collider> hits = new(BattleLayers.ExpectedOverlaps);
 
     private readonly EffectKind effect;
     private readonly bool tint;
@@ -64,7 +65,7 @@ public abstract class CloseRangeFinisher : Component
 
     private void Strike(Vector3 center)
     {
-        var list = hits ??= new List<Collider>();
+        var list = hits;
         Physics.OverlapSphere(center, explosionRadius, unitLayerMask, list);
         for (int i = 0; i < list.Count; i++)
         {

@@ -37,7 +37,7 @@ public class Spell : ThinkingPlaceable
     /// <summary>Half-extents of the strike box.</summary>
     public Vector3 rangeSize = new(2.22f, 1f, 1.1f);
 
-    private readonly List<Collider> hits = new();
+    private readonly List<Collider> hits = new(BattleLayers.ExpectedOverlaps);
     private readonly Action attack;
     private readonly Action destroySpell;
 

@@ -235,8 +235,14 @@ public sealed class UIManager : Singleton<UIManager>
 
     // ---- Health bars and hit numbers ---------------------------------------------------------------------------
 
-    /// <summary>After every frame's updates each bar moves to its placeable, and the trails of hits drain.</summary>
-    protected override void OnLateUpdate() => HealthBarPool.Follow(GameTime.DeltaTime);
+    /// <summary>
+    /// After every frame's updates each bar moves to its placeable, and the trails of hits drain; where nothing is
+    /// drawn the bars keep their fills and stay where they were shown.
+    /// </summary>
+    protected override void OnLateUpdate()
+    {
+        if (BattlePresentation.IsDrawn(Runtime)) HealthBarPool.Follow(GameTime.DeltaTime);
+    }
 
     /// <summary>Gives <paramref name="p"/> a health bar on the field, from a parked one when there is one.</summary>
     public void AddHealthUI(ThinkingPlaceable p)

@@ -18,8 +18,23 @@ public sealed class DialogManager : Singleton<DialogManager>
     /// <summary>Sort order of the canvas a manager makes for itself when it is not placed on one.</summary>
     public const int OwnCanvasSortOrder = 100;
 
-    /// <summary>The created dialogs by their own index.</summary>
-    public readonly Dictionary<DialogIndex, BaseDialog> dicDialog = new();
+    /// <summary>The created dialogs by their own index (asking for them makes them, when they wait for their first use).</summary>
+    public Dictionary<DialogIndex, BaseDialog> dicDialog
+    {
+        get
+        {
+            if (CreatesOnFirstUse) CreateDialogs();
+            return dialogs;
+        }
+    }
+
+    private readonly Dictionary<DialogIndex, BaseDialog> dialogs = new();
+
+    /// <summary>
+    /// Makes the dialogs when one is first shown or asked for instead of when the manager starts: for a scene
+    /// that nobody sees (a battle without a screen), which then does not build eight dialogs it never opens.
+    /// </summary>
+    public bool CreatesOnFirstUse { get; set; }
 
     /// <summary>The dialogs shown and not yet hidden, in the order shown; a dialog shown twice is listed twice.</summary>
     public readonly List<BaseDialog> lsShow = new();
@@ -57,7 +72,7 @@ public sealed class DialogManager : Singleton<DialogManager>
     public void ShowDialog(DialogIndex index, DialogParam? param, Action? callBack)
     {
         CreateDialogs();
-        if (!dicDialog.TryGetValue(index, out var dialog))
+        if (!dialogs.TryGetValue(index, out var dialog))
         {
             Log.Error($"The dialog {index} cannot be shown: its template {TemplatePath(index)} is not registered.");
             return;
@@ -78,7 +93,7 @@ public sealed class DialogManager : Singleton<DialogManager>
     /// <summary>Hides the dialog of <paramref name="index"/> if it is shown; otherwise nothing happens and <paramref name="callBack"/> never runs.</summary>
     public void HideDialog(DialogIndex index, Action? callBack)
     {
-        if (dicDialog.TryGetValue(index, out var dialog) && lsShow.Contains(dialog)) HideDialog(dialog, callBack);
+        if (dialogs.TryGetValue(index, out var dialog) && lsShow.Contains(dialog)) HideDialog(dialog, callBack);
     }
 
     /// <summary>
@@ -115,14 +130,17 @@ public sealed class DialogManager : Singleton<DialogManager>
     public bool HasDialog(DialogIndex index)
     {
         CreateDialogs();
-        return dicDialog.ContainsKey(index);
+        return dialogs.ContainsKey(index);
     }
 
     /// <summary>True when any dialog is shown.</summary>
     public bool IsExistAnotherDialog() => lsShow.Count > 0;
 
     /// <inheritdoc />
-    protected override void OnStart() => CreateDialogs();
+    protected override void OnStart()
+    {
+        if (!CreatesOnFirstUse) CreateDialogs();
+    }
 
     /// <summary>Creates the dialogs of <see cref="DialogConfig.dialogIndices"/>, in order, once.</summary>
     internal void CreateDialogs()
@@ -151,7 +169,7 @@ public sealed class DialogManager : Singleton<DialogManager>
             SceneObject.DestroyImmediate(instance);
             return;
         }
-        if (dicDialog.TryGetValue(dialog.dialogIndex, out var taken))
+        if (dialogs.TryGetValue(dialog.dialogIndex, out var taken))
         {
             Log.Error($"The dialog template {path} carries the index {dialog.dialogIndex}, already taken by '{taken.Name}'; it is left out.");
             SceneObject.DestroyImmediate(instance);
@@ -159,7 +177,7 @@ public sealed class DialogManager : Singleton<DialogManager>
         }
         dialog.manager = this;
         dialog.Setup();
-        dicDialog.Add(dialog.dialogIndex, dialog);
+        dialogs.Add(dialog.dialogIndex, dialog);
         instance.SetActive(false);
     }
 

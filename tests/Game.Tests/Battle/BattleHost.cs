@@ -13,7 +13,9 @@ namespace Keepstorm.Game.Tests.Battle;
 /// <summary>
 /// A headless battle: the shipped tables and battle content, a first-run profile that owns every card at level 1,
 /// a walkable field at the ground height, and a match manager (without hand or opponent) with its lists set up.
-/// Placeables are created from the real templates, or as bare fighters where a rule needs nothing more.
+/// Placeables are created from the real templates, or as bare fighters where a rule needs nothing more. Drawn, it
+/// has a world renderer (into a sink that keeps nothing) and the battle's pictures, so the views and what only a
+/// screen needs (bars that follow, hit numbers) are built and run as in the window.
 /// </summary>
 public sealed class BattleHost : IDisposable
 {
@@ -25,12 +27,19 @@ public sealed class BattleHost : IDisposable
     public CapturingLogSink Log { get; } = new();
     public GameConfig Config => ConfigManager.Instance.Config;
 
-    public BattleHost(GameType type = GameType.Normal, int level = 1, int? seed = null)
+    private static readonly Keepstorm.Engine.Skia.ArtBaker Art = new(dataFolder: null);
+
+    public BattleHost(GameType type = GameType.Normal, int level = 1, int? seed = null, bool drawn = false)
     {
         ConfigManager.StartupConfig = null;
         Keepstorm.Engine.Log.AddFlowSink(Log);
         Host = new HeadlessHost(new HeadlessHostOptions { Seed = seed ?? 12345 });
         Platform = HeadlessPlatform.Install(Host.Runtime, "1.0.0");
+        if (drawn)
+        {
+            Keepstorm.Content.ArtCatalogue.RegisterOnDemand(Host.Runtime.Resources, Art);
+            WorldRenderer.Install(Host.Runtime, new NullDrawSink());
+        }
         Profile = DataAPIManager.CreateKeptAcrossLoads();
         var ready = false;
         Profile.InitData(() => ready = true);

@@ -31,7 +31,7 @@ public sealed class BattleScreenTests : IDisposable
     [Fact]
     public void A_bar_stays_hidden_at_full_health_shows_the_reduced_fill_at_the_first_hit_and_follows_its_placeable()
     {
-        battle = new BattleHost().Start();
+        battle = new BattleHost(drawn: true).Start();
         var monster = battle.Monster(3, 4f, 1f);
         var bar = monster.healthBar!;
         Assert.False(bar.wholeWidget!.ActiveSelf);

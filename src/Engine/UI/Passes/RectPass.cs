@@ -90,6 +90,9 @@ internal static class RectPass
 
     private static void Place(RectTransform rt, in Placement at)
     {
+        var wasRect = rt.screenRect;
+        var wasClip = rt.clip;
+        bool wasBlocking = rt.blocksInput, wasClipped = rt.clipped;
         rt.lastPlacement = at;
         var r = rt.Rect;
         rt.screenRect = ToScreen(at.P, at.S, r, at.ScreenHeight);
@@ -136,6 +139,8 @@ internal static class RectPass
             clipped = true;
         }
         rt.passedDown = new Inherited(alpha, interactable, blocks, clipped, clip, drawClip);
+        // The pointer's hit test reads these: it runs again only when one of them moved.
+        if (rt.screenRect != wasRect || rt.blocksInput != wasBlocking || rt.clipped != wasClipped || rt.clip != wasClip) UiChanges.Bump();
     }
 
     /// <summary>A rectangle's rotation about z as degrees clockwise on the screen.</summary>

@@ -31,7 +31,7 @@ internal static class BattleHudBuilder
         ui.pauseDialog = PauseDialogBuilder.Build(canvas).Owner;
         GameOverBuilder.Build(canvas, ui);
         if (withDialogs && canvas.GetComponent<Canvas>() is { } sceneCanvas && canvas.Runtime.FindFirst<DialogManager>(includeInactive: true) is null)
-            DialogManager.CreateIn(sceneCanvas);
+            DialogManager.CreateIn(sceneCanvas).CreatesOnFirstUse = !BattlePresentation.IsDrawn(canvas.Runtime);
     }
 
     // The red ribbon over the hand once the army is spent; it lets touches through to nothing underneath.

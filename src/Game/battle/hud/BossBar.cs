@@ -30,6 +30,9 @@ public sealed class BossBar : Component
     public float Share => fill?.FillAmount ?? 1f;
 
     /// <inheritdoc />
+    protected override void OnCreate() => BattlePresentation.SwitchOffUndrawn(this);
+
+    /// <inheritdoc />
     protected override void OnLateUpdate()
     {
         if (followed is null)

@@ -34,10 +34,14 @@ public sealed class CardReadyFlash : Component
     /// <summary>Starts the flash (again, if it is playing); with reduced motion the card just becomes playable, unannounced.</summary>
     public void Play()
     {
+        if (!Enabled) return;
         if (MotionSettings.ReducedMotion(Runtime)) return;
         elapsed = 0f;
         Apply();
     }
+
+    /// <inheritdoc />
+    protected override void OnCreate() => BattlePresentation.SwitchOffUndrawn(this);
 
     /// <inheritdoc />
     protected override void OnUpdate()

@@ -65,7 +65,7 @@ public sealed class DamageNumbers : Component
     public void Pop(Vector3 at, float amount, bool onPlayerSide, object? target = null)
     {
         var value = (int)MathF.Round(amount);
-        if (value < 1) return;
+        if (value < 1 || !Enabled) return;
         if (numbers.Length == 0) MakeRing();
         popped++;
         if (target is not null && TryMerge(target, value)) return;
@@ -117,6 +117,9 @@ public sealed class DamageNumbers : Component
         next = (next + 1) % Capacity;
         return i;
     }
+
+    /// <inheritdoc />
+    protected override void OnCreate() => BattlePresentation.SwitchOffUndrawn(this);
 
     /// <inheritdoc />
     protected override void OnUpdate()

@@ -39,6 +39,9 @@ public sealed class EnergyBarView : Component
     private float pulse;
 
     /// <inheritdoc />
+    protected override void OnCreate() => BattlePresentation.SwitchOffUndrawn(this);
+
+    /// <inheritdoc />
     protected override void OnUpdate()
     {
         var dt = GameTime.UnscaledDeltaTime;

@@ -12,6 +12,9 @@ public sealed class NoticePop : Component
     private float time;
 
     /// <inheritdoc />
+    protected override void OnCreate() => BattlePresentation.SwitchOffUndrawn(this);
+
+    /// <inheritdoc />
     protected override void OnEnable()
     {
         time = 0f;

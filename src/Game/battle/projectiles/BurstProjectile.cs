@@ -15,7 +15,7 @@ public abstract class BurstProjectile : BaseProjectile
     /// <summary>Physics layers searched for the placeables' hit boxes.</summary>
     public int unitLayerMask = BattleLayers.PlaceablesMask;
 
-    private readonly List<Collider> hits = new();
+    private readonly List<Collider> hits = new(BattleLayers.ExpectedOverlaps);
 
     /// <inheritdoc />
     public override void Setup(ThinkingPlaceable target, ThinkingPlaceable parent, bool isSpecialAttack, bool isBurningDamage)

@@ -12,4 +12,16 @@ public static class BattlePresentation
 {
     /// <summary>True when <paramref name="runtime"/> draws its world.</summary>
     public static bool IsDrawn(Runtime runtime) => runtime.Services.TryGet<WorldRenderer>() is not null;
+
+    /// <summary>
+    /// Switches off a component whose every effect is only seen (a swell, a glow, a pop, a bar's fill) when its
+    /// runtime draws nothing, so that it is never enabled or called each frame. For the component's created hook;
+    /// true when it was switched off.
+    /// </summary>
+    public static bool SwitchOffUndrawn(Component view)
+    {
+        if (IsDrawn(view.Runtime)) return false;
+        view.Enabled = false;
+        return true;
+    }
 }

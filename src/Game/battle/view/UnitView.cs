@@ -85,7 +85,12 @@ public sealed class UnitView : Component
     /// <inheritdoc />
     protected override void OnLateUpdate()
     {
-        animator ??= GetComponent<UnitAnimator>();
+        if (animator is null)
+        {
+            animator = GetComponent<UnitAnimator>();
+            // Whatever the runtime draws, these poses are shown: the animator plays every state on.
+            if (animator is not null) animator.PosesShown = true;
+        }
         clock += Runtime.Clock.DeltaTime;
         var input = Input();
         var pose = UnitPoser.Pose(input);

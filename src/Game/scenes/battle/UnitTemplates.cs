@@ -56,8 +56,11 @@ public static class UnitTemplates
         var t = root.Transform;
         var lift = new Vector3(0f, 0f, rig.BodyLift);
 
-        var body = BattlePresentation.IsDrawn(root.Runtime) ? UnitViewBuilder.CreateBody(root, b.Name).Owner : BareBody(root, lift);
-        body.AddComponent<UnitAnimator>().Controller = controller;
+        var drawn = BattlePresentation.IsDrawn(root.Runtime);
+        var body = drawn ? UnitViewBuilder.CreateBody(root, b.Name).Owner : BareBody(root, lift);
+        var animator = body.AddComponent<UnitAnimator>();
+        animator.Controller = controller;
+        animator.PosesShown = drawn;
         body.AddComponent<UnitDataBinding>();
 
         var hitBox = new SceneObject("HitBox", t) { Layer = BattleLayers.Placeables };

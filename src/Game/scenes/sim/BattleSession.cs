@@ -2,6 +2,7 @@ using System.Numerics;
 using Keepstorm.Battle;
 using Keepstorm.Battle.Replay;
 using Keepstorm.Config;
+using Keepstorm.Content;
 using Keepstorm.Engine;
 using Keepstorm.Foundation;
 using Keepstorm.Profile;
@@ -20,6 +21,9 @@ public sealed class BattleSession : IBattleTable, IDisposable
     /// <summary>Frames the battle gets after its end, for the result to be awarded (1.5 s, and a little).</summary>
     public const float AfterEndSeconds = 1.6f;
 
+    // The pictures of drawn battles, baked in memory once per process.
+    private static readonly Keepstorm.Engine.Skia.ArtBaker Art = new(dataFolder: null);
+
     private readonly BattleSetup setup;
     private readonly GameConfig? configBefore;
     private readonly int chestsBefore;
@@ -35,6 +39,12 @@ public sealed class BattleSession : IBattleTable, IDisposable
         GlobalData.ResetForNewRun();
         Host = new HeadlessHost(new HeadlessHostOptions { Seed = setup.Seed });
         HeadlessPlatform.Install(Host.Runtime);
+        if (setup.DrawSink is { } sink)
+        {
+            ArtCatalogue.RegisterOnDemand(Host.Runtime.Resources, Art);
+            WorldRenderer.Install(Host.Runtime, sink);
+            Keepstorm.Engine.UI.UiSystem.Install(Host.Runtime, sink);
+        }
         // A player who has dragged a card before: the first battle's tutorial hand stays away.
         Host.Runtime.Preferences.SetInt(GameDefine.TUTORIAL_KEY, 1);
         BattleScene.Register(Host.Runtime);

@@ -49,6 +49,13 @@ public sealed record BattleSetup
     /// <summary>A replay to play back: its figures go into the record and its inputs into the hand (no driver needed).</summary>
     public Keepstorm.Battle.Replay.BattleReplay? Replay { get; init; }
 
+    /// <summary>
+    /// Where the battle is drawn, frame by frame, as a window would draw it (its world and its screen, with the
+    /// pictures baked when first asked for); none plays it without a screen, doing only the work that shows in
+    /// its outcome.
+    /// </summary>
+    public Keepstorm.Engine.IDrawSink? DrawSink { get; init; }
+
     /// <summary>A short description ("level 12", "Fire dragon level 1", "farm at level 30").</summary>
     public string Describe() => Type switch
     {

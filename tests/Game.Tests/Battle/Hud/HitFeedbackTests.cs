@@ -5,7 +5,7 @@ namespace Keepstorm.Game.Tests.Battle.Hud;
 
 public sealed class HitFeedbackTests : IDisposable
 {
-    private readonly BattleHost battle = new BattleHost().Start();
+    private readonly BattleHost battle = new BattleHost(drawn: true).Start();
 
     public void Dispose() => battle.Dispose();
 

@@ -48,7 +48,7 @@ public sealed class HudClearanceTests
     [InlineData(2560, 1080)]
     public void Hit_numbers_at_the_edges_stay_on_the_open_field_under_the_top_bar(int width, int height)
     {
-        using var battle = new HudBattle(screen: (width, height));
+        using var battle = new HudBattle(screen: (width, height), drawn: true);
         var numbers = battle.Screen.damageNumbers!;
         var (min, max) = battle.Host.Runtime.FindFirst<BattleFraming>()!.OpenGround;
         Assert.True(max.Y < battle.Hand.mainCamera!.Transform.Position.Z + battle.Hand.mainCamera.OrthographicSize, "the open field ends under the top bar");

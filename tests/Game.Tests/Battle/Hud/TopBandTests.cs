@@ -34,7 +34,7 @@ public sealed class TopBandTests
     [InlineData(GameType.Dragon, (int)DragonType.Fire, new[] { BossBarTarget.PlayerCastle, BossBarTarget.OpponentCastle, BossBarTarget.Dragon })]
     public void Each_big_target_has_a_named_bar_that_follows_its_hit_points(GameType gameType, int level, BossBarTarget[] expected)
     {
-        using var battle = new HudBattle(gameType: gameType, level: level);
+        using var battle = new HudBattle(gameType: gameType, level: level, drawn: true);
         battle.Host.RunFrames(2);
         var bars = battle.Host.Runtime.FindAll<BossBar>().ToDictionary(b => b.target);
         Assert.Equal(expected.Order(), bars.Keys.Order());
