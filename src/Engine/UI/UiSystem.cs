@@ -151,7 +151,7 @@ public sealed class UiSystem
         var rt = canvas.RectTransform;
         if (canvas.RenderMode == CanvasRenderMode.ScreenOverlay)
         {
-            var s = Canvas.ComputeScaleFactor(screen, canvas.ReferenceResolution, canvas.ScaleMode, canvas.MatchWidthOrHeight);
+            var s = canvas.ScaleFactorFor(screen);
             canvas.ScaleFactor = s;
             pivotUp = rt.Pivot * screen;
             rt.SetCanvasDriven(screen / s, pivotUp, s);

@@ -104,7 +104,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
             canvas.MatchWidthOrHeight = source.MatchWidthOrHeight;
         }
         var (sw, sh) = Runtime.ScreenSize;
-        var scale = Canvas.ComputeScaleFactor(new Vector2(sw, sh), canvas.ReferenceResolution, canvas.ScaleMode, canvas.MatchWidthOrHeight);
+        var scale = canvas.ScaleFactorFor(new Vector2(sw, sh));
 
         var blocker = RectTransform.Create("Blocker", root);
         blocker.Stretch();

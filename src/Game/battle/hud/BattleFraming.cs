@@ -39,8 +39,8 @@ public sealed class BattleFraming : Component
         {
             var screen = new Vector2(w, h);
             framedScale = canvas is { } c
-                ? Canvas.ComputeScaleFactor(screen, c.ReferenceResolution, c.ScaleMode, c.MatchWidthOrHeight)
-                : Canvas.ComputeScaleFactor(screen, FieldFrame.Reference, CanvasScaleMode.Expand, 0f);
+                ? c.ScaleFactorFor(screen)
+                : MathF.Max(HudScale.Minimum, Canvas.ComputeScaleFactor(screen, FieldFrame.Reference, CanvasScaleMode.Expand, 0f));
             Frame = FieldFrame.Fit(screen, framedScale);
             framedSize = (w, h);
         }

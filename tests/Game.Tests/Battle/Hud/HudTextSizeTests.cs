@@ -1,0 +1,52 @@
+using Keepstorm.Battle;
+using Keepstorm.Engine.UI;
+using Keepstorm.Foundation;
+
+namespace Keepstorm.Game.Tests.Battle.Hud;
+
+/// <summary>
+/// On a small window the battle screen's letters keep a size that reads (the canvas stops shrinking at its
+/// minimum scale), and the top bar's widgets, laid out in the smaller reference area that leaves, still stand apart.
+/// </summary>
+public sealed class HudTextSizeTests
+{
+    // Screen pixels: a card's name may shrink to fit its plate, the figures may not.
+    private const float NamePixels = 9.5f;
+    private const float FigurePixels = 15f;
+
+    [Theory]
+    [InlineData(800, 450, GameType.Normal)]
+    [InlineData(800, 450, GameType.Farm)]
+    [InlineData(1024, 768, GameType.Farm)]
+    public void Card_names_costs_and_the_counters_read_and_the_top_bar_keeps_apart(int width, int height, GameType gameType)
+    {
+        using var battle = new HudBattle(screen: (width, height), gameType: gameType, drawn: true);
+        battle.Host.RunFrames(2);
+        var canvas = battle.Hand.cardsDashboard!.ParentRect!.GetComponent<Canvas>()!;
+        float OnScreen(Label label) => label.EffectiveFontSize * canvas.ScaleFactor;
+
+        var cards = battle.Hand.cards.Where(c => c is not null).Select(c => c!).ToList();
+        Assert.NotEmpty(cards);
+        foreach (var card in cards)
+        {
+            Assert.True(OnScreen(card.nameTxt!) >= NamePixels, $"{card.nameTxt!.Text}: {OnScreen(card.nameTxt!)} px");
+            Assert.True(OnScreen(card.energyTxt!) >= FigurePixels, $"cost of {card.nameTxt!.Text}: {OnScreen(card.energyTxt!)} px");
+        }
+        var counters = new List<Label> { battle.Screen.populationText! };
+        if (gameType == GameType.Farm) counters.Add(battle.Screen.monsterPopulationText!);
+        Assert.All(counters, l => Assert.True(OnScreen(l) >= FigurePixels, $"{l.Owner.Name}: {OnScreen(l)} px"));
+
+        var top = new[] { "ArmyCounter", "FarmMonsterPanel", "BattleName", "SpeedToggle", "PauseButton", "SettingsButton", "RestartButton", "SurrenderButton" };
+        var root = canvas.RectTransform;
+        var rects = Enumerable.Range(0, root.ChildCount).Select(root.GetChild).OfType<RectTransform>()
+            .Where(r => r.Owner.ActiveInHierarchy && top.Contains(r.Owner.Name)).Select(r => (r.Owner.Name, r.ScreenRect)).ToList();
+        Assert.True(rects.Count >= top.Length - 1, string.Join(", ", rects.Select(r => r.Name)));
+        foreach (var a in rects)
+        {
+            Assert.True(a.ScreenRect.X >= 0f && a.ScreenRect.X + a.ScreenRect.Width <= width, $"{a.Name} {a.ScreenRect} leaves the window");
+            foreach (var b in rects.Where(b => string.CompareOrdinal(a.Name, b.Name) < 0))
+                Assert.False(a.ScreenRect.X < b.ScreenRect.X + b.ScreenRect.Width && b.ScreenRect.X < a.ScreenRect.X + a.ScreenRect.Width
+                    && a.ScreenRect.Y < b.ScreenRect.Y + b.ScreenRect.Height && b.ScreenRect.Y < a.ScreenRect.Y + a.ScreenRect.Height, $"{a.Name} {a.ScreenRect} overlaps {b.Name} {b.ScreenRect}");
+        }
+    }
+}
