@@ -30,7 +30,8 @@ internal static class FieldSurroundPainter
         using (var border = ArtStyle.VerticalGradient(palette.BorderTop, palette.BorderBottom, top, bottom))
             canvas.DrawRect(new SKRect(0, top, Width, bottom), border);
         var (laneTop, laneBottom) = (Y(FieldPainter.LaneTop), Y(FieldPainter.LaneBottom));
-        using (var lane = ArtStyle.VerticalGradient(palette.LaneTop, palette.LaneBottom, laneTop, laneBottom))
+        // Half-way to the border's colours: the far lane recedes behind the picture's own.
+        using (var lane = ArtStyle.VerticalGradient(palette.LaneTop.WithAlpha(140), palette.LaneBottom.WithAlpha(140), laneTop, laneBottom))
             canvas.DrawRect(new SKRect(0, laneTop, Width, laneBottom), lane);
         using var rim = ArtStyle.Stroke(palette.BorderBottom.WithAlpha(160), 1f);
         canvas.DrawLine(0, laneTop, Width, laneTop, rim);

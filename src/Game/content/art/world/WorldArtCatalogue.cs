@@ -36,7 +36,7 @@ public static class WorldArtCatalogue
         foreach (var map in WorldArtKeys.MapTypes)
         {
             var surrounded = map;
-            list.Add(new DrawnRecipe(WorldArtKeys.FieldSurround(surrounded), 1, FieldSurroundPainter.Width, FieldSurroundPainter.Height, c => FieldSurroundPainter.Draw(c, surrounded), fillsCanvas: true));
+            list.Add(new DrawnRecipe(WorldArtKeys.FieldSurround(surrounded), 2, FieldSurroundPainter.Width, FieldSurroundPainter.Height, c => FieldSurroundPainter.Draw(c, surrounded), fillsCanvas: true));
             for (int variant = 0; variant < WorldArtKeys.FieldVariants; variant++)
             {
                 var (m, v) = (map, variant);
