@@ -5,12 +5,13 @@ namespace Keepstorm.Engine.Raylib;
 
 /// <summary>
 /// Reads the window's input each frame: the mouse as the single touch (left button), the wheel, keys with
-/// their repeats while held, typed characters, and files dropped on the window. A click that goes down and up between two frames is held
-/// for one frame and released in the next, so it is never lost.
+/// their repeats while held, typed characters, and files dropped on the window. A click or a key tap that goes down and up between two frames is
+/// held for one frame and released in the next, so it is never lost.
 /// </summary>
 public sealed class RaylibInputSource : IInputSource
 {
     private bool releasePending;
+    private readonly bool[] keyReleasePending = new bool[KeyMap.All.Length];
 
     /// <inheritdoc />
     public void Poll(InputState state)
@@ -35,9 +36,25 @@ public sealed class RaylibInputSource : IInputSource
         var wheel = RaylibApi.GetMouseWheelMove();
         if (wheel != 0f) state.AddWheel(wheel);
 
-        foreach (var (key, raylibKey) in KeyMap.All)
+        for (int i = 0; i < KeyMap.All.Length; i++)
         {
-            state.SetKey(key, RaylibApi.IsKeyDown(raylibKey));
+            var (key, raylibKey) = KeyMap.All[i];
+            var keyDown = RaylibApi.IsKeyDown(raylibKey);
+            // A tap that goes down and up between two frames is held for one frame, as a quick click is.
+            if (keyReleasePending[i])
+            {
+                keyReleasePending[i] = false;
+                state.SetKey(key, keyDown && !RaylibApi.IsKeyReleased(raylibKey));
+            }
+            else if (!keyDown && RaylibApi.IsKeyPressed(raylibKey))
+            {
+                state.SetKey(key, true);
+                keyReleasePending[i] = true;
+            }
+            else
+            {
+                state.SetKey(key, keyDown);
+            }
             if (RaylibApi.IsKeyPressedRepeat(raylibKey)) state.RepeatKey(key);
         }
 

@@ -11,22 +11,29 @@ public sealed class WindowUnavailableException : Exception
 }
 
 /// <summary>
-/// The game's one window: resizable, titled, windowed, borderless or fullscreen (F11 switches between windowed
-/// and the last full-screen kind), with vsync and a frame cap as a fallback where vsync does not hold.
+/// The game's one window: resizable, titled, windowed, borderless or fullscreen (F11 goes round the three), with
+/// vsync, or a frame cap in its place; the cap also holds as a safety net where vsync does not.
 /// Drawing happens in window coordinates; on high-DPI screens raylib scales them to the framebuffer.
 /// </summary>
-public sealed class RaylibWindow : IDisposable
+public sealed class RaylibWindow : IDisplayService, IDisposable
 {
     private const int MinWidth = 640;
     private const int MinHeight = 360;
     private (int Width, int Height) windowedSize;
-    private WindowMode lastFullScreenMode = WindowMode.Borderless;
     private bool closed;
 
     private RaylibWindow(WindowOptions options)
     {
         windowedSize = (Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height));
+        VSync = options.VSync;
+        FrameCap = Math.Max(0, options.FrameCap);
     }
+
+    /// <inheritdoc />
+    public bool VSync { get; private set; }
+
+    /// <inheritdoc />
+    public int FrameCap { get; private set; }
 
     /// <summary>The current mode.</summary>
     public WindowMode Mode { get; private set; } = WindowMode.Windowed;
@@ -65,18 +72,20 @@ public sealed class RaylibWindow : IDisposable
         RaylibApi.SetExitKey(KeyboardKey.Null);
         // 2D drawing does not care which way a triangle winds.
         Rlgl.DisableBackfaceCulling();
-        RaylibApi.SetTargetFPS(TargetFrameRate(options));
+        window.ApplyFrameRate();
         if (options.Mode != WindowMode.Windowed) window.SetMode(options.Mode);
         return window;
     }
 
-    private static int TargetFrameRate(WindowOptions options)
+    private void ApplyFrameRate() => RaylibApi.SetTargetFPS(TargetFrameRate());
+
+    private int TargetFrameRate()
     {
-        if (options.FrameCap <= 0) return 0;
-        if (!options.VSync) return options.FrameCap;
+        if (FrameCap <= 0) return 0;
+        if (!VSync) return FrameCap;
         // With vsync the cap is only a safety net: it must not hold a faster display below its refresh rate.
         var refresh = RaylibApi.GetMonitorRefreshRate(RaylibApi.GetCurrentMonitor());
-        return Math.Max(options.FrameCap, refresh);
+        return Math.Max(FrameCap, refresh);
     }
 
     /// <summary>Switches to <paramref name="mode"/>; the windowed size is kept for the way back.</summary>
@@ -111,12 +120,50 @@ public sealed class RaylibWindow : IDisposable
                 RaylibApi.SetWindowSize(windowedSize.Width, windowedSize.Height);
                 break;
         }
-        if (mode != WindowMode.Windowed) lastFullScreenMode = mode;
         Mode = mode;
     }
 
-    /// <summary>F11: windowed to the last full-screen kind (borderless at first) and back.</summary>
-    public void ToggleFullScreen() => SetMode(Mode == WindowMode.Windowed ? lastFullScreenMode : WindowMode.Windowed);
+    /// <summary>The mode F11 goes to from <paramref name="mode"/>: windowed, borderless, fullscreen and round again.</summary>
+    public static WindowMode NextMode(WindowMode mode) => mode switch
+    {
+        WindowMode.Windowed => WindowMode.Borderless,
+        WindowMode.Borderless => WindowMode.Fullscreen,
+        _ => WindowMode.Windowed,
+    };
+
+    /// <summary>F11: on to the next mode.</summary>
+    public void CycleMode() => SetMode(NextMode(Mode));
+
+    /// <inheritdoc />
+    public void SetWindowedSize(int width, int height)
+    {
+        windowedSize = (Math.Max(MinWidth, width), Math.Max(MinHeight, height));
+        if (Mode != WindowMode.Windowed) return;
+        RaylibApi.SetWindowSize(windowedSize.Width, windowedSize.Height);
+        // A smaller window keeps its top left corner; a larger one could reach past the monitor, so it is centred.
+        var monitor = RaylibApi.GetCurrentMonitor();
+        var x = Math.Max(0, (RaylibApi.GetMonitorWidth(monitor) - windowedSize.Width) / 2);
+        var y = Math.Max(0, (RaylibApi.GetMonitorHeight(monitor) - windowedSize.Height) / 2);
+        var origin = RaylibApi.GetMonitorPosition(monitor);
+        RaylibApi.SetWindowPosition((int)origin.X + x, (int)origin.Y + y);
+    }
+
+    /// <inheritdoc />
+    public void SetVSync(bool on)
+    {
+        if (on == VSync) return;
+        VSync = on;
+        if (on) RaylibApi.SetWindowState(ConfigFlags.VSyncHint);
+        else RaylibApi.ClearWindowState(ConfigFlags.VSyncHint);
+        ApplyFrameRate();
+    }
+
+    /// <inheritdoc />
+    public void SetFrameCap(int framesPerSecond)
+    {
+        FrameCap = Math.Max(0, framesPerSecond);
+        ApplyFrameRate();
+    }
 
     /// <summary>Starts drawing a frame.</summary>
     public void BeginFrame() => RaylibApi.BeginDrawing();

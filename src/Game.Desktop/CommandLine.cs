@@ -22,13 +22,13 @@ public sealed class CommandLine
     {
         "--data-dir", "--seed", "--screenshot", "--frames", "--battle", "--screenshot-at", "--screenshot-dir",
         "--level", "--levels", "--dragon", "--runs", "--squad", "--card-level", "--house-level", "--window",
-        "--bench-seconds", "--units", "--battles", "--sponsored-breaks", "--sound-dir", "--out", "--jobs", "--dragon-level", "--worker-tasks", "--bot", "--chests", "--player-level",
+        "--bench-seconds", "--units", "--battles", "--sponsored-breaks", "--sound-dir", "--out", "--jobs", "--dragon-level", "--worker-tasks", "--bot", "--chests", "--player-level", "--speed",
     };
 
     /// <summary>Words that name a command wherever they stand, so global options may come first ("--data-dir D simulate").</summary>
     public static readonly HashSet<string> Verbs = new(StringComparer.Ordinal)
     {
-        "play", "simulate", "sound-demo", "art-sheet", "art-sheet-world", DialogPreviewCommand.Verb, MapPanelPreviewCommand.Verb, AppIconCommand.Verb,
+        "play", "simulate", "sound-demo", "art-sheet", "art-sheet-world", DialogPreviewCommand.Verb, MapPanelPreviewCommand.Verb, AppIconCommand.Verb, ReplayCommand.Verb,
     };
 
     /// <summary>Parses <paramref name="args"/>; throws <see cref="FormatException"/> with a clear message on a missing value.</summary>

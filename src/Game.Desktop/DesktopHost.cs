@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Keepstorm.Battle.Replay;
 using Keepstorm.Content;
 using Keepstorm.Content.Sound;
 using Keepstorm.Engine;
@@ -19,10 +20,6 @@ namespace Keepstorm.Desktop;
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
-    private const string WidthKey = "Desktop.WindowWidth";
-    private const string HeightKey = "Desktop.WindowHeight";
-    private const string ModeKey = "Desktop.WindowMode";
-
     /// <summary>Seconds of game time per frame in scripted runs.</summary>
     public const double ScriptedFrameStep = 1.0 / 60.0;
 
@@ -32,6 +29,7 @@ public sealed class DesktopHost : IDisposable
     private readonly AudioEngine audio;
     private bool disposed;
     private volatile bool stopSignalled;
+    private double behind;
 
     private DesktopHost(DesktopHostOptions options, Runtime runtime, RaylibWindow window)
     {
@@ -40,6 +38,7 @@ public sealed class DesktopHost : IDisposable
         Window = window;
         runtime.InputSource = new RaylibInputSource();
         runtime.ScreenSize = window.Size;
+        runtime.Services.Register<IDisplayService>(window);
         CrashReporter.Renderer = Platform.RendererDescription.Describe();
         Platform.WindowIcon.Apply();
 
@@ -97,18 +96,21 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
+    // Scripted runs and a size from the command line keep to the command line; otherwise the window opens as the
+    // player left it (the settings page writes the same preferences).
     private static WindowOptions WindowOptionsFor(DesktopHostOptions options, PreferenceStore preferences)
     {
         if (options.WindowSize is { } size)
             return new WindowOptions { Width = size.Width, Height = size.Height, VSync = options.VSync, FrameCap = options.FrameCap };
-        var mode = Enum.TryParse<WindowMode>(preferences.GetString(ModeKey), out var saved) ? saved : options.DefaultMode;
+        var (width, height) = DisplayPreferences.ReadSize(preferences);
+        var pacedByPlayer = !options.IsScripted;
         return new WindowOptions
         {
-            Width = Math.Clamp(preferences.GetInt(WidthKey, 1280), 640, 7680),
-            Height = Math.Clamp(preferences.GetInt(HeightKey, 720), 360, 4320),
-            Mode = mode,
-            VSync = options.VSync,
-            FrameCap = options.FrameCap,
+            Width = width,
+            Height = height,
+            Mode = DisplayPreferences.ReadMode(preferences, options.DefaultMode),
+            VSync = pacedByPlayer ? DisplayPreferences.ReadVSync(preferences, options.VSync) : options.VSync,
+            FrameCap = pacedByPlayer ? DisplayPreferences.ReadFrameCap(preferences, options.FrameCap) : options.FrameCap,
         };
     }
 
@@ -137,15 +139,23 @@ public sealed class DesktopHost : IDisposable
             }
 
             var now = clock.Elapsed.TotalSeconds;
-            // A scripted run (screenshots, checks) steps a fixed frame so that it plays the same every time.
-            var delta = options.IsScripted ? ScriptedFrameStep : now - last;
+            // A scripted run (screenshots, checks) steps a fixed frame so that it plays the same every time; so
+            // does a battle, so that its replay (the same inputs in the same frames) takes the same course.
+            var replays = Runtime.Services.TryGet<BattleReplayService>();
+            var fixedBattle = !options.IsScripted && replays is { WantsFixedStep: true };
+            var delta = options.IsScripted || fixedBattle ? ScriptedFrameStep : now - last;
+            // A battle keeps pace with real time on a slow window by running more fixed steps in a frame.
+            int catchUp = fixedBattle ? BattlePace.StepsFor(ref behind, now - last, ScriptedFrameStep) : 1;
+            if (!fixedBattle) behind = 0;
             last = now;
             Runtime.ScreenSize = Window.Size;
 
             Window.BeginFrame();
             sink.BeginFrame();
             var stepStart = Stopwatch.GetTimestamp();
-            Runtime.Step(delta);
+            // A replay at 2× or 4× runs that many game frames per frame shown.
+            int steps = (replays?.StepsPerFrame ?? 1) * catchUp;
+            for (int s = 0; s < steps; s++) Runtime.Step(delta);
             LastStepTime = Stopwatch.GetElapsedTime(stepStart);
             frames++;
             var lastFrame = options.Frames is { } limit && frames >= limit;
@@ -162,7 +172,11 @@ public sealed class DesktopHost : IDisposable
             sink.EndFrame();
             Window.EndFrame();
 
-            if (Runtime.Input.IsKeyPressed(Key.F11)) Window.ToggleFullScreen();
+            if (Runtime.Input.IsKeyPressed(Key.F11))
+            {
+                Window.CycleMode();
+                Log.Info($"Window mode: {Window.Mode} (F11).");
+            }
             if (lastFrame) break;
         }
 
@@ -191,14 +205,7 @@ public sealed class DesktopHost : IDisposable
         return 1;
     }
 
-    private void SaveWindowPreferences()
-    {
-        var preferences = Runtime.Preferences;
-        var (width, height) = Window.WindowedSize;
-        preferences.SetInt(WidthKey, width);
-        preferences.SetInt(HeightKey, height);
-        preferences.SetString(ModeKey, Window.Mode.ToString());
-    }
+    private void SaveWindowPreferences() => DisplayPreferences.Write(Runtime.Preferences, Window);
 
     /// <summary>Ends the run: the engine stops, GPU textures are released and the window closes.</summary>
     public void Dispose()

@@ -1,3 +1,4 @@
+using Keepstorm.Engine;
 using Keepstorm.Engine.Raylib;
 
 namespace Keepstorm.Desktop;

@@ -39,6 +39,7 @@ public static class HelpText
         new("--validate-data [FOLDER]", "check the balance tables (shipped or in FOLDER); exit 0 when valid, 1 when not"),
         new("dialogs [NAME]", "open the window on the dialog preview, opening the named dialog at once"),
         new("map-panel [normal:Z|farm|dragon]", "open the window on the world map's information panel"),
+        new("replay FILE [--verify]", "play a replay file in the window (--speed 1|2|4), or check it headless with --verify"),
         new("sound-demo", "play the sound kit's example sounds, without a window"),
         new("sound-demo --sound-dir DIR", "also write them to DIR as WAV files (--no-play only writes)"),
         new("sound-demo --all --sound-dir DIR", "write every sound and music loop of the game to DIR as WAV files"),

@@ -12,6 +12,7 @@ public static class Program
         new ValidateDataCommand(),
         new DumpRecordCommand(),
         new SimulateCommand(),
+        new ReplayCommand(),
         new SoundDemoCommand(),
         new ArtSheetCommand(),
         new DialogPreviewCommand(),

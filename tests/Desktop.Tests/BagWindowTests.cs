@@ -13,7 +13,7 @@ namespace Keepstorm.Desktop.Tests;
 public sealed class BagWindowTests : IDisposable
 {
     // Where the presses land in a 1280x720 window (the canvas is laid out at 1920x1080 and scaled by 2/3).
-    private static readonly (int X, int Y) CheatMarker = (99, 681), AddGold = (293, 133), AddPieces = (293, 477), CloseCheats = (1140, 80);
+    private static readonly (int X, int Y) CheatMarker = (1181, 681), AddGold = (293, 133), AddPieces = (293, 477), CloseCheats = (1140, 80);
     private static readonly (int X, int Y) BagTab = (872, 646), FirstPieceBuild = (846, 340), FirstItem = (175, 275), ItemInfo = (175, 249), Upgrade = (753, 493);
 
     private readonly TemporaryFolder folder = new();

@@ -4,6 +4,7 @@ using Keepstorm.Engine.Skia;
 namespace Keepstorm.Desktop.Tests;
 
 /// <summary>A whole battle in the real window under a virtual display: the bot plays it through the pointer to its end.</summary>
+[Collection(WindowBattles.Name)]
 public sealed class BattleWindowRunTests : IDisposable
 {
     private readonly TemporaryFolder folder = new();

@@ -8,6 +8,7 @@ namespace Keepstorm.Desktop.Tests;
 /// A first start in the window with a real X pointer: the main menu's guide, its level-1 button, the map's panel and
 /// its battle button, the battle (fought by the bot), the return to the map, and level 2 offered by the same presses.
 /// </summary>
+[Collection(WindowBattles.Name)]
 public sealed class RealPointerTests : IDisposable
 {
     // Where the presses land in a 1280x720 window (the canvas is laid out at 1920x1080 and scaled by 2/3): the zone
@@ -50,7 +51,7 @@ public sealed class RealPointerTests : IDisposable
         Assert.Matches(new Regex("\"userChestsData\":\\{\"K_0\":\\{\"index\":0,\"id\":1,"), record);
     }
 
-    private static Process Start(VirtualDisplay display, StringBuilder log, string data, params string[] arguments)
+    internal static Process Start(VirtualDisplay display, StringBuilder log, string data, params string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { GameProcess.Executable, "--data-dir", data }.Concat(arguments)) start.ArgumentList.Add(a);
@@ -66,7 +67,7 @@ public sealed class RealPointerTests : IDisposable
 
     // Presses at a point every couple of seconds, as a player whose press was not taken does, until the log shows the
     // line for the count-th time.
-    private static bool PressUntil(XPointer pointer, StringBuilder log, int x, int y, string line, int count)
+    internal static bool PressUntil(XPointer pointer, StringBuilder log, int x, int y, string line, int count)
     {
         for (int attempt = 0; attempt < 8; attempt++)
         {
@@ -77,7 +78,7 @@ public sealed class RealPointerTests : IDisposable
         return false;
     }
 
-    private static bool WaitFor(StringBuilder log, string line, int count, TimeSpan timeout)
+    internal static bool WaitFor(StringBuilder log, string line, int count, TimeSpan timeout)
     {
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed < timeout)

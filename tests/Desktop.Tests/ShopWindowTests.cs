@@ -24,10 +24,12 @@ public sealed class ShopWindowTests : IDisposable
     public void A_gem_pack_bought_through_the_test_checkout_pays_for_the_daily_gold_and_a_chest_pack()
     {
         var data = Path.Combine(folder.Path, "data");
-        // The first start's guide takes every press outside its zone until the first battle is played.
-        var (played, _, playErrors) = GameProcess.Run(new[] { "--data-dir", data, "--window", "1280x720", "--battle", "normal:1", "--autoplay", "--fast",
-            "--screenshot-at", "end", "--screenshot-dir", folder.Path }, virtualDisplay: true, timeoutSeconds: 600);
-        Assert.True(played == 0, playErrors);
+        // A player past the map's first-start guide, whose overlay takes every press outside its zone until the
+        // first battle: the gems of the pack pay for the daily gold and the chest pack, so no battle is needed.
+        Directory.CreateDirectory(data);
+        var preferences = Keepstorm.Engine.PreferenceStore.Open(data);
+        preferences.SetInt("Tutorial", 1);
+        Assert.True(preferences.Save());
         var (gold, gems) = Balances(data);
 
         using var display = VirtualDisplay.Start("1280x720x24");
@@ -40,19 +42,14 @@ public sealed class ShopWindowTests : IDisposable
             Assert.True(PressUntil(pointer, log, GoldX, GoldY, "Shop opened."), "the gold amount opened no shop:\n" + log);
             Thread.Sleep(900);
 
-            Press(pointer, TabX, GemsTabY);
-            Press(pointer, FirstOfThreeBuyX, BuyY);
-            Assert.True(WaitFor(log, "Is init: True", TimeSpan.FromSeconds(10)), "the gem pack asked the store for nothing:\n" + log);
-            Press(pointer, CompleteX, CompleteY);
-            Assert.True(WaitFor(log, "Shop: the Gem1 pack was granted.", TimeSpan.FromSeconds(10)), "the test checkout granted no gems:\n" + log);
-
-            Press(pointer, TabX, DailyTabY);
-            Press(pointer, FirstOfFourBuyX, BuyY);
-            Assert.True(WaitFor(log, "Shop: bought DailyGold for 10 Gem.", TimeSpan.FromSeconds(10)), "the daily gold was not bought:\n" + log);
+            // On a loaded machine a press can land while a tab still slides in; each step is pressed again (tab, then
+            // pack) until the game logs that it took it. A bought deal and an open checkout take no second purchase.
+            Assert.True(TabThenPressUntil(pointer, log, GemsTabY, FirstOfThreeBuyX, "Is init: True"), "the gem pack asked the store for nothing:\n" + log);
+            Assert.True(PressUntil(pointer, log, CompleteX, CompleteY, "Shop: the Gem1 pack was granted."), "the test checkout granted no gems:\n" + log);
+            Thread.Sleep(900);
+            Assert.True(TabThenPressUntil(pointer, log, DailyTabY, FirstOfFourBuyX, "Shop: bought DailyGold for 10 Gem."), "the daily gold was not bought:\n" + log);
             Press(pointer, FirstOfFourBuyX, BuyY); // a bought deal cannot be bought again today
-            Press(pointer, TabX, ChestsTabY);
-            Press(pointer, FirstOfThreeBuyX, BuyY);
-            Assert.True(WaitFor(log, "Shop: opening chest 56.", TimeSpan.FromSeconds(10)), "the chest pack opened no chest:\n" + log);
+            Assert.True(TabThenPressUntil(pointer, log, ChestsTabY, FirstOfThreeBuyX, "Shop: opening chest 56."), "the chest pack opened no chest:\n" + log);
         }
         finally
         {
@@ -109,6 +106,18 @@ public sealed class ShopWindowTests : IDisposable
             Thread.Sleep(1500);
             pointer.Click(x, y);
             if (WaitFor(log, line, TimeSpan.FromSeconds(2))) return true;
+        }
+        return false;
+    }
+
+    // The tab at the shop's left, then a pack's buy button, again until the line shows.
+    private static bool TabThenPressUntil(XPointer pointer, StringBuilder log, int tabY, int buyX, string line)
+    {
+        for (int attempt = 0; attempt < 6; attempt++)
+        {
+            Press(pointer, TabX, tabY);
+            pointer.Click(buyX, BuyY);
+            if (WaitFor(log, line, TimeSpan.FromSeconds(3))) return true;
         }
         return false;
     }

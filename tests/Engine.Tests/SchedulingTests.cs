@@ -193,4 +193,31 @@ public sealed class SchedulingTests : IDisposable
         host.RunRealSeconds(1.01f);
         Assert.Equal(2, n);
     }
+
+    [Theory]
+    [InlineData(1.0)]
+    [InlineData(5000.0)]
+    public void Setting_the_game_time_keeps_every_scaled_wait_its_game_seconds_and_leaves_real_waits_alone(double newTime)
+    {
+        var owner = MakeOwner();
+        host.RunSeconds(20f);
+        owner.StartRoutine(Steps("scaled", Wait.ForSeconds(1f), 1));
+        owner.StartRoutine(Steps("real", Wait.ForRealSeconds(2f), 1));
+        host.Runtime.Timers.After(1.5f, () => journal.Add("timer"));
+        host.Runtime.Timers.After(2.5f, () => journal.Add("real timer"), unscaled: true);
+        host.RunFrames(30);
+
+        host.Runtime.RebaseGameTime(newTime);
+        Assert.Equal(newTime, host.Runtime.Clock.TimeAsDouble);
+        host.RunFrames(29); // 59 frames: everything is still due a frame later
+        Assert.Empty(journal);
+        host.RunFrames(1);
+        Assert.Equal(new[] { "scaled0" }, journal);
+        host.RunFrames(30);
+        Assert.Equal(new[] { "scaled0", "timer" }, journal);
+        host.RunFrames(30);
+        Assert.Equal(new[] { "scaled0", "timer", "real0" }, journal);
+        host.RunFrames(30);
+        Assert.Equal(new[] { "scaled0", "timer", "real0", "real timer" }, journal);
+    }
 }

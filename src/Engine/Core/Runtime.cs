@@ -174,6 +174,19 @@ public sealed class Runtime : IDisposable
         }
     }
 
+    /// <summary>
+    /// Sets the scaled game time to <paramref name="time"/>, moving every scaled wait of the routines and timed
+    /// calls with it so that each still comes due after the same game seconds. A simulation that compares game
+    /// times in single precision runs the same from the same time base, whatever ran before it.
+    /// </summary>
+    public void RebaseGameTime(double time)
+    {
+        var by = time - Clock.TimeAsDouble;
+        Clock.SetScaledTime(time);
+        Routines.ShiftScaled(by);
+        Timers.ShiftScaled(by);
+    }
+
     /// <summary>Processes one frame that took <paramref name="realDeltaSeconds"/> of real time.</summary>
     public void Step(double realDeltaSeconds)
     {

@@ -27,12 +27,19 @@ public sealed class HeadlessPlatform
     /// <summary>The version text.</summary>
     public FixedVersionInfo VersionInfo { get; }
 
-    private HeadlessPlatform(string version) => VersionInfo = new FixedVersionInfo(version);
+    /// <summary>The display (window mode, size and pacing) without a window.</summary>
+    public HeadlessDisplay Display { get; }
+
+    private HeadlessPlatform(Runtime runtime, string version)
+    {
+        VersionInfo = new FixedVersionInfo(version);
+        Display = new HeadlessDisplay(runtime);
+    }
 
     /// <summary>Makes the services and registers each of them on <paramref name="runtime"/>.</summary>
     public static HeadlessPlatform Install(Runtime runtime, string version = "0.0.0-test")
     {
-        var p = new HeadlessPlatform(version);
+        var p = new HeadlessPlatform(runtime, version);
         var s = runtime.Services;
         s.Register<IAnalyticsService>(p.Analytics);
         s.Register<IAdvertisingService>(p.Advertising);
@@ -42,6 +49,7 @@ public sealed class HeadlessPlatform
         s.Register<IAddressOpener>(p.Addresses);
         s.Register<IApplicationQuitter>(p.Quitter);
         s.Register<IVersionInfo>(p.VersionInfo);
+        s.Register<IDisplayService>(p.Display);
         return p;
     }
 }

@@ -149,4 +149,10 @@ public sealed class RoutineScheduler
         foreach (var r in routines) if (r.Running) r.Stop();
         routines.Clear();
     }
+
+    internal void ShiftScaled(double by)
+    {
+        foreach (var r in routines)
+            if (r.Current.Kind == WaitKind.ScaledSeconds) r.WaitUntil += by;
+    }
 }

@@ -98,6 +98,12 @@ public sealed class TimerScheduler
         return false;
     }
 
+    internal void ShiftScaled(double by)
+    {
+        foreach (var c in calls)
+            if (c.Pending && !c.Unscaled) c.Due += by;
+    }
+
     internal void RunDue()
     {
         var count = calls.Count;

@@ -43,6 +43,8 @@ public sealed class FrameClock
         }
     }
 
+    internal void SetScaledTime(double time) => TimeAsDouble = time;
+
     internal void Advance(double realDelta)
     {
         var dt = (float)Math.Clamp(realDelta, 0.0, MaximumDeltaTime);

@@ -65,9 +65,12 @@ public sealed class Canvas : UiBehaviour
     /// </summary>
     public float MinScaleFactor { get; set; }
 
-    /// <summary>The scale factor this screen canvas takes on a window of <paramref name="screen"/> pixels.</summary>
-    public float ScaleFactorFor(Vector2 screen)
-        => MathF.Max(ComputeScaleFactor(screen, ReferenceResolution, ScaleMode, MatchWidthOrHeight), MinScaleFactor);
+    /// <summary>
+    /// The scale factor this screen canvas takes on a window of <paramref name="screen"/> pixels, with the player's
+    /// UI scale <paramref name="userScale"/> multiplied in (the minimum holds after it).
+    /// </summary>
+    public float ScaleFactorFor(Vector2 screen, float userScale = 1f)
+        => MathF.Max(ComputeScaleFactor(screen, ReferenceResolution, ScaleMode, MatchWidthOrHeight) * userScale, MinScaleFactor);
 
     /// <summary>Screen pixels per reference pixel, as of the last refresh (for a world canvas: per canvas unit at its root).</summary>
     public float ScaleFactor { get; internal set; } = 1f;

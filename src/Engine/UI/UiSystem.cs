@@ -20,7 +20,11 @@ public sealed class UiSystem
         Runtime = runtime;
         Context = UiContext.For(runtime);
         router = new PointerRouter(this);
+        Navigator = new UiFocusNavigator(this);
     }
+
+    /// <summary>The keyboard focus across the buttons of the top-most screen, with its ring.</summary>
+    public UiFocusNavigator Navigator { get; }
 
     /// <summary>The runtime this UI belongs to.</summary>
     public Runtime Runtime { get; }
@@ -33,6 +37,48 @@ public sealed class UiSystem
 
     /// <summary>The canvases in drawing order (first drawn first), as of the last refresh; nested canvases are drawn as part of their outer one.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
+
+    /// <summary>
+    /// The player's UI scale (1 = as laid out; 0.5 to 3), multiplied into every screen canvas's scale factor, so
+    /// every screen is laid out again for the smaller or larger reference area at the next refresh.
+    /// </summary>
+    public float UserScale
+    {
+        get => userScale;
+        set => userScale = Math.Clamp(float.IsNaN(value) ? 1f : value, 0.5f, 3f);
+    }
+
+    private float userScale = 1f;
+
+    /// <summary>
+    /// The smallest area, in reference pixels, a screen canvas is laid out in: a <see cref="UserScale"/> above 1 is
+    /// held back where it would leave less room than this (so the largest panel still fits on the screen and
+    /// can be closed). Zero for no limit.
+    /// </summary>
+    public Vector2 MinimumLayoutSize { get; set; }
+
+    // The user scale that holds for a canvas whose own factor is base: never below the base, never so large that
+    // the laid-out area gets smaller than the minimum.
+    private float EffectiveUserScale(Vector2 screen, float baseScale)
+    {
+        if (userScale <= 1f || baseScale <= 0f) return userScale;
+        var min = MinimumLayoutSize;
+        var room = float.MaxValue;
+        if (min.X > 0f) room = MathF.Min(room, screen.X / (min.X * baseScale));
+        if (min.Y > 0f) room = MathF.Min(room, screen.Y / (min.Y * baseScale));
+        return Math.Clamp(room, 1f, userScale);
+    }
+
+    /// <summary>
+    /// The scale factor a screen canvas takes on a window of <paramref name="screen"/> pixels: its own fit, times
+    /// the player's <see cref="UserScale"/> (held back as <see cref="MinimumLayoutSize"/> asks), never below the
+    /// canvas's <see cref="Canvas.MinScaleFactor"/>.
+    /// </summary>
+    public float ScaleFactorOf(Canvas canvas, Vector2 screen)
+    {
+        var fit = Canvas.ComputeScaleFactor(screen, canvas.ReferenceResolution, canvas.ScaleMode, canvas.MatchWidthOrHeight);
+        return canvas.ScaleFactorFor(screen, EffectiveUserScale(screen, fit));
+    }
 
     /// <summary>The pointer as of the last input phase.</summary>
     public PointerEventData Pointer => router.Data;
@@ -136,22 +182,29 @@ public sealed class UiSystem
     private void RunInputPhase()
     {
         Refresh();
+        // The mouse is back in use: the keyboard's ring would point somewhere else than the player looks.
+        if (Runtime.Input.PointerPressed) Navigator.Clear();
         router.Route(Runtime.Input);
     }
+
+    /// <summary>A press and release on <paramref name="hitObject"/> as a click there would give, unless the pointer is held.</summary>
+    internal bool ClickThroughRouter(SceneObject hitObject) => router.Click(hitObject);
 
     private void RunDrawPhase()
     {
         var sink = Sink ?? Runtime.Services.TryGet<IDrawSink>();
-        if (sink is not null) Draw(sink);
+        if (sink is null) return;
+        Draw(sink);
+        Navigator.Draw(sink);
     }
 
     /// <summary>Works out where a canvas's root sits on the screen and how large a unit is.</summary>
-    private static bool Prepare(Canvas canvas, Vector2 screen, out Vector2 pivotUp, out Vector2 scale, out float raster)
+    private bool Prepare(Canvas canvas, Vector2 screen, out Vector2 pivotUp, out Vector2 scale, out float raster)
     {
         var rt = canvas.RectTransform;
         if (canvas.RenderMode == CanvasRenderMode.ScreenOverlay)
         {
-            var s = canvas.ScaleFactorFor(screen);
+            var s = ScaleFactorOf(canvas, screen);
             canvas.ScaleFactor = s;
             pivotUp = rt.Pivot * screen;
             rt.SetCanvasDriven(screen / s, pivotUp, s);

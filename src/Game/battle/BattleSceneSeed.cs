@@ -29,4 +29,20 @@ public static class BattleSceneSeed
         Log.Info("Battle seed: " + seed);
         return seed;
     }
+
+    /// <summary>The game time every battle's set-up starts from.</summary>
+    public const double StartTime = 1.0;
+
+    /// <summary>
+    /// As the field is set up: seeds the random sources again from <see cref="Current"/> and sets the game clock to
+    /// <see cref="StartTime"/>. The battle's draws then start from its seed whatever ran between the scene's build
+    /// and its first frame (a menu unloading, a loading screen), and its single-precision time sums round the same
+    /// however long the menus ran before, so that a replay fought from another place takes the same course.
+    /// </summary>
+    public static void Restart(Runtime runtime)
+    {
+        runtime.Random.Reseed(Current);
+        runtime.CosmeticRandom.Reseed(Current ^ Runtime.CosmeticSeedMask);
+        runtime.RebaseGameTime(StartTime);
+    }
 }

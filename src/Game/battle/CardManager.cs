@@ -54,6 +54,9 @@ public sealed class CardManager : Component
     /// <summary>Raised when a card is released on the field: card, position, side.</summary>
     public event Action<PlaceableData, Vector3, Faction>? OnCardUsed;
 
+    /// <summary>Raised as a card of the hand is played: its slot, its card id and the field point under the pointer (the battle's recorder listens).</summary>
+    public event Action<int, int, Vector3>? OnSlotPlayed;
+
     /// <summary>The waiting card: the next one to enter the hand.</summary>
     public RectTransform? backupCardTransform;
 
@@ -93,6 +96,15 @@ public sealed class CardManager : Component
     /// <summary>The card being dragged.</summary>
     public PlaceableData? dataToSpawn;
 
+    /// <summary>The card picked by key: raised in its slot, its ghost squad following the pointer until it is placed or put back.</summary>
+    public CardUI? pickedCard;
+
+    /// <summary>How far a picked card rises out of the hand, in the dashboard's units.</summary>
+    public static readonly Vector2 PickedCardLift = new(0f, 36f);
+
+    /// <summary>The scale of a picked card.</summary>
+    public const float PickedCardScale = 1.12f;
+
     private readonly Stack<CardUI> spareCards = new();
 
     // The card handlers, made once: a card put in a slot after every play then allocates nothing.
@@ -122,7 +134,11 @@ public sealed class CardManager : Component
     }
 
     /// <inheritdoc />
-    protected override void OnUpdate() => slides.Advance(GameTime.DeltaTime);
+    protected override void OnUpdate()
+    {
+        slides.Advance(GameTime.DeltaTime);
+        if (pickedCard is not null) FollowPointer(pickedCard);
+    }
 
     /// <summary>The anchored position of hand slot <paramref name="slot"/> in the dashboard.</summary>
     public Vector2 SlotPosition(int slot) => new(slot * spaceBetweenCards + 50, 0f);
@@ -261,9 +277,10 @@ public sealed class CardManager : Component
         energyManager?.AddCard(card);
     }
 
-    /// <summary>A card was touched: it comes to the front and the forbidden areas show.</summary>
+    /// <summary>A card was touched: it comes to the front and the forbidden areas show (a card picked by key goes back first).</summary>
     public void CardTapped(int cardId)
     {
+        CancelPickedCard();
         cards[cardId]?.Rect.SetAsLastSibling();
         forbiddenAreaRenderer?.SetActive(true);
     }
@@ -276,10 +293,69 @@ public sealed class CardManager : Component
         planeHit = forbiddenHit = false;
         slides.Stop(card.Rect);
         card.Rect.AnchoredPosition += card.Rect.ScreenDeltaToLocal(dragAmount);
-        DragOver(card, Runtime.Input.PointerPosition);
+        DragOver(card, Runtime.Input.PointerPosition, hideCard: true);
     }
 
-    private void DragOver(CardUI card, Vector2 screenPoint)
+    /// <summary>
+    /// Picks the card of <paramref name="slot"/> as a touch on it would (to the front, forbidden areas shown), raised
+    /// in its slot; from then on its ghost squad follows the pointer as in a drag. Refused, as a touch is, while the
+    /// card cannot be touched.
+    /// </summary>
+    public bool PickCard(int slot)
+    {
+        var card = slot >= 0 && slot < cards.Length ? cards[slot] : null;
+        if (card is null || !card.IsTouchable || !card.IsActiveAndEnabled) return false;
+        if (ReferenceEquals(card, pickedCard)) return true;
+        CardTapped(slot);
+        pickedCard = card;
+        slides.Stop(card.Rect);
+        card.Rect.AnchoredPosition = SlotPosition(slot) + PickedCardLift;
+        card.Rect.LocalScale = new Vector3(PickedCardScale, PickedCardScale, 1f);
+        FollowPointer(card);
+        return true;
+    }
+
+    /// <summary>Puts the picked card back in its slot, as a drag let go off the field does.</summary>
+    public void CancelPickedCard()
+    {
+        var card = pickedCard;
+        if (card is null) return;
+        pickedCard = null;
+        card.Rect.LocalScale = Vector3.One;
+        planeHit = forbiddenHit = false;
+        if (ReferenceEquals(cards[card.cardId], card)) CardReleased(card.cardId, card.isConstantCard, card.energyNeed);
+    }
+
+    /// <summary>
+    /// Lets the picked card go where the pointer is, through the drag's own release: over open field it is played,
+    /// anywhere else it goes back. Returns whether it was played.
+    /// </summary>
+    public bool PlacePickedCard()
+    {
+        var card = pickedCard;
+        if (card is null) return false;
+        // The energy another play spent may have made it unaffordable since it was picked.
+        if (!card.IsTouchable || !ReferenceEquals(cards[card.cardId], card))
+        {
+            CancelPickedCard();
+            return false;
+        }
+        FollowPointer(card);
+        pickedCard = null;
+        card.Rect.LocalScale = Vector3.One;
+        var played = planeHit && !forbiddenHit;
+        CardReleased(card.cardId, card.isConstantCard, card.energyNeed);
+        return played;
+    }
+
+    // A picked card stays raised in the hand while its ghosts show on the field.
+    private void FollowPointer(CardUI card)
+    {
+        planeHit = forbiddenHit = false;
+        DragOver(card, Runtime.Input.PointerPosition, hideCard: false);
+    }
+
+    private void DragOver(CardUI card, Vector2 screenPoint, bool hideCard)
     {
         if (mainCamera is null) return;
         ray = mainCamera.ScreenPointToRay(screenPoint);
@@ -302,7 +378,7 @@ public sealed class CardManager : Component
             }
             cardIsActive = true;
             previewHolder!.Transform.Position = hit.Point;
-            if (card.canvasGroup is not null) card.canvasGroup.Alpha = 0f;
+            if (hideCard && card.canvasGroup is not null) card.canvasGroup.Alpha = 0f;
             ShowGhosts(dataToSpawn, hit.Point);
         }
         else if (cardIsActive)
@@ -344,6 +420,7 @@ public sealed class CardManager : Component
             return;
         }
         var data = card.cardData!;
+        OnSlotPlayed?.Invoke(cardId, data.id, hit.Point);
         OnCardUsed?.Invoke(data, hit.Point + inputCreationOffset, Faction.Player);
         ClearPreviewObjects();
         // The ghosts are gone with the card; the next card dragged shows its own.
@@ -378,6 +455,21 @@ public sealed class CardManager : Component
         energyManager?.UpdateStatus();
         planeHit = false;
         forbiddenAreaRenderer?.SetActive(false);
+    }
+
+    /// <summary>
+    /// Plays the card of <paramref name="slot"/> at field point <paramref name="fieldPoint"/> as a release over the
+    /// field there would (a replay's inputs come this way instead of the pointer's); false when the slot is empty.
+    /// </summary>
+    public bool PlayFromSlot(int slot, Vector3 fieldPoint)
+    {
+        if (slot < 0 || slot >= cards.Length || cards[slot] is not { cardData: not null } card) return false;
+        hit = hit with { Point = fieldPoint };
+        planeHit = true;
+        forbiddenHit = false;
+        dataToSpawn = card.cardData;
+        CardReleased(slot, card.isConstantCard, card.energyNeed);
+        return true;
     }
 
     /// <summary>Destroys every ghost copy.</summary>

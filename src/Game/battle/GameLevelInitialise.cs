@@ -46,6 +46,7 @@ public sealed class GameLevelInitialise : Component
     private void SetUp()
     {
         var gameManager = GetComponent<GameManager>() ?? throw new InvalidOperationException("The level set-up needs the match manager on its object.");
+        BattleSceneSeed.Restart(Runtime);
         gameManager.SetUpBeforePlacing();
         lvMainHouse = DataAPIManager.Instance.GetMainHouseLevel;
         var config = ConfigManager.Instance;

@@ -140,6 +140,10 @@ public sealed partial class GameManager
     /// <summary>1.5 s after the end: the analytics line, a win's rewards and missions written to the record, normal speed, the result screen.</summary>
     public void OnEndGameCutsceneOver()
     {
+        // A replay shows the battle again; what it earned was given when it was fought.
+        var replays = Replay.BattleReplayService.For(Runtime);
+        if (replays.IsPlaying) return;
+        replays.Finish();
         var profile = DataAPIManager.Instance;
         var won = isWin ? new BattleEarnings() : null;
         switch (GlobalData.gameType)

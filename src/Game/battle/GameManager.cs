@@ -175,6 +175,7 @@ public sealed partial class GameManager : Component
         if (autoStart) CPUOpponent?.StartActing();
         LoadingManager.Instance.Hide(() => startMatch = true);
         startTimeCount = GameTime.Time;
+        Replay.BattleReplayService.For(Runtime).BattleStarted(this, cardManager);
         LogAnalytics("start_level_" + LevelSuffix(DataAPIManager.Instance.CurrentLevelMap));
     }
 

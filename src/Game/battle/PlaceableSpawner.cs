@@ -61,8 +61,19 @@ public sealed class PlaceableSpawner
             if (cardData.unitType == UnitType.Winged) at += windOffset;
             var copy = SceneObject.Instantiate(prefab, at, Quaternion.Identity);
             SetupPlaceable(copy, cardData, pFaction);
+            if (k == 0 && pFaction == Faction.Player) ReportHero(copy.GetComponent<Unit>(), n);
         }
     }
+
+    // One line per hero card played: the figures its level and worn items gave it, for bug reports and the window tests.
+    private static void ReportHero(Unit? unit, int count)
+    {
+        if (unit is null || CardLevelOf(unit.id) is not { } level) return;
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"Hero {unit.id} at level {level} entered the field: {count} × {unit.hitPoints} hit points, {unit.damage} damage, speed {unit.speed}"));
+    }
+
+    private static int? CardLevelOf(int id) => DataAPIManager.Instance.WasOwnedCard(id) ? DataAPIManager.Instance.GetCard(id).level : null;
 
     /// <summary>Activates one created object by its kind and hooks it up to the roster, the health bars and the death handlers.</summary>
     public void SetupPlaceable(SceneObject go, PlaceableData pDataRef, Faction pFaction)

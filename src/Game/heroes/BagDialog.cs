@@ -89,8 +89,8 @@ public sealed class BagDialog : BaseDialog
     public override void OnShow()
     {
         BuildTiles();
-        ShowEmptyHint();
         IsEquipMode = Manager.IsShowingDialog(DialogIndex.TroopsDialog);
+        ShowEmptyHint();
         if (IsEquipMode)
         {
             foreach (var tile in lsSupportItems) tile.OpenFromTroopDialog();
@@ -198,7 +198,19 @@ public sealed class BagDialog : BaseDialog
         }
     }
 
-    private void ShowEmptyHint() => emptyItemsHint?.SetActive(lsSupportItems.Count == 0);
+    private void ShowEmptyHint()
+    {
+        if (emptyItemsHint is null) return;
+        emptyItemsHint.SetActive(lsSupportItems.Count == 0);
+        // Choosing an item for a hero hides the pieces, so the hint points to the bag itself then.
+        if (emptyItemsHint.GetComponent<Label>() is { } hint) hint.Text = IsEquipMode ? EmptyWhileEquippingText : EmptyText;
+    }
+
+    /// <summary>The hint over an empty item list.</summary>
+    public const string EmptyText = "No items yet.\nBuild one from its pieces at the right.";
+
+    /// <summary>The hint over an empty item list while a hero's slot asks for an item (the pieces are hidden then).</summary>
+    public const string EmptyWhileEquippingText = "No items yet.\nBuild one from its pieces in the Bag.";
 
     private void EnableScrolls(bool on)
     {

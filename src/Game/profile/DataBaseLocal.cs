@@ -102,10 +102,13 @@ public sealed class DataBaseLocal : Component
         return true;
     }
 
+    /// <summary>While set, <see cref="SaveData"/> writes nothing: a replay fights with a borrowed copy of the record, which is never stored.</summary>
+    public bool HoldSaves { get; set; }
+
     /// <summary>Writes the whole record under "DATA" and writes the store to disk; the text it replaces becomes the previous generation.</summary>
     public bool SaveData()
     {
-        if (playerData is null) return true;
+        if (playerData is null || HoldSaves) return true;
         var prefs = Runtime.Preferences;
         var text = PlayerRecordWriter.Write(playerData);
         var old = prefs.GetString(KEY_DATA);

@@ -12,4 +12,6 @@ public enum SavePoint
     ChestOpened,
     /// <summary>Something was bought (shop pack, deal, real-money pack, chest time reduction, upgrade, a support item built from pieces or sold).</summary>
     Purchase,
+    /// <summary>The troops screen closed: its squads, locks and active squad are kept.</summary>
+    TroopsClosed,
 }

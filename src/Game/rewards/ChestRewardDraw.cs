@@ -170,6 +170,17 @@ public sealed class ChestRewardDraw
         return new CardWillGet { id = id, amount = amount, cardType = rarity };
     }
 
+    /// <summary>
+    /// The least and the most gold chest <paramref name="chest"/> can give a player of level <paramref name="level"/>,
+    /// as <see cref="Draw"/> draws it (the row's upper bound is never reached); what the panels show.
+    /// </summary>
+    public static (int Min, int Max) GoldRange(ChestConfigData chest, int level)
+    {
+        var bonus = chest.goldBonus * level;
+        if (chest.gold.Length < 2) return chest.gold.Length == 1 ? (chest.gold[0] + bonus, chest.gold[0] + bonus) : (bonus, bonus);
+        return (chest.gold[0] + bonus, Math.Max(chest.gold[0], chest.gold[1] - 1) + bonus);
+    }
+
     // Range(min, max + upperExtra) of a two-number row field; a field of one number gives that number.
     private int Range(int[] bounds, int upperExtra)
     {

@@ -44,21 +44,7 @@ public sealed class ChestRewardItem : Component
     {
         SetAmount(amount);
         RewardArt.Paint(bgImg, borderImg, portraitImg, cardType, idCard, false);
-        var profile = DataAPIManager.Instance;
-        if (profile.WasOwnedCard(idCard))
-        {
-            profile.GetCard(idCard).amount += amount;
-            return;
-        }
-        profile.AddHeroCard(new CardOwnedData
-        {
-            id = idCard,
-            level = 1,
-            amount = amount,
-            cardType = ConfigManager.Instance.summaryHeroConfig.GetConfigData(idCard)?.cardType ?? cardType,
-            power = Helpers.CalculatorCardPower(idCard, 1),
-            idSupportItems = CardOwnedData.EmptySupportSlots(),
-        });
+        HeroCopies.GiveAtLevelPower(idCard, amount, ConfigManager.Instance.summaryHeroConfig.GetConfigData(idCard)?.cardType ?? cardType);
     }
 
     /// <summary>Shows and grants <paramref name="amount"/> pieces of support item <paramref name="idCard"/>.</summary>

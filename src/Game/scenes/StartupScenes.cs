@@ -15,7 +15,7 @@ namespace Keepstorm.Scenes;
 /// </summary>
 public static class StartupScenes
 {
-    /// <summary>Registers the scenes, the start-up's template and the dialog templates in <paramref name="runtime"/>, and has the player told when progress cannot be saved.</summary>
+    /// <summary>Registers the scenes, the start-up's template and the dialog templates in <paramref name="runtime"/>, gives the menus their keys, and has the player told when progress cannot be saved.</summary>
     public static void Register(Runtime runtime)
     {
         BootLoaderTemplate.Register(runtime.Resources);
@@ -23,6 +23,7 @@ public static class StartupScenes
         runtime.Scenes.Register(GameDefine.SplashScene, SplashScene.Build);
         runtime.Scenes.Register(GameDefine.MainScene, MainMenuScene.Build);
         BattleScene.Register(runtime);
+        MenuKeyboard.For(runtime);
         SaveProblemNotice.Watch(runtime);
     }
 }

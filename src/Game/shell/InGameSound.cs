@@ -32,7 +32,8 @@ public sealed class InGameSound : Singleton<InGameSound>
         }
         var track = GlobalData.gameType switch
         {
-            GameType.Normal => data.bgmNormalClips.Length > 0 ? data.bgmNormalClips.RandomElement() : null,
+            // The cosmetic source: the music picked must not move the battle's own draws (replays depend on them).
+            GameType.Normal => data.bgmNormalClips.Length > 0 ? data.bgmNormalClips[Runtime.CosmeticRandom.Range(0, data.bgmNormalClips.Length)] : null,
             GameType.Dragon => data.bgmDragonClips,
             _ => data.bgmBanditClips,
         };

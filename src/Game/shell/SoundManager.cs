@@ -90,7 +90,7 @@ public sealed class SoundManager : Singleton<SoundManager>
         pendingTrack = null;
         bgmAudioSource.Volume = SoundSwitches.MusicVolume;
         bgmAudioSource.Clip = clip;
-        if (!SoundSwitches.IsMusicOff) bgmAudioSource.Volume = volume;
+        if (!SoundSwitches.IsMusicOff) bgmAudioSource.Volume = volume * SoundLevels.Music;
         bgmAudioSource.Play();
     }
 
@@ -138,10 +138,10 @@ public sealed class SoundManager : Singleton<SoundManager>
     /// <summary>The gem sound, on top of whatever the effects channel plays.</summary>
     public void PlayGemClickAudio() => PlayOneShot(gemAudio);
 
-    /// <summary>Sound switch flipped: effects, the ones sounding now included, follow it.</summary>
+    /// <summary>Sound switch flipped or its level moved: effects, the ones sounding now included, follow it.</summary>
     public void OnSoundChangeHandle() => sfxAudioSource.Volume = SoundSwitches.SoundVolume;
 
-    /// <summary>Music switch flipped: the music channel goes to 0 or to full volume.</summary>
+    /// <summary>Music switch flipped or its level moved: the music channel goes to 0 or to the music level.</summary>
     public void OnMusicChangeHandle() => bgmAudioSource.Volume = SoundSwitches.MusicVolume;
 
     private void PlayOneShot(AudioClip? clip)

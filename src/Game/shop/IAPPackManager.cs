@@ -2,6 +2,7 @@ using Keepstorm.Config;
 using Keepstorm.Engine;
 using Keepstorm.Foundation;
 using Keepstorm.Profile;
+using Keepstorm.Rules;
 using Keepstorm.Shell;
 
 namespace Keepstorm.Shop;

@@ -1,6 +1,7 @@
 using Keepstorm.Config;
 using Keepstorm.Foundation;
 using Keepstorm.Profile;
+using Keepstorm.Rules;
 
 namespace Keepstorm.Shop;
 

@@ -1,8 +1,9 @@
 using Keepstorm.Config;
-using Keepstorm.Engine;
 using Keepstorm.Engine.UI;
+using Keepstorm.Engine;
 using Keepstorm.Foundation;
 using Keepstorm.Profile;
+using Keepstorm.Rules;
 
 namespace Keepstorm.Shop;
 

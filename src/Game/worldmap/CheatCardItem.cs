@@ -68,23 +68,8 @@ public sealed class CheatCardItem : Component
     public void AddCard()
     {
         DialogClickSound.Play();
-        var profile = DataAPIManager.Instance;
-        if (profile.WasOwnedCard(id))
-        {
-            profile.GetCard(id).amount += CopiesPerPress;
-        }
-        else
-        {
-            profile.AddHeroCard(new CardOwnedData
-            {
-                id = id,
-                level = 1,
-                amount = CopiesPerPress,
-                cardType = cardType,
-                power = Helpers.CalculatorCardPower(id, 1),
-                idSupportItems = CardOwnedData.EmptySupportSlots(),
-            });
-        }
+        HeroCopies.GiveAtLevelPower(id, CopiesPerPress, cardType);
+        Log.Info($"Cheat: {CopiesPerPress} copies of hero {id} added.");
         Signals.Get<OnUpgradeClickedSignal>().Dispatch();
     }
 

@@ -143,6 +143,7 @@ public sealed class CheatManager : Component
     {
         DialogClickSound.Play();
         Owner.SetActive(false);
+        Log.Info("Cheat panel closed.");
     }
 
     /// <summary>Adds 100,000 gold.</summary>
@@ -150,6 +151,7 @@ public sealed class CheatManager : Component
     {
         DataAPIManager.Instance.AddGold(GoldPerPress);
         Signals.Get<OnUpdateUserInfoSignal>().Dispatch();
+        Log.Info($"Cheat: {GoldPerPress} gold added.");
     }
 
     /// <summary>Adds 20,000 gems.</summary>
@@ -164,6 +166,7 @@ public sealed class CheatManager : Component
     {
         DataAPIManager.Instance.UnLockAllChest();
         Signals.Get<UnLockAllChestSignal>().Dispatch();
+        Log.Info("Cheat: every chest is ready to open.");
     }
 
     /// <summary>Opens the farm map at once.</summary>

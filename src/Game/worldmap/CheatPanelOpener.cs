@@ -30,5 +30,6 @@ public sealed class CheatPanelOpener : Component
         DialogClickSound.Play();
         panel.Owner.SetActive(true);
         panel.Transform.SetAsLastSibling();
+        Log.Info("Cheat panel opened.");
     }
 }

@@ -106,7 +106,10 @@ public sealed class ChestInfoPanel : Component
         }
         if (chestNameTxt is not null) chestNameTxt.Text = row.chestTypeName + " Chest";
         if (goldAmountTxt is not null && row.gold.Length > 1)
-            goldAmountTxt.Text = Number(row.gold[0] + row.goldBonus * level) + "-" + Number(row.gold[1] + row.goldBonus * level);
+        {
+            var (least, most) = ChestRewardDraw.GoldRange(row, level);
+            goldAmountTxt.Text = Number(least) + "-" + Number(most);
+        }
         if (gemAmountTxt is not null) gemAmountTxt.Text = Number(row.gem);
         if (cardAmountTxt is not null) cardAmountTxt.Text = CardRange(row);
 

@@ -186,9 +186,8 @@ public class NormapMapInfoUI : Component
         }
         if (chest.gold.Length >= 2)
         {
-            // The chest's draw never reaches the range's upper bound; both bounds grow with the player's level.
-            var bonus = chest.goldBonus * Profile.PlayerInfo.levelHero;
-            NewTile()?.SetupGold(chest.gold[0] + bonus, Math.Max(chest.gold[0], chest.gold[1] - 1) + bonus);
+            var (least, most) = ChestRewardDraw.GoldRange(chest, Profile.PlayerInfo.levelHero);
+            NewTile()?.SetupGold(least, most);
         }
         if (chest.gem > 0) NewTile()?.SetupGem(chest.gem);
         foreach (var (rarity, count) in new[] { (CardType.Normal, chest.normalCard), (CardType.Elite, chest.eliteCard), (CardType.Epic, chest.epicCard), (CardType.Legendary, chest.legendCard) })

@@ -9,7 +9,8 @@ namespace Keepstorm.WorldMap;
 
 /// <summary>
 /// The settings: music, sound and daily chest notification switches, the game's privacy policy and terms (pages of
-/// the dialog itself), the maker's two pages (shown only when their addresses are set), and a gift code page.
+/// the dialog itself), the maker's two pages (shown only when their addresses are set), a gift code page, and a
+/// display and sound page (<see cref="SettingsPage"/>).
 /// Opened from the main menu and from the battle, which stops time first; closing it puts back the saved speed.
 /// </summary>
 public class SettingDialog : BaseDialog
@@ -56,6 +57,9 @@ public class SettingDialog : BaseDialog
     /// <summary>The in-game page's text.</summary>
     public Label? infoBodyTxt;
 
+    /// <summary>The display and sound page (<see cref="SettingsPage"/>), in place of the settings page.</summary>
+    public SceneObject? displayPage;
+
     /// <summary>What the gift code's OK says after the dialog closes.</summary>
     public const string GiftCodesUnavailable = "Gift codes are not available in this version.";
 
@@ -73,6 +77,7 @@ public class SettingDialog : BaseDialog
         dialogAnimation?.SetActive(true);
         giftCodePanel?.SetActive(false);
         infoPage?.SetActive(false);
+        displayPage?.SetActive(false);
         ShowMakerLinks();
         var settings = Settings;
         musicOff?.SetActive(settings.isMusicOff);
@@ -145,6 +150,22 @@ public class SettingDialog : BaseDialog
     {
         DialogClickSound.Play();
         infoPage?.SetActive(false);
+        dialogAnimation?.SetActive(true);
+    }
+
+    /// <summary>Shows the display and sound page in place of the settings page.</summary>
+    public void OnDisplayBtnClicked()
+    {
+        DialogClickSound.Play();
+        dialogAnimation?.SetActive(false);
+        displayPage?.SetActive(true);
+    }
+
+    /// <summary>Goes back from the display and sound page to the settings page.</summary>
+    public void OnDisplayBackBtnClicked()
+    {
+        DialogClickSound.Play();
+        displayPage?.SetActive(false);
         dialogAnimation?.SetActive(true);
     }
 

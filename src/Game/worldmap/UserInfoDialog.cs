@@ -75,6 +75,12 @@ public sealed class UserInfoDialog : BaseDialog
     /// <summary>Closes the picker without a picture.</summary>
     public Button? cancelPictureBtn;
 
+    /// <summary>Opens the list of kept replays.</summary>
+    public Button? replaysBtn;
+
+    /// <summary>The list of kept replays, over the dialog while open.</summary>
+    public ReplayListPanel? replayList;
+
     private readonly Action changePortraitHandler;
     private readonly Action changeNameHandler;
     private readonly Action<string> nameChangeHandler;
@@ -92,7 +98,12 @@ public sealed class UserInfoDialog : BaseDialog
         nameEndHandler = OnPlayerNameEndEdit;
         usePictureHandler = OnUsePictureBtnClicked;
         cancelPictureHandler = OnCancelPictureBtnClicked;
+        replaysHandler = OnReplaysBtnClicked;
+        replayPlayedHandler = OnReplayPlayed;
     }
+
+    private readonly Action replaysHandler;
+    private readonly Action replayPlayedHandler;
 
     private static DataAPIManager Profile => DataAPIManager.Instance;
 
@@ -107,6 +118,8 @@ public sealed class UserInfoDialog : BaseDialog
         playerNameInputField?.OnEndEdit.AddListener(nameEndHandler);
         usePictureBtn?.OnClick.AddListener(usePictureHandler);
         cancelPictureBtn?.OnClick.AddListener(cancelPictureHandler);
+        replaysBtn?.OnClick.AddListener(replaysHandler);
+        if (replayList is not null) replayList.Played += replayPlayedHandler;
     }
 
     /// <inheritdoc />
@@ -120,6 +133,8 @@ public sealed class UserInfoDialog : BaseDialog
         playerNameInputField?.OnEndEdit.RemoveListener(nameEndHandler);
         usePictureBtn?.OnClick.RemoveListener(usePictureHandler);
         cancelPictureBtn?.OnClick.RemoveListener(cancelPictureHandler);
+        replaysBtn?.OnClick.RemoveListener(replaysHandler);
+        if (replayList is not null) replayList.Played -= replayPlayedHandler;
     }
 
     /// <inheritdoc />
@@ -129,6 +144,7 @@ public sealed class UserInfoDialog : BaseDialog
         portraitRawImg?.Owner.SetActive(false);
         portraitImg?.Owner.SetActive(true);
         picturePicker?.SetActive(false);
+        replayList?.Owner.SetActive(false);
         var profile = Profile;
         var info = profile.PlayerInfo;
         if (playerLevelTxt is not null) playerLevelTxt.Text = info.levelHero.ToString(CultureInfo.InvariantCulture);
@@ -141,6 +157,16 @@ public sealed class UserInfoDialog : BaseDialog
         if (powerTxt is not null) powerTxt.Text = Helpers.CalculatorPlayerPower().ToString(CultureInfo.InvariantCulture);
         LoadAvatar();
     }
+
+    /// <summary>The Replays button: the list of kept replays opens over the dialog.</summary>
+    public void OnReplaysBtnClicked()
+    {
+        DialogClickSound.Play();
+        replayList?.Open();
+    }
+
+    // A replay is starting: the dialog makes way for it.
+    private void OnReplayPlayed() => Manager.HideDialog(this, null);
 
     /// <summary>Shows the avatar picked in this run, else the avatar file's; the default portrait stays when there is neither.</summary>
     public void LoadAvatar() => AvatarView.Show(portraitRawImg, portraitImg, AvatarFile.Current(Runtime));

@@ -193,6 +193,27 @@ public sealed class BagDialogTests : IDisposable
     });
 
     [Fact]
+    public void An_empty_bag_points_to_the_pieces_beside_it_and_from_a_hero_slot_to_the_bag_since_the_pieces_are_hidden()
+    {
+        using var menu = new MenuHost(folder.Path, extraTemplates: TroopsStandIn());
+        string HintShown()
+        {
+            menu.RunPastAnimation();
+            var bag = menu.Dialog<BagDialog>(DialogIndex.BagDialog);
+            Assert.True(bag.emptyItemsHint!.ActiveSelf);
+            return bag.emptyItemsHint.GetComponent<Label>()!.Text;
+        }
+
+        menu.Manager.ShowDialog(DialogIndex.BagDialog, null, null);
+        Assert.Equal(BagDialog.EmptyText, HintShown());
+        menu.Manager.HideAllDialog(null);
+        menu.RunPastAnimation();
+        menu.Manager.ShowDialog(DialogIndex.TroopsDialog, null, null);
+        menu.Manager.ShowDialog(DialogIndex.BagDialog, null, null);
+        Assert.Equal(BagDialog.EmptyWhileEquippingText, HintShown());
+    }
+
+    [Fact]
     public void From_a_hero_slot_the_bag_offers_only_free_items_and_answers_the_slot_with_the_choice_or_with_nothing()
     {
         SupportItemOwnedData free = null!, worn = null!;

@@ -212,7 +212,8 @@ public sealed class ChestSlotRowTests : IDisposable
 
         int level = menu.Profile.PlayerInfo.levelHero;
         Assert.Equal(row.chestTypeName + " Chest", Info.chestNameTxt!.Text);
-        Assert.Equal($"{row.gold[0] + row.goldBonus * level}-{row.gold[1] + row.goldBonus * level}", Info.goldAmountTxt!.Text);
+        // The same range as the zone's panel shows: the draw never reaches the row's upper bound.
+        Assert.Equal($"{row.gold[0] + row.goldBonus * level}-{row.gold[1] - 1 + row.goldBonus * level}", Info.goldAmountTxt!.Text);
         var odds = ChestInfoOdds.Of(row, level, ConfigManager.Instance.summaryHeroConfig);
         Assert.Equal(1.0, odds.Sum(o => o.Chance), 6);
         Assert.All(odds, o => Assert.True(o.MinCopies <= o.MaxCopies));

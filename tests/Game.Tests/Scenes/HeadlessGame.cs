@@ -22,11 +22,11 @@ internal sealed class HeadlessGame : IDisposable
     /// <summary>Real seconds a step is given to finish what it started: a dialog's or panel's pop takes 0.3 s.</summary>
     public const float SettleSeconds = 0.5f;
 
-    private HeadlessGame(Action<Runtime>? prepare)
+    private HeadlessGame(Action<Runtime>? prepare, string? dataFolder)
     {
         ResetRunWideState();
         Keepstorm.Engine.Log.AddFlowSink(Log);
-        Host = new HeadlessHost(new HeadlessHostOptions { Seed = Seed });
+        Host = new HeadlessHost(new HeadlessHostOptions { Seed = Seed, DataFolderPath = dataFolder });
         Platform = HeadlessPlatform.Install(Host.Runtime, "1.0.0");
         TestSoundSet.Register(Host.Runtime.Resources);
         StartupScenes.Register(Host.Runtime);
@@ -42,9 +42,9 @@ internal sealed class HeadlessGame : IDisposable
     public Runtime Runtime => Host.Runtime;
 
     /// <summary>A game on its main menu, ready for input; <paramref name="prepare"/> sees the runtime before the splash loads.</summary>
-    public static HeadlessGame Start(Action<Runtime>? prepare = null)
+    public static HeadlessGame Start(Action<Runtime>? prepare = null, string? dataFolder = null)
     {
-        var game = new HeadlessGame(prepare);
+        var game = new HeadlessGame(prepare, dataFolder);
         try
         {
             game.Host.RunUntil(() => game.Runtime.FindFirst<Keepstorm.WorldMap.MainMenu>() is not null && game.IsSettled, 30f, "the main menu");

@@ -161,7 +161,7 @@ public sealed class MenuBarsTests : IDisposable
         DialogClickSound.Played += Count;
         try
         {
-            foreach (var tab in new[] { tabs.shopBtn!, tabs.troopsBtn!, tabs.achievementBtn!, tabs.bagBtn! })
+            foreach (var tab in new[] { tabs.shopBtn!, tabs.achievementBtn!, tabs.bagBtn! })
             {
                 Assert.True(tab.Owner.ActiveInHierarchy);
                 Assert.False(tab.Interactable);
@@ -171,11 +171,11 @@ public sealed class MenuBarsTests : IDisposable
             Assert.False(menu.Manager.IsExistAnotherDialog());
 
             menu.Host.PointerMove(new System.Numerics.Vector2(960f, 400f));
-            var tip = tabs.troopsBtn!.GetComponent<TabTooltip>()!;
+            var tip = tabs.shopBtn!.GetComponent<TabTooltip>()!;
             Assert.False(tip.tip!.ActiveSelf);
-            menu.Host.PointerMove(menu.Host.ScreenCenterOf(tabs.troopsBtn));
+            menu.Host.PointerMove(menu.Host.ScreenCenterOf(tabs.shopBtn));
             Assert.True(tip.tip.ActiveSelf);
-            Assert.Equal("Heroes (coming soon)", tip.tipTxt!.Text);
+            Assert.Equal("Shop (coming soon)", tip.tipTxt!.Text);
             menu.Host.PointerMove(new System.Numerics.Vector2(960f, 400f));
             Assert.False(tip.tip.ActiveSelf);
         }
@@ -196,7 +196,6 @@ public sealed class MenuBarsTests : IDisposable
         using var menu = new MenuHost(folder.Path, extraTemplates: bag);
         var tabs = menu.Bars.bottomPanel;
         Assert.True(tabs.bagBtn!.Interactable);
-        Assert.False(tabs.troopsBtn!.Interactable);
         Assert.Equal("Bag", tabs.bagBtn.GetComponent<TabTooltip>()!.tipTxt!.Text);
 
         var steps = new List<string>();

@@ -61,6 +61,15 @@ internal sealed class PointerRouter
         UpdateFocused();
     }
 
+    /// <summary>A whole click on <paramref name="hitObject"/> (down, up, click) without moving the pointer; refused while the pointer is held.</summary>
+    public bool Click(SceneObject hitObject)
+    {
+        if (pressActive) return false;
+        Press(hitObject, data.Position, 1f);
+        Release(hitObject);
+        return true;
+    }
+
     public void SetFocus(Component? target)
     {
         if (ReferenceEquals(target, focused)) return;

@@ -19,7 +19,7 @@ public sealed class BattleFraming : Component
     /// <summary>The ground rectangle (x, z) that shows between the top bar's band and the screen's bottom edge.</summary>
     public (Vector2 Min, Vector2 Max) OpenGround { get; private set; }
 
-    // The frame depends on the window's size alone, so it is worked out again only when the size changes.
+    // The frame depends on the window's size and the canvas's scale alone, so it is worked out again only when they change.
     private (int W, int H) framedSize = (-1, -1);
     private float framedScale;
 
@@ -35,17 +35,17 @@ public sealed class BattleFraming : Component
         var camera = Camera.Main;
         if (camera is null) return;
         var (w, h) = Runtime.ScreenSize;
-        if ((w, h) != framedSize)
+        var screen = new Vector2(w, h);
+        var scale = canvas is { } c
+            ? UiSystem.For(Runtime).ScaleFactorOf(c, screen)
+            : MathF.Max(HudScale.Minimum, Canvas.ComputeScaleFactor(screen, FieldFrame.Reference, CanvasScaleMode.Expand, 0f));
+        if ((w, h) != framedSize || scale != framedScale)
         {
-            var screen = new Vector2(w, h);
-            framedScale = canvas is { } c
-                ? c.ScaleFactorFor(screen)
-                : MathF.Max(HudScale.Minimum, Canvas.ComputeScaleFactor(screen, FieldFrame.Reference, CanvasScaleMode.Expand, 0f));
-            Frame = FieldFrame.Fit(screen, framedScale);
+            framedScale = scale;
+            Frame = FieldFrame.Fit(screen, scale);
             framedSize = (w, h);
         }
         var frame = Frame;
-        var scale = framedScale;
         if (camera.OrthographicSize != frame.HalfHeight) camera.OrthographicSize = frame.HalfHeight;
         var at = camera.Transform.Position;
         if (at.Z != frame.CentreZ) camera.Transform.Position = new Vector3(at.X, at.Y, frame.CentreZ);

@@ -30,6 +30,28 @@ internal static class DialogKit
         return rt;
     }
 
+    /// <summary>
+    /// A vertical scroll list filling <paramref name="parent"/> less the insets: a masked viewport with a clear backing
+    /// (so the wheel and a drag between the items scroll too) and a content rectangle hung from its top that grows
+    /// downwards with its layout. The caller adds the layout (list or grid) to the content.
+    /// </summary>
+    public static (ScrollView Scroll, RectTransform Content) VerticalScroll(RectTransform parent, float left, float bottom, float right, float top)
+    {
+        var viewport = Stretched(parent, "Viewport");
+        viewport.Stretch(left, bottom, right, top);
+        viewport.Owner.AddComponent<RectMask>();
+        viewport.Owner.AddComponent<Image>().Color = Color.Clear;
+        var content = RectTransform.Create("Content", viewport);
+        content.SetAnchors(new Vector2(0f, 1f), Vector2.One);
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = Vector2.Zero;
+        content.Owner.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var scroll = viewport.Owner.AddComponent<ScrollView>();
+        scroll.Content = content;
+        scroll.Vertical = true;
+        return (scroll, content);
+    }
+
     /// <summary>A rectangle over the whole of its parent.</summary>
     public static RectTransform Stretched(Transform parent, string name)
     {

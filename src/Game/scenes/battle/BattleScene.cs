@@ -82,6 +82,7 @@ public static class BattleScene
         cards.energyManager = energy;
         cards.cardsDashboard = hand.Dashboard;
         cards.cardsPanel = hand.Panel;
+        main.AddComponent<BattleKeyboard>().hand = cards;
 
         BattleSceneScreen.Create(gameManager, hand);
         if (BattlePresentation.IsDrawn(runtime)) BattleEffects.Instance.Prepare();

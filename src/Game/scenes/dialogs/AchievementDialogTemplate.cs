@@ -46,23 +46,11 @@ internal static class AchievementDialogTemplate
 
         var wellSize = new Vector2(PanelSize.X - 120f, PanelSize.Y - 260f);
         var well = DialogKit.Well(panel, "MissionWell", wellSize, new Vector2(0f, -PanelSize.Y / 2f + 50f + wellSize.Y / 2f));
-        var viewport = DialogKit.Stretched(well, "Viewport");
-        viewport.Stretch(16f, 16f, 16f, 16f);
-        viewport.Owner.AddComponent<RectMask>();
-        // A clear backing, so that the wheel and a drag between the rows scroll the list too.
-        viewport.Owner.AddComponent<Image>().Color = Color.Clear;
-        var content = RectTransform.Create("Content", viewport);
-        content.SetAnchors(new Vector2(0f, 1f), Vector2.One);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
+        var (scroll, content) = DialogKit.VerticalScroll(well, 16f, 16f, 16f, 16f);
         var list = content.Owner.AddComponent<VerticalLayout>();
         list.Spacing = 14f;
         list.Padding = Padding.All(10f);
         list.ChildAlignment = Alignment.UpperCenter;
-        content.Owner.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        var scroll = viewport.Owner.AddComponent<ScrollView>();
-        scroll.Content = content;
-        scroll.Vertical = true;
         dialog.scroll = scroll;
         dialog.taskItemParent = content;
         dialog.taskItemTemplate = new UiTemplate("MissionItem", Row);

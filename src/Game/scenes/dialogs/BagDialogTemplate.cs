@@ -38,7 +38,7 @@ internal static class BagDialogTemplate
         var itemsSize = new Vector2(1010f, 810f);
         var items = DialogKit.Well(panel, "ItemsWell", itemsSize, new Vector2(-PanelSize.X / 2f + 45f + itemsSize.X / 2f, -40f));
         DialogKit.Text(items, "Caption", "Items", new Vector2(400f, 50f), new Vector2(0f, itemsSize.Y / 2f - 36f), 36f, DialogKit.MutedText);
-        dialog.emptyItemsHint = DialogKit.Text(items, "EmptyHint", "No items yet.\nBuild one from its pieces at the right.", new Vector2(800f, 140f), Vector2.Zero, 40f, DialogKit.MutedText).Owner;
+        dialog.emptyItemsHint = DialogKit.Text(items, "EmptyHint", BagDialog.EmptyText, new Vector2(800f, 140f), Vector2.Zero, 40f, DialogKit.MutedText).Owner;
         (dialog.leftScroll, dialog.supportItemParent) = Grid(items, ItemCell, 4);
         dialog.supportItemTemplate = new UiTemplate("SupportItemUI", ItemTile);
 
@@ -56,15 +56,7 @@ internal static class BagDialogTemplate
     // A scroll view under a caption, with a grid of fixed columns that grows downwards.
     private static (ScrollView Scroll, RectTransform Content) Grid(RectTransform well, Vector2 cell, int columns)
     {
-        var viewport = DialogKit.Stretched(well, "Viewport");
-        viewport.Stretch(14f, 14f, 14f, 70f);
-        viewport.Owner.AddComponent<RectMask>();
-        // A clear backing, so that a drag or the wheel between tiles scrolls too.
-        viewport.Owner.AddComponent<Image>().Color = Color.Clear;
-        var content = RectTransform.Create("Content", viewport);
-        content.SetAnchors(new Vector2(0f, 1f), Vector2.One);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
+        var (scroll, content) = DialogKit.VerticalScroll(well, 14f, 14f, 14f, 70f);
         var grid = content.Owner.AddComponent<GridLayout>();
         grid.CellSize = cell;
         grid.Spacing = new Vector2(12f, 14f);
@@ -72,10 +64,6 @@ internal static class BagDialogTemplate
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = columns;
         grid.ChildAlignment = Alignment.UpperLeft;
-        content.Owner.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        var scroll = viewport.Owner.AddComponent<ScrollView>();
-        scroll.Content = content;
-        scroll.Vertical = true;
         return (scroll, content);
     }
 

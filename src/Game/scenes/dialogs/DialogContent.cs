@@ -19,6 +19,7 @@ public static class DialogContent
         Keepstorm.Scenes.Rewards.ChestRewardPanelTemplate.Register(resources);
         Add(resources, DialogIndex.ShopDialog, ShopDialogTemplate.Create);
         Add(resources, DialogIndex.AchievementDialog, AchievementDialogTemplate.Create);
+        Add(resources, DialogIndex.TroopsDialog, TroopsDialogTemplate.Create);
     }
 
     private static void Add(ResourceRegistry resources, DialogIndex index, Func<Template> create)

@@ -21,12 +21,13 @@ public static class DialogPreviewScene
     private const int PreviewButtonsPerRow = 6;
 
     /// <summary>
-    /// What the preview can open by name: message, good-news, confirm, settings, user-info, bag, missions
+    /// What the preview can open by name: message, good-news, confirm, settings (settings-display on its display and
+    /// sound page), user-info, heroes, hero-info (the troops screen with the first owned hero's panel), bag, missions
     /// (missions-endless on its Endless tab), chest (the reward panel; chest-reveal also plays its first reveals) and
     /// the shop's pages; "menu" shows the main menu's bars with the cheat panel's marker instead of the buttons, and
     /// "cheats" opens that panel.
     /// </summary>
-    public static readonly IReadOnlyList<string> Choices = new[] { "message", "good-news", "confirm", "settings", "user-info", "bag", "missions", "missions-endless", "menu", "cheats", "chest", "chest-reveal" }.Concat(ShopPreview.Choices).ToArray();
+    public static readonly IReadOnlyList<string> Choices = new[] { "message", "good-news", "confirm", "settings", "settings-display", "user-info", "heroes", "hero-info", "bag", "missions", "missions-endless", "menu", "cheats", "chest", "chest-reveal", "keys" }.Concat(ShopPreview.Choices).ToArray();
 
     /// <summary>Registers the scene and the dialog templates; <paramref name="openAtStart"/> (one of <see cref="Choices"/>) is opened when the profile is ready.</summary>
     public static void Register(Runtime runtime, string? openAtStart)
@@ -64,6 +65,8 @@ public static class DialogPreviewScene
             ("Chest", ButtonStyle.Primary, () => Open(manager, "chest")),
             ("Bag", ButtonStyle.Secondary, () => Open(manager, "bag")),
             ("Missions", ButtonStyle.Secondary, () => Open(manager, "missions")),
+            ("Heroes", ButtonStyle.Secondary, () => Open(manager, "heroes")),
+            ("Shop", ButtonStyle.Primary, () => Open(manager, "shop")),
         };
         for (int i = 0; i < buttons.Length; i++)
         {
@@ -122,6 +125,12 @@ public static class DialogPreviewScene
             case "chest" or "chest-reveal":
                 Keepstorm.Scenes.Rewards.ChestRewardPreview.Open(choice == "chest" ? 0 : Keepstorm.Scenes.Rewards.ChestRewardPreview.RevealSteps);
                 break;
+            case "settings-display":
+                manager.ShowDialog(DialogIndex.SettingDialog, null, () => ((Keepstorm.WorldMap.SettingDialog)manager.dicDialog[DialogIndex.SettingDialog]).OnDisplayBtnClicked());
+                break;
+            case "keys":
+                KeyBindingsPanel.Open();
+                break;
             case "user-info":
                 manager.ShowDialog(DialogIndex.UserInfoDialog, null, null);
                 break;
@@ -133,6 +142,14 @@ public static class DialogPreviewScene
                 break;
             case "missions-endless":
                 manager.ShowDialog(DialogIndex.AchievementDialog, null, () => ((Keepstorm.Rewards.AchievementDialog)manager.dicDialog[DialogIndex.AchievementDialog]).OpenTaskTab(Keepstorm.Config.TaskType.Endless));
+                break;
+            case "heroes":
+                manager.ShowDialog(DialogIndex.TroopsDialog, null, null);
+                break;
+            case "hero-info":
+                manager.ShowDialog(DialogIndex.TroopsDialog, null, null);
+                if (manager.dicDialog.GetValueOrDefault(DialogIndex.TroopsDialog) is Keepstorm.Heroes.TroopsDialog troops && troops.lsTroopItems.Find(i => i.wasOwnedCard) is { } owned)
+                    troops.ShowHeroInfoPanel(owned.ID, owned.CardType, true, owned.canUpgrade);
                 break;
             default:
                 if (ShopPreview.Open(manager, choice)) break;

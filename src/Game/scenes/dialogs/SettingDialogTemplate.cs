@@ -11,8 +11,8 @@ namespace Keepstorm.Scenes.Dialogs;
 /// <summary>
 /// The settings dialog: a well of three switches (music, sound, notifications) whose icons are struck through
 /// while off, a well of the game's privacy policy and terms and the maker's two pages, the gift code button and the
-/// version; and in place of all that, the gift code page with its field and OK button, or the privacy policy or
-/// terms page with its Back button.
+/// version and the way to the display and sound page; and in place of all that, the gift code page with its field
+/// and OK button, the privacy policy or terms page with its Back button, or the display and sound page.
 /// </summary>
 internal static class SettingDialogTemplate
 {
@@ -32,8 +32,10 @@ internal static class SettingDialogTemplate
         var page = DialogKit.Stretched(panel, "SettingsPage");
         BuildSwitches(page, dialog);
         BuildLinks(page, dialog);
-        var gift = IconButton(page, "GiftCodeButton", "Gift Code", IconRecipeBase.ResourcePathOf(GiftIconRecipe.Name), ButtonStyle.Primary, new Vector2(460f, 112f), new Vector2(0f, -300f));
+        var gift = IconButton(page, "GiftCodeButton", "Gift Code", IconRecipeBase.ResourcePathOf(GiftIconRecipe.Name), ButtonStyle.Primary, new Vector2(460f, 112f), new Vector2(-250f, -300f));
         gift.OnClick.AddListener(dialog.OnGiftCodeBtnClicked);
+        DialogKit.TextButton(page, "DisplayButton", "Display & Sound", ButtonStyle.Secondary, new Vector2(460f, 112f), new Vector2(250f, -300f), 40f)
+            .OnClick.AddListener(dialog.OnDisplayBtnClicked);
         dialog.versionTxt = DialogKit.Text(page, "Version", "", new Vector2(400f, 40f), new Vector2(PanelSize.X / 2f - 250f, -PanelSize.Y / 2f + 42f), 26f, DialogKit.MutedText, Alignment.MiddleRight);
         dialog.dialogAnimation = page.Owner;
 
@@ -41,6 +43,7 @@ internal static class SettingDialogTemplate
         dialog.giftCodePanel.SetActive(false);
         dialog.infoPage = BuildInfoPage(panel, dialog).Owner;
         dialog.infoPage.SetActive(false);
+        dialog.displayPage = SettingsPageTemplate.Build(panel, dialog).Owner;
     }
 
     private static void BuildSwitches(RectTransform page, SettingDialog dialog)

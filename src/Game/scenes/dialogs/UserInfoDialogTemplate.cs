@@ -31,7 +31,40 @@ internal static class UserInfoDialogTemplate
         BuildAvatar(panel, dialog);
         BuildFacts(panel, dialog);
         BuildPicker(panel, dialog);
+        BuildReplays(panel, dialog);
     }
+
+    private const int ReplayRows = 6;
+
+    // The Replays button under the facts, and the list it opens over the whole panel.
+    private static void BuildReplays(RectTransform panel, UserInfoDialog dialog)
+    {
+        dialog.replaysBtn = DialogKit.TextButton(panel, "ReplaysButton", "Replays", ButtonStyle.Secondary, new Vector2(240f, 88f), new Vector2(PanelSize.X / 2f - 60f - 120f, -235f), 36f);
+        var size = new Vector2(PanelSize.X - 80f, PanelSize.Y - 120f);
+        var well = DialogKit.Well(panel, "ReplayList", size, new Vector2(0f, -20f));
+        // The list covers the dialog: presses on it stay off the facts beneath.
+        if (well.Owner.GetComponent<Image>() is { } sheet) sheet.ReceivesPointer = true;
+        var list = well.Owner.AddComponent<ReplayListPanel>();
+        DialogKit.Title(well, "Heading", "Replays", new Vector2(400f, 70f), new Vector2(0f, size.Y / 2f - 50f), 50f);
+        list.rowTxt = new Label[ReplayRows];
+        list.playBtn = new Button[ReplayRows];
+        for (int i = 0; i < ReplayRows; i++)
+        {
+            float y = size.Y / 2f - 140f - i * 86f;
+            list.rowTxt[i] = DialogKit.Text(well, "Row" + i, "", new Vector2(size.X - 300f, 70f), new Vector2(-120f, y), 32f, alignment: Alignment.MiddleLeft);
+            list.playBtn[i] = DialogKit.TextButton(well, "PlayReplayButton" + i, "Play", ButtonStyle.Primary, new Vector2(170f, 70f), new Vector2(size.X / 2f - 115f, y), 32f);
+        }
+        float bottom = -size.Y / 2f + 55f;
+        list.previousBtn = DialogKit.TextButton(well, "PreviousPageButton", "Previous", ButtonStyle.Secondary, new Vector2(200f, 76f), new Vector2(-size.X / 2f + 130f, bottom), 32f);
+        list.pageTxt = DialogKit.Text(well, "Page", "", new Vector2(520f, 60f), new Vector2(-40f, bottom), 28f, DialogKit.MutedText);
+        list.nextBtn = DialogKit.TextButton(well, "NextPageButton", "Next", ButtonStyle.Secondary, new Vector2(160f, 76f), new Vector2(size.X / 2f - 330f, bottom), 32f);
+        list.backBtn = DialogKit.TextButton(well, "BackButton", "Back", ButtonStyle.Destructive, new Vector2(170f, 76f), new Vector2(size.X / 2f - 115f, bottom), 32f);
+
+        dialog.replayList = list;
+        well.Owner.SetActive(false);
+    }
+
+
 
     private static void BuildAvatar(RectTransform panel, UserInfoDialog dialog)
     {

@@ -10,7 +10,7 @@ namespace Keepstorm.Scenes.MainMenu;
 
 /// <summary>
 /// Builds the testers' cheat panel into the main menu, and only in a run with cheats on: the permanent
-/// "Cheats on" marker at the lower left with the button that opens the panel, and the panel itself (hidden
+/// "Cheats on" marker at the lower right with the button that opens the panel, and the panel itself (hidden
 /// until opened) with the currency, chest and farm buttons, the player level list, the map level field and
 /// the list of heroes whose cards it grants. Sizes are reference pixels (1920×1080).
 /// </summary>
@@ -33,9 +33,11 @@ public static class CheatPanelBuilder
         return manager;
     }
 
+    // In the lower right corner, which the menu leaves to the map: the lower left belongs to the chest slot column,
+    // whose daily slot ends just above the screen's bottom edge.
     private static void Marker(RectTransform canvas, CheatManager manager)
     {
-        var marker = HudKit.Pinned(canvas, "CheatMarker", new Vector2(0f, 0f), new Vector2(250f, 70f), new Vector2(24f, 24f));
+        var marker = HudKit.Pinned(canvas, "CheatMarker", new Vector2(1f, 0f), new Vector2(250f, 70f), new Vector2(-24f, 24f));
         DialogKit.Sliced(marker, ButtonRecipe.ResourcePathOf(ButtonStyle.Destructive), ButtonRecipe.Borders, HudKit.ButtonFallback(ButtonStyle.Destructive));
         var button = marker.Owner.AddComponent<Button>();
         button.PressScale = 0.94f;
@@ -120,15 +122,7 @@ public static class CheatPanelBuilder
     {
         var listSize = new Vector2(PanelSize.X - ActionSize.X - 160f, PanelSize.Y - 160f);
         var well = DialogKit.Well(panel, "HeroWell", listSize, new Vector2(PanelSize.X / 2f - 50f - listSize.X / 2f, -20f));
-        var viewport = DialogKit.Stretched(well, "Viewport");
-        viewport.Stretch(14f, 14f, 14f, 14f);
-        viewport.Owner.AddComponent<RectMask>();
-        // A clear backing, so that the wheel and a drag in the gaps between heroes scroll the list too.
-        viewport.Owner.AddComponent<Image>().Color = Color.Clear;
-        var content = RectTransform.Create("Content", viewport);
-        content.SetAnchors(new Vector2(0f, 1f), Vector2.One);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
+        var (_, content) = DialogKit.VerticalScroll(well, 14f, 14f, 14f, 14f);
         var grid = content.Owner.AddComponent<GridLayout>();
         grid.CellSize = new Vector2(180f, 250f);
         grid.Spacing = new Vector2(14f, 14f);
@@ -136,10 +130,6 @@ public static class CheatPanelBuilder
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 5;
         grid.ChildAlignment = Alignment.UpperCenter;
-        content.Owner.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        var scroll = viewport.Owner.AddComponent<ScrollView>();
-        scroll.Content = content;
-        scroll.Vertical = true;
         return (content, new UiTemplate("CheatCardItem", HeroItem));
     }
 

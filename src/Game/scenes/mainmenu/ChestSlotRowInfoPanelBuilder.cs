@@ -75,7 +75,7 @@ public static class ChestSlotRowInfoPanelBuilder
         DialogKit.Text(cards, "Caption", "Cards", new Vector2(90f, 60f), new Vector2(-54f, 0f), 30f, DialogKit.MutedText);
         info.cardAmountTxt = DialogKit.Title(cards, "Amount", "", new Vector2(110f, 60f), new Vector2(48f, 0f), 38f);
 
-        DialogKit.Text(well, "OddsCaption", "Chance  and copies", new Vector2(600f, 44f), new Vector2(0f, 78f), 30f, DialogKit.MutedText);
+        DialogKit.Text(well, "OddsCaption", "Chance and copies", new Vector2(600f, 44f), new Vector2(0f, 78f), 30f, DialogKit.MutedText);
         info.rarityOddsTxt = new Label[RarityNames.Length];
         for (int i = 0; i < RarityNames.Length; i++)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Keepstorm.Battle;
+using Keepstorm.Battle.Replay;
 using Keepstorm.Config;
 using Keepstorm.Engine;
 using Keepstorm.Foundation;
@@ -48,6 +49,12 @@ public sealed class BattleSession : IBattleTable, IDisposable
         GlobalData.gameType = setup.Type;
         GlobalData.curPlayLevel = setup.Level;
         GlobalData.farmMapBGIndex = setup.FarmVariant;
+        Replays = BattleReplayService.For(Host.Runtime);
+        if (setup.Replay is { } replay)
+        {
+            ReplayFiguresWriter.Apply(Profile, replay.Figures);
+            Replays.QueuePlayback(replay);
+        }
         BattleSceneSeed.Requested = setup.Seed;
         Signals.Get<OnEndMatchSignal>().AddListener(OnEndMatch);
         Host.LoadScene(GameDefine.PlayScene);
@@ -64,6 +71,9 @@ public sealed class BattleSession : IBattleTable, IDisposable
 
     /// <summary>The headless host the battle runs in.</summary>
     public HeadlessHost Host { get; }
+
+    /// <summary>The battle's recorder and replay player.</summary>
+    public BattleReplayService Replays { get; }
 
     /// <summary>The player's profile service.</summary>
     public DataAPIManager Profile { get; }

@@ -46,6 +46,9 @@ public sealed record BattleSetup
     /// <summary>The tables to fight with; none uses the shipped data.</summary>
     public GameConfig? Config { get; init; }
 
+    /// <summary>A replay to play back: its figures go into the record and its inputs into the hand (no driver needed).</summary>
+    public Keepstorm.Battle.Replay.BattleReplay? Replay { get; init; }
+
     /// <summary>A short description ("level 12", "Fire dragon level 1", "farm at level 30").</summary>
     public string Describe() => Type switch
     {

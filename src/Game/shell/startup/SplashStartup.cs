@@ -16,6 +16,9 @@ public sealed class SplashStartup : Component
     /// <inheritdoc />
     protected override void OnStart()
     {
+        // The player's UI scale and master volume hold from the first screen on.
+        UiScaleSetting.Apply(Runtime);
+        SoundLevels.ApplyMaster(Runtime);
         var bootLoader = Runtime.Resources.TryLoad<Template>(BootLoaderManager.ResourcePath);
         if (bootLoader is null) Log.Error("Start-up: no \"BootLoader\" template is registered; the player record is never loaded.");
         else bootLoader.Instantiate();

@@ -19,8 +19,14 @@ internal sealed class DialogTestHost : IDisposable
 
     /// <summary>A host on the tables of <paramref name="config"/> (the profile tests' tables when null).</summary>
     public DialogTestHost(Keepstorm.Config.GameConfig? config, bool shippedTemplates, params Template[] extra)
+        : this(config, null, shippedTemplates, extra) { }
+
+    /// <summary>A host with the shipped dialogs whose preferences and record live in <paramref name="dataFolder"/>, as a player's do across starts.</summary>
+    public DialogTestHost(string dataFolder) : this(null, dataFolder, true) { }
+
+    private DialogTestHost(Keepstorm.Config.GameConfig? config, string? dataFolder, bool shippedTemplates, params Template[] extra)
     {
-        profile = new ProfileHost(config).Start();
+        profile = new ProfileHost(config, dataFolder).Start();
         foreach (var t in extra) Runtime.Resources.Register(t.Name, t);
         var canvasRect = RectTransform.Create("SceneCanvas");
         Canvas = canvasRect.Owner.AddComponent<Canvas>();

@@ -14,6 +14,9 @@ public static class DialogArt
         new RibbonRecipe(RibbonStyle.Celebration),
         new InsetRecipe(),
         new InputFieldRecipe(),
+        new SliderTrackRecipe(),
+        new SliderFillRecipe(),
+        new SliderKnobRecipe(),
         new StarRecipe(),
         new BadgeRecipe(),
         new MusicIconRecipe(),
@@ -32,5 +35,7 @@ public static class DialogArt
         new PlusIconRecipe(),
         new PortraitIconRecipe(),
         new AlertBadgeRecipe(),
+        new UpgradeArrowIconRecipe(),
+        new NameBannerRecipe(),
     };
 }

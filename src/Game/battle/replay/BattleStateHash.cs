@@ -1,6 +1,6 @@
 using Keepstorm.Battle;
 
-namespace Keepstorm.Scenes.Sim;
+namespace Keepstorm.Battle.Replay;
 
 /// <summary>
 /// A fingerprint of the battle's state: every acting placeable's side, kind, state, ground point and hit points, in

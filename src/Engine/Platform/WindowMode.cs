@@ -1,4 +1,4 @@
-namespace Keepstorm.Engine.Raylib;
+namespace Keepstorm.Engine;
 
 /// <summary>How the game's window sits on the desktop.</summary>
 public enum WindowMode
