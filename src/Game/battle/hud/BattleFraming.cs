@@ -13,6 +13,9 @@ public sealed class BattleFraming : Component
     /// <summary>The battle screen's canvas, whose scale sizes the widgets' bands; none takes the default layout scale.</summary>
     public Canvas? canvas;
 
+    /// <summary>The screen's widgets, put in the compact arrangement when the frame is compact; none leaves them as built.</summary>
+    public HudLayout? layout;
+
     /// <summary>The frame applied last.</summary>
     public FieldFrame Frame { get; private set; }
 
@@ -44,13 +47,14 @@ public sealed class BattleFraming : Component
             framedScale = scale;
             Frame = FieldFrame.Fit(screen, scale);
             framedSize = (w, h);
+            layout?.Apply(Frame.Compact, scale, w);
         }
         var frame = Frame;
         if (camera.OrthographicSize != frame.HalfHeight) camera.OrthographicSize = frame.HalfHeight;
         var at = camera.Transform.Position;
         if (at.Z != frame.CentreZ) camera.Transform.Position = new Vector3(at.X, at.Y, frame.CentreZ);
         var halfWidth = frame.HalfHeight * MathF.Max(1f, w) / MathF.Max(1f, h);
-        var top = frame.CentreZ + frame.HalfHeight - FieldFrame.TopBand * scale / frame.PixelsPerUnit(MathF.Max(1f, h));
+        var top = frame.CentreZ + frame.HalfHeight - frame.TopBandPixels(scale) / frame.PixelsPerUnit(MathF.Max(1f, h));
         OpenGround = (new Vector2(at.X - halfWidth, frame.CentreZ - frame.HalfHeight), new Vector2(at.X + halfWidth, top));
     }
 }

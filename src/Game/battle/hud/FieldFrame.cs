@@ -7,9 +7,12 @@ namespace Keepstorm.Battle.Hud;
 /// Where the battle camera looks so that the field's buildings, their bars and every unit on the lane stand clear
 /// of the screen's widgets: the field at least as wide as the reference screen shows it, and the lane, from the
 /// feet of a squad at its lower edge to the bars of one at its upper edge, between the top bar's band and the hand.
-/// The lane runs under the hand's middle, so it always stands above the hand; the towers do too.
+/// The lane runs under the hand's middle, so it always stands above the hand; the towers do too. Where the screen's
+/// widgets at their full size would make the field smaller than the window's width allows, the frame is
+/// <see cref="Compact"/>: the castles' bars move into the top row, the top row and the hand shrink (see
+/// <see cref="HudLayout"/>), and the field takes the height they give back.
 /// </summary>
-public readonly record struct FieldFrame(float HalfHeight, float CentreZ)
+public readonly record struct FieldFrame(float HalfHeight, float CentreZ, bool Compact = false)
 {
     /// <summary>Half the field's width the camera shows at least (a 1920×1080 screen at a half-height of 5.7).</summary>
     public const float HalfWidth = 1920f / 1080f * 5.7f;
@@ -38,8 +41,18 @@ public readonly record struct FieldFrame(float HalfHeight, float CentreZ)
     /// <summary>Reference pixels over the screen's bottom taken by the hand and the energy bar.</summary>
     public const float HandBand = 282f;
 
+    /// <summary>Reference pixels under the screen's top taken by the compact top row at its full size (the castles' bars in it).</summary>
+    public const float CompactTopBand = HudLayout.TopRowBottom + 6f;
+
+    /// <summary>Reference pixels over the screen's bottom taken by the compact hand at its full size (the energy bar beside the cards).</summary>
+    public const float CompactHandBand = HudLayout.CompactHandTop + 4f;
+
     /// <summary>The reference size the battle screen is laid out in.</summary>
     public static readonly Vector2 Reference = new(1920f, 1080f);
+
+    /// <summary>Screen pixels under the top that the top row (and at full size the big bars) take, on a canvas of scale <paramref name="uiScale"/>.</summary>
+    public float TopBandPixels(float uiScale)
+        => Compact ? CompactTopBand * HudScale.CompactTopRow(uiScale) * uiScale : TopBand * uiScale;
 
     /// <summary>Pixels per ground unit on a <paramref name="screenHeight"/> pixels high screen.</summary>
     public float PixelsPerUnit(float screenHeight) => screenHeight / (2f * HalfHeight);
@@ -49,8 +62,15 @@ public readonly record struct FieldFrame(float HalfHeight, float CentreZ)
     {
         var height = MathF.Max(1f, screen.Y);
         var width = MathF.Max(1f, screen.X);
-        return Fit(width, height, TopBand * uiScale, HandBand * uiScale);
+        var full = Fit(width, height, TopBand * uiScale, HandBand * uiScale);
+        // Only a field the widgets' height makes smaller than the width allows is worth a compact screen.
+        if (full.HalfHeight <= WidthBound(width, height) * 1.001f) return full;
+        var bottom = CompactHandBand * HudScale.CompactHand(uiScale) * uiScale;
+        return Fit(width, height, new FieldFrame(0f, 0f, true).TopBandPixels(uiScale), bottom) with { Compact = true };
     }
+
+    // The least half-height that shows the field as wide as the reference screen does.
+    private static float WidthBound(float width, float height) => HalfWidth * height / width;
 
     /// <summary>The frame of a screen with the battle canvas's layout scale.</summary>
     public static FieldFrame Fit(Vector2 screen) => Fit(screen, MathF.Max(HudScale.Minimum, Canvas.ComputeScaleFactor(screen, Reference, CanvasScaleMode.Expand, 0f)));
@@ -61,7 +81,7 @@ public readonly record struct FieldFrame(float HalfHeight, float CentreZ)
         var contentBottom = MathF.Min(ContentBottom, WalkBottom);
         var span = contentTop - contentBottom;
         var free = MathF.Max(0.2f, 1f - (top + bottom) / height);
-        var halfHeight = MathF.Max(HalfWidth * height / width, span / (2f * free));
+        var halfHeight = MathF.Max(WidthBound(width, height), span / (2f * free));
         var ppu = height / (2f * halfHeight);
         // The least move from the field's middle that keeps the buildings and the lane inside the free band.
         var lowest = contentTop - halfHeight + top / ppu;
