@@ -112,6 +112,8 @@ public sealed class HudLayout : Component
         }
         foreach (var name in Hand)
             if (Find(name) is { } rt) Shrink(rt, share, rt.AnchoredPosition + drop);
+        // The tutorial's army hint stands on the tray's top edge, not up over the field where the full hand reached.
+        if (Find("ArmyHint") is { } hint) Shrink(hint, share, new Vector2(0f, CompactHandTop + Gap / 2f + hint.SizeDelta.Y / 2f));
         if (Find("HandTray") is { } tray) tray.SizeDelta = new Vector2(tray.SizeDelta.X, CompactHandTop - tray.AnchoredPosition.Y / share);
     }
 
