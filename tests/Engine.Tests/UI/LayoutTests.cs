@@ -81,11 +81,14 @@ public sealed class LayoutTests
     }
 
     [Theory]
-    [InlineData(800, 450, 0.5f)]   // held at the minimum: the canvas lays out in 1600×900
-    [InlineData(1280, 720, 2f / 3f)] // above it: the ordinary fit
-    public void A_minimum_scale_keeps_widgets_from_shrinking_and_lays_the_canvas_out_smaller(int width, int height, float expected)
+    [InlineData(800, 450, 1f, 0.5f)]        // held at the minimum: the canvas lays out in 1600×900
+    [InlineData(1280, 720, 1f, 2f / 3f)]    // above it: the ordinary fit
+    [InlineData(1280, 720, 0.75f, 0.5f)]    // the player's smaller UI scale stops at the minimum too
+    [InlineData(800, 450, 1.5f, 0.625f)]    // a larger one multiplies the fit
+    public void A_minimum_scale_keeps_widgets_from_shrinking_and_lays_the_canvas_out_smaller(int width, int height, float userScale, float expected)
     {
         using var host = new HeadlessHost(new HeadlessHostOptions { ScreenSize = (width, height) });
+        UiSystem.For(host.Runtime).UserScale = userScale;
         var canvas = Ui.Canvas();
         canvas.MinScaleFactor = 0.5f;
         var root = canvas.RectTransform;
@@ -94,7 +97,7 @@ public sealed class LayoutTests
         host.RunFrames(1);
 
         Assert.Equal(expected, canvas.ScaleFactor, 4);
-        Assert.Equal(expected, canvas.ScaleFactorFor(new Vector2(width, height)), 4);
+        Assert.Equal(expected, UiSystem.For(host.Runtime).ScaleFactorOf(canvas, new Vector2(width, height)), 4);
         // The corner's widget keeps its place against the window's corner at its held size.
         Ui.AssertRect(new RectF(width - 120 * expected, 20 * expected, 100 * expected, 50 * expected), corner.ScreenRect);
     }
