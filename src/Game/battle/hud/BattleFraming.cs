@@ -39,15 +39,14 @@ public sealed class BattleFraming : Component
         if (camera is null) return;
         var (w, h) = Runtime.ScreenSize;
         var screen = new Vector2(w, h);
-        var scale = canvas is { } c
-            ? UiSystem.For(Runtime).ScaleFactorOf(c, screen)
-            : MathF.Max(HudScale.Minimum, Canvas.ComputeScaleFactor(screen, FieldFrame.Reference, CanvasScaleMode.Expand, 0f));
+        var fit = canvas is { } c ? c.ScaleFactorFor(screen) : MathF.Max(HudScale.Minimum, Canvas.ComputeScaleFactor(screen, FieldFrame.Reference, CanvasScaleMode.Expand, 0f));
+        var scale = canvas is not null ? UiSystem.For(Runtime).ScaleFactorOf(canvas, screen) : fit;
         if ((w, h) != framedSize || scale != framedScale)
         {
             framedScale = scale;
-            Frame = FieldFrame.Fit(screen, scale);
+            Frame = FieldFrame.Fit(screen, scale, fit);
             framedSize = (w, h);
-            layout?.Apply(Frame.Compact, scale, w);
+            layout?.Apply(Frame, scale, w);
         }
         var frame = Frame;
         if (camera.OrthographicSize != frame.HalfHeight) camera.OrthographicSize = frame.HalfHeight;

@@ -12,7 +12,7 @@ namespace Keepstorm.Battle.Hud;
 /// <see cref="Compact"/>: the castles' bars move into the top row, the top row and the hand shrink (see
 /// <see cref="HudLayout"/>), and the field takes the height they give back.
 /// </summary>
-public readonly record struct FieldFrame(float HalfHeight, float CentreZ, bool Compact = false)
+public readonly record struct FieldFrame(float HalfHeight, float CentreZ, bool Compact = false, float TopShare = 1f, float HandShare = 1f)
 {
     /// <summary>Half the field's width the camera shows at least (a 1920×1080 screen at a half-height of 5.7).</summary>
     public const float HalfWidth = 1920f / 1080f * 5.7f;
@@ -51,23 +51,38 @@ public readonly record struct FieldFrame(float HalfHeight, float CentreZ, bool C
     public static readonly Vector2 Reference = new(1920f, 1080f);
 
     /// <summary>Screen pixels under the top that the top row (and at full size the big bars) take, on a canvas of scale <paramref name="uiScale"/>.</summary>
-    public float TopBandPixels(float uiScale)
-        => Compact ? CompactTopBand * HudScale.CompactTopRow(uiScale) * uiScale : TopBand * uiScale;
+    public float TopBandPixels(float uiScale) => (Compact ? CompactTopBand * TopShare : TopBand) * uiScale;
+
+    /// <summary>Screen pixels over the bottom that the hand takes, on a canvas of scale <paramref name="uiScale"/>.</summary>
+    public float HandBandPixels(float uiScale) => (Compact ? CompactHandBand * HandShare : HandBand) * uiScale;
 
     /// <summary>Pixels per ground unit on a <paramref name="screenHeight"/> pixels high screen.</summary>
     public float PixelsPerUnit(float screenHeight) => screenHeight / (2f * HalfHeight);
 
-    /// <summary>The frame for a screen of <paramref name="screen"/> pixels whose widgets are scaled by <paramref name="uiScale"/>.</summary>
-    public static FieldFrame Fit(Vector2 screen, float uiScale)
+    /// <summary>
+    /// The frame for a screen of <paramref name="screen"/> pixels whose widgets are scaled by <paramref name="uiScale"/>;
+    /// <paramref name="fitScale"/> is the canvas's scale without the player's UI scale, by which the compact
+    /// screen's widgets shrink (so a larger UI scale still makes them larger).
+    /// </summary>
+    public static FieldFrame Fit(Vector2 screen, float uiScale, float fitScale)
     {
         var height = MathF.Max(1f, screen.Y);
         var width = MathF.Max(1f, screen.X);
-        var full = Fit(width, height, TopBand * uiScale, HandBand * uiScale);
+        var full = new FieldFrame();
+        full = Fit(width, height, full.TopBandPixels(uiScale), full.HandBandPixels(uiScale));
         // Only a field the widgets' height makes smaller than the width allows is worth a compact screen.
         if (full.HalfHeight <= WidthBound(width, height) * 1.001f) return full;
-        var bottom = CompactHandBand * HudScale.CompactHand(uiScale) * uiScale;
-        return Fit(width, height, new FieldFrame(0f, 0f, true).TopBandPixels(uiScale), bottom) with { Compact = true };
+        // Shrunk by the smaller of the two, so a smaller UI scale held at the canvas's minimum shrinks nothing more.
+        var least = MathF.Min(uiScale, fitScale);
+        var compact = new FieldFrame(0f, 0f, true, HudScale.CompactTopRow(least), HudScale.CompactHand(least));
+        return Fit(width, height, compact.TopBandPixels(uiScale), compact.HandBandPixels(uiScale)) with
+        {
+            Compact = true, TopShare = compact.TopShare, HandShare = compact.HandShare,
+        };
     }
+
+    /// <summary>The frame for a screen of <paramref name="screen"/> pixels whose widgets are scaled by <paramref name="uiScale"/>.</summary>
+    public static FieldFrame Fit(Vector2 screen, float uiScale) => Fit(screen, uiScale, uiScale);
 
     // The least half-height that shows the field as wide as the reference screen does.
     private static float WidthBound(float width, float height) => HalfWidth * height / width;

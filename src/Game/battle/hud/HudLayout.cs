@@ -37,25 +37,28 @@ public sealed class HudLayout : Component
     private const float LeastEnergyWidth = 180f, MostEnergyWidth = 480f;
 
     private readonly Dictionary<RectTransform, Placement> full = new();
-    private (bool Compact, float Scale, float Width) applied = (false, 0f, 0f);
+    private (bool Compact, float TopShare, float HandShare, float Width) applied;
 
     private readonly record struct Placement(Vector2 Position, Vector2 Size, Vector3 Scale, bool Active);
 
     /// <summary>
-    /// Puts the widgets in the full or the compact arrangement for a canvas of scale <paramref name="canvasScale"/>
-    /// on a window <paramref name="screenWidth"/> pixels wide (nothing moves when neither changed).
+    /// Puts the widgets in the arrangement of <paramref name="frame"/> (full, or compact with its shares) for a canvas
+    /// of scale <paramref name="canvasScale"/> on a window <paramref name="screenWidth"/> pixels wide (nothing moves
+    /// when none of them changed).
     /// </summary>
-    public void Apply(bool compact, float canvasScale, float screenWidth)
+    public void Apply(FieldFrame frame, float canvasScale, float screenWidth)
     {
         if (canvas is null || canvasScale <= 0f) return;
+        var compact = frame.Compact;
         var width = screenWidth / canvasScale;
-        if (applied == (compact, canvasScale, width) || (!compact && !applied.Compact)) return;
-        applied = (compact, canvasScale, width);
+        var state = (compact, frame.TopShare, frame.HandShare, width);
+        if (applied == state || (!compact && !applied.Compact)) return;
+        applied = state;
         Restore();
         IsCompact = compact;
         if (!compact) return;
-        ArrangeTopRow(HudScale.CompactTopRow(canvasScale), width);
-        ArrangeHand(HudScale.CompactHand(canvasScale), width);
+        ArrangeTopRow(frame.TopShare, width);
+        ArrangeHand(frame.HandShare, width);
     }
 
     private void ArrangeTopRow(float share, float width)

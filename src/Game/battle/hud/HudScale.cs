@@ -15,8 +15,8 @@ public static class HudScale
     /// <summary>The least screen pixels per reference pixel of the hand's cards: their names are the smallest letters.</summary>
     public const float HandMinimum = 0.5f;
 
-    /// <summary>The least screen pixels per reference pixel of the top row: its counters' figures (40 px) keep 15 px.</summary>
-    public const float TopRowMinimum = 0.375f;
+    /// <summary>The least screen pixels per reference pixel of the top row: its counters' figures (fitted to about 32 px) keep 15 px.</summary>
+    public const float TopRowMinimum = 0.48f;
 
     /// <summary>The compact screen's widgets shrink to no less than this share of their size, so they stay easy to press.</summary>
     public const float LeastShare = 0.6f;

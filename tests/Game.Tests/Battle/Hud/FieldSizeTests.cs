@@ -14,10 +14,10 @@ namespace Keepstorm.Game.Tests.Battle.Hud;
 public sealed class FieldSizeTests(ITestOutputHelper output)
 {
     [Theory]
-    [InlineData(1280, 720, true, 0.82f)]
-    [InlineData(1920, 1080, true, 0.82f)]
+    [InlineData(1280, 720, true, 0.81f)]
+    [InlineData(1920, 1080, true, 0.81f)]
     [InlineData(2560, 1080, true, 0.84f)]
-    [InlineData(800, 450, true, 0.68f)]
+    [InlineData(800, 450, true, 0.66f)]
     [InlineData(1024, 768, true, 0.999f)]  // the width holds the field: the compact screen only gives back the room the full one took
     [InlineData(1000, 1000, false, 0.999f)] // a square window: the field's width leaves room for the full widgets
     public void The_field_stays_large_and_the_screen_goes_compact_only_where_it_gains(int width, int height, bool compact, float leastShare)
@@ -29,6 +29,7 @@ public sealed class FieldSizeTests(ITestOutputHelper output)
         var plain = (FieldLayout.OpponentCastle.X - FieldLayout.PlayerCastle.X) * height / (2f * MathF.Max(5.7f, FieldFrame.HalfWidth * height / width));
         var share = across / plain;
         var layout = battle.Host.Runtime.FindFirst<HudLayout>()!;
+        var framing = battle.Host.Runtime.FindFirst<BattleFraming>()!;
         output.WriteLine($"{width}x{height}: castles {across:F0} px apart, {share:P0} of {plain:F0} px; compact {layout.IsCompact}");
 
         Assert.Equal(compact, layout.IsCompact);
@@ -39,6 +40,6 @@ public sealed class FieldSizeTests(ITestOutputHelper output)
         var row = names.Select(n => canvas.Find(n) as RectTransform).Select(r => r!.ScreenRect).ToList();
         for (int i = 1; i < row.Count; i++)
             Assert.True(row[i - 1].X + row[i - 1].Width <= row[i].X, $"{names[i - 1]} {row[i - 1]} runs into {names[i]} {row[i]}");
-        Assert.All(row, r => Assert.True(r.Y + r.Height <= new FieldFrame(0f, 0f, true).TopBandPixels(battle.Host.Runtime.FindFirst<BattleFraming>()!.canvas!.ScaleFactor) + 0.5f, $"{r} reaches under the top band"));
+        Assert.All(row, r => Assert.True(r.Y + r.Height <= framing.Frame.TopBandPixels(framing.canvas!.ScaleFactor) + 0.5f, $"{r} reaches under the top band"));
     }
 }

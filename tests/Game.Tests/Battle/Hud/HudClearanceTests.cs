@@ -43,6 +43,25 @@ public sealed class HudClearanceTests
         Assert.All(buildings, b => Assert.True(Inside(b.Rect, screen), $"{b.Name} {b.Rect} leaves the {width}x{height} window"));
     }
 
+    [Theory]
+    [InlineData(1280, 720, 1.5f)]
+    [InlineData(1280, 720, 0.75f)]
+    [InlineData(800, 450, 1.5f)]
+    public void The_players_ui_scale_frames_the_field_again_clear_of_the_widgets(int width, int height, float userScale)
+    {
+        using var battle = new HudBattle(screen: (width, height), drawn: true);
+        battle.Host.RunFrames(3);
+        var before = battle.Hand.mainCamera!.OrthographicSize;
+        UiSystem.For(battle.Host.Runtime).UserScale = userScale;
+        battle.Host.RunFrames(3);
+
+        var camera = battle.Hand.mainCamera!;
+        Assert.NotEqual(before, camera.OrthographicSize);
+        var widgets = ScreenWidgets(battle).ToList();
+        var overlaps = (from w in widgets from b in BuildingRects(battle.Match, camera) where Overlap(w.Rect, b.Rect) select $"{w.Name} {w.Rect} over {b.Name} {b.Rect}").ToList();
+        Assert.True(overlaps.Count == 0, string.Join("\n", overlaps));
+    }
+
     // Squads dropped on the lane's four outer corners of the player's half, the inner two beside the hand's middle.
     private static readonly (float X, float Z)[] LaneCorners =
     {

@@ -18,12 +18,15 @@ public sealed class HudTextSizeTests
     [InlineData(800, 450, GameType.Normal)]
     [InlineData(800, 450, GameType.Farm)]
     [InlineData(1024, 768, GameType.Farm)]
+    [InlineData(1280, 720, GameType.Farm)]
+    [InlineData(2560, 1080, GameType.Normal)]
     public void Card_names_costs_and_the_counters_read_and_the_top_bar_keeps_apart(int width, int height, GameType gameType)
     {
         using var battle = new HudBattle(screen: (width, height), gameType: gameType, drawn: true);
         battle.Host.RunFrames(2);
         var canvas = battle.Hand.cardsDashboard!.ParentRect!.GetComponent<Canvas>()!;
-        float OnScreen(Label label) => label.EffectiveFontSize * canvas.ScaleFactor;
+        // The canvas's scale times the widget's own (the compact screen shrinks the hand and the top row).
+        static float OnScreen(Label label) => label.EffectiveFontSize * label.RectTransform.ScreenRect.Height / label.RectTransform.Rect.Height;
 
         var cards = battle.Hand.cards.Where(c => c is not null).Select(c => c!).ToList();
         Assert.NotEmpty(cards);
