@@ -35,6 +35,7 @@ public sealed class HudLayout : Component
     private const float TrayHalfWidth = 530f;
     private const float BadgeHalf = 43f;
     private const float LeastEnergyWidth = 180f, MostEnergyWidth = 480f;
+    private const float LeastBar = 200f, LeastMiddle = 120f;
 
     private readonly Dictionary<RectTransform, Placement> full = new();
     private (bool Compact, float TopShare, float HandShare, float Width) applied;
@@ -70,17 +71,29 @@ public sealed class HudLayout : Component
         var left = TopBarBuilder.Margin + TopBarBuilder.ChipSize.X;
         if (Find("FarmMonsterPanel") is { Owner.ActiveSelf: true }) left += TopBarBuilder.Margin + TopBarBuilder.ChipSize.X;
         var right = Find("SpeedToggle") is { } speed ? -speed.AnchoredPosition.X / share + TopBarBuilder.ButtonSize : 0f;
-        var middle = (Find("BattleName")?.SizeDelta.X ?? 0f) / 2f;
+        var title = Find("BattleName");
+        var middle = (title?.SizeDelta.X ?? 0f) / 2f;
         left *= share;
         right *= share;
         middle *= share;
         var barTop = -(TopBarBuilder.Margin + (TopBarBuilder.ButtonSize - BossBarsBuilder.CastleBarSize.Y) / 2f) * share;
 
-        if (Find("DragonBar") is { } dragon && Find("BattleName") is { } title)
+        // A narrow window narrows the middle first, so that each castle's bar keeps a size that shows its fill;
+        // where even that leaves no room, the battle's name gives way (a dragon's bar keeps a least width).
+        var side = MathF.Max(left, right);
+        if (width / 2f - middle - Gap * 2f - side < LeastBar) middle = width / 2f - Gap * 2f - side - LeastBar;
+        var dragon = Find("DragonBar");
+        if (middle < LeastMiddle) middle = dragon is null ? 0f : LeastMiddle;
+        if (title is not null)
         {
-            title.Owner.SetActive(false);
+            title.Owner.SetActive(middle > 0f && dragon is null);
+            title.SizeDelta = new Vector2(middle * 2f / share, title.SizeDelta.Y);
+            if (title.Find("Text") is RectTransform text) text.SizeDelta = new Vector2(title.SizeDelta.X - 40f, text.SizeDelta.Y);
+        }
+        if (dragon is not null)
+        {
             Shrink(dragon, share, new Vector2(0f, barTop));
-            dragon.SizeDelta = new Vector2(title.SizeDelta.X, dragon.SizeDelta.Y);
+            dragon.SizeDelta = new Vector2(middle * 2f / share, dragon.SizeDelta.Y);
             FitName(dragon);
         }
         var room = width / 2f - middle - Gap * 2f;
@@ -93,7 +106,7 @@ public sealed class HudLayout : Component
     {
         bar.LocalScale = new Vector3(share, share, 1f);
         bar.AnchoredPosition = at;
-        bar.SizeDelta = new Vector2(Math.Clamp(room / share, 120f, BossBarsBuilder.CastleBarSize.X), bar.SizeDelta.Y);
+        bar.SizeDelta = new Vector2(Math.Clamp(room / share, 1f, BossBarsBuilder.CastleBarSize.X), bar.SizeDelta.Y);
         FitName(bar);
     }
 
@@ -146,7 +159,11 @@ public sealed class HudLayout : Component
             rt.AnchoredPosition = place.Position;
             rt.SizeDelta = place.Size;
             rt.LocalScale = place.Scale;
-            if (rt.Owner.Name == "BattleName") rt.Owner.SetActive(place.Active);
+            if (rt.Owner.Name == "BattleName")
+            {
+                rt.Owner.SetActive(place.Active);
+                if (rt.Find("Text") is RectTransform text) text.SizeDelta = new Vector2(place.Size.X - 40f, text.SizeDelta.Y);
+            }
             if (rt.Owner.Name is "PlayerCastleBar" or "OpponentCastleBar" or "DragonBar") FitName(rt);
         }
     }

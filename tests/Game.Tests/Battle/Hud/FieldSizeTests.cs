@@ -37,7 +37,9 @@ public sealed class FieldSizeTests(ITestOutputHelper output)
         // The compact top row holds the castles' bars beside the name, clear of each other.
         var canvas = battle.Hand.cardsDashboard!.ParentRect!;
         var names = compact ? new[] { "ArmyCounter", "PlayerCastleBar", "BattleName", "OpponentCastleBar", "SpeedToggle" } : Array.Empty<string>();
+        names = names.Where(n => canvas.Find(n)!.Owner.ActiveSelf).ToArray();
         var row = names.Select(n => canvas.Find(n) as RectTransform).Select(r => r!.ScreenRect).ToList();
+        Assert.All(row.Skip(1).SkipLast(1), r => Assert.True(r.Width >= 90f * framing.canvas!.ScaleFactor, $"a bar of {r.Width} px"));
         for (int i = 1; i < row.Count; i++)
             Assert.True(row[i - 1].X + row[i - 1].Width <= row[i].X, $"{names[i - 1]} {row[i - 1]} runs into {names[i]} {row[i]}");
         Assert.All(row, r => Assert.True(r.Y + r.Height <= framing.Frame.TopBandPixels(framing.canvas!.ScaleFactor) + 0.5f, $"{r} reaches under the top band"));

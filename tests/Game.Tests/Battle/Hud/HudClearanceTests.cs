@@ -45,7 +45,7 @@ public sealed class HudClearanceTests
 
     [Theory]
     [InlineData(1280, 720, 1.5f)]
-    [InlineData(1280, 720, 0.75f)]
+    [InlineData(2560, 1080, 1.5f)]
     [InlineData(800, 450, 1.5f)]
     public void The_players_ui_scale_frames_the_field_again_clear_of_the_widgets(int width, int height, float userScale)
     {

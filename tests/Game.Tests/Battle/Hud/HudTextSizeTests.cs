@@ -1,3 +1,4 @@
+using Keepstorm.Config;
 using Keepstorm.Battle;
 using Keepstorm.Engine.UI;
 using Keepstorm.Foundation;
@@ -17,12 +18,13 @@ public sealed class HudTextSizeTests
     [Theory]
     [InlineData(800, 450, GameType.Normal)]
     [InlineData(800, 450, GameType.Farm)]
+    [InlineData(800, 450, GameType.Dragon)]
     [InlineData(1024, 768, GameType.Farm)]
     [InlineData(1280, 720, GameType.Farm)]
     [InlineData(2560, 1080, GameType.Normal)]
     public void Card_names_costs_and_the_counters_read_and_the_top_bar_keeps_apart(int width, int height, GameType gameType)
     {
-        using var battle = new HudBattle(screen: (width, height), gameType: gameType, drawn: true);
+        using var battle = new HudBattle(screen: (width, height), gameType: gameType, level: gameType == GameType.Dragon ? (int)DragonType.Fire : 1, drawn: true);
         battle.Host.RunFrames(2);
         var canvas = battle.Hand.cardsDashboard!.ParentRect!.GetComponent<Canvas>()!;
         // The canvas's scale times the widget's own (the compact screen shrinks the hand and the top row).
@@ -39,11 +41,13 @@ public sealed class HudTextSizeTests
         if (gameType == GameType.Farm) counters.Add(battle.Screen.monsterPopulationText!);
         Assert.All(counters, l => Assert.True(OnScreen(l) >= FigurePixels, $"{l.Owner.Name}: {OnScreen(l)} px"));
 
-        var top = new[] { "ArmyCounter", "FarmMonsterPanel", "BattleName", "SpeedToggle", "PauseButton", "SettingsButton", "RestartButton", "SurrenderButton" };
+        var top = new[] { "ArmyCounter", "FarmMonsterPanel", "BattleName", "SpeedToggle", "PauseButton", "SettingsButton", "RestartButton", "SurrenderButton", "PlayerCastleBar", "OpponentCastleBar", "DragonBar" };
         var root = canvas.RectTransform;
         var rects = Enumerable.Range(0, root.ChildCount).Select(root.GetChild).OfType<RectTransform>()
             .Where(r => r.Owner.ActiveInHierarchy && top.Contains(r.Owner.Name)).Select(r => (r.Owner.Name, r.ScreenRect)).ToList();
-        Assert.True(rects.Count >= top.Length - 1, string.Join(", ", rects.Select(r => r.Name)));
+        // The farm's counter shows in farm battles only, the dragon's bar in dragon battles; a narrow window's
+        // compact row gives up the battle's name.
+        Assert.True(rects.Count >= top.Length - 3, string.Join(", ", rects.Select(r => r.Name)));
         foreach (var a in rects)
         {
             Assert.True(a.ScreenRect.X >= 0f && a.ScreenRect.X + a.ScreenRect.Width <= width, $"{a.Name} {a.ScreenRect} leaves the window");
