@@ -12,8 +12,8 @@ public static class HudScale
     /// <summary>The least screen pixels per reference pixel of the battle canvas.</summary>
     public const float Minimum = 0.5f;
 
-    /// <summary>The least screen pixels per reference pixel of the hand's cards: their names are the smallest letters.</summary>
-    public const float HandMinimum = 0.5f;
+    /// <summary>The least screen pixels per reference pixel of the hand's cards: their costs (36 px) keep 15 px, the longest names 9.5 px.</summary>
+    public const float HandMinimum = 0.42f;
 
     /// <summary>The least screen pixels per reference pixel of the top row: its counters' figures (fitted to about 32 px) keep 15 px.</summary>
     public const float TopRowMinimum = 0.48f;

@@ -32,6 +32,10 @@ public sealed class HudTextSizeTests
 
         var cards = battle.Hand.cards.Where(c => c is not null).Select(c => c!).ToList();
         Assert.NotEmpty(cards);
+        // The longest names of the game's cards on the first plates: they shrink the most to fit.
+        var longest = ShippedConfig.Get().summaryHeroConfig.lsItems.Select(r => r.heroName).OrderByDescending(n => n.Length).Take(cards.Count).ToList();
+        for (int i = 0; i < longest.Count; i++) cards[i].nameTxt!.Text = longest[i];
+        battle.Host.RunFrames(1);
         foreach (var card in cards)
         {
             Assert.True(OnScreen(card.nameTxt!) >= NamePixels, $"{card.nameTxt!.Text}: {OnScreen(card.nameTxt!)} px");
