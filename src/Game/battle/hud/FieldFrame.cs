@@ -62,20 +62,21 @@ public readonly record struct FieldFrame(float HalfHeight, float CentreZ, bool C
     /// <summary>
     /// The frame for a screen of <paramref name="screen"/> pixels whose widgets are scaled by <paramref name="uiScale"/>;
     /// <paramref name="fitScale"/> is the canvas's scale without the player's UI scale, by which the compact
-    /// screen's widgets shrink (so a larger UI scale still makes them larger).
+    /// screen's widgets shrink (so a larger UI scale still makes them larger); <paramref name="leastTop"/> is the
+    /// screen pixels under the top that a widget of another canvas covers (a replay's strip), kept free as well.
     /// </summary>
-    public static FieldFrame Fit(Vector2 screen, float uiScale, float fitScale)
+    public static FieldFrame Fit(Vector2 screen, float uiScale, float fitScale, float leastTop = 0f)
     {
         var height = MathF.Max(1f, screen.Y);
         var width = MathF.Max(1f, screen.X);
         var full = new FieldFrame();
-        full = Fit(width, height, full.TopBandPixels(uiScale), full.HandBandPixels(uiScale));
+        full = Fit(width, height, MathF.Max(leastTop, full.TopBandPixels(uiScale)), full.HandBandPixels(uiScale));
         // Only a field the widgets' height makes smaller than the width allows is worth a compact screen.
         if (full.HalfHeight <= WidthBound(width, height) * 1.001f) return full;
         // Shrunk by the smaller of the two, so a smaller UI scale held at the canvas's minimum shrinks nothing more.
         var least = MathF.Min(uiScale, fitScale);
         var compact = new FieldFrame(0f, 0f, true, HudScale.CompactTopRow(least), HudScale.CompactHand(least));
-        return Fit(width, height, compact.TopBandPixels(uiScale), compact.HandBandPixels(uiScale)) with
+        return Fit(width, height, MathF.Max(leastTop, compact.TopBandPixels(uiScale)), compact.HandBandPixels(uiScale)) with
         {
             Compact = true, TopShare = compact.TopShare, HandShare = compact.HandShare,
         };

@@ -62,6 +62,24 @@ public sealed class HudClearanceTests
         Assert.True(overlaps.Count == 0, string.Join("\n", overlaps));
     }
 
+    [Fact]
+    public void A_cover_from_another_canvas_over_the_top_keeps_the_buildings_under_it()
+    {
+        using var battle = new HudBattle(screen: (1280, 720), drawn: true);
+        var root = RectTransform.Create("Cover");
+        root.Owner.AddComponent<Canvas>().SortOrder = 300;
+        var strip = RectTransform.Create("Strip", root);
+        strip.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
+        strip.Pivot = new Vector2(0.5f, 1f);
+        strip.SizeDelta = new Vector2(1240f, 200f);
+        battle.Host.Runtime.FindFirst<BattleFraming>()!.topCover = strip;
+        battle.Host.RunFrames(3);
+
+        var bottom = strip.ScreenRect.Bottom;
+        Assert.True(bottom > 100f, $"the strip ends at {bottom}");
+        Assert.All(BuildingRects(battle.Match, battle.Hand.mainCamera!), b => Assert.True(b.Rect.Y >= bottom, $"{b.Name} {b.Rect} under the strip ending at {bottom}"));
+    }
+
     // Squads dropped on the lane's four outer corners of the player's half, the inner two beside the hand's middle.
     private static readonly (float X, float Z)[] LaneCorners =
     {
