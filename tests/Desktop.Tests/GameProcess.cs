@@ -20,14 +20,17 @@ internal static class GameProcess
     public static bool HasDisplay =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    /// <summary>Runs the game; on a virtual X server of its own (of <paramref name="screen"/>, 1280×720 by default) when <paramref name="virtualDisplay"/> and Xvfb exists.</summary>
-    public static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> arguments, bool virtualDisplay, Action<IDictionary<string, string?>>? environment = null, int timeoutSeconds = 180, string screen = VirtualScreen)
+    /// <summary>
+    /// Runs the game; on a virtual X server of its own when <paramref name="virtualDisplay"/> and Xvfb exists, whose
+    /// screen is <paramref name="screen"/> (<see cref="VirtualScreen"/> when none is given).
+    /// </summary>
+    public static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> arguments, bool virtualDisplay, Action<IDictionary<string, string?>>? environment = null, int timeoutSeconds = 180, string? screen = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
         var start = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(Executable);
         foreach (var a in arguments) start.ArgumentList.Add(a);
-        using var display = virtualDisplay && VirtualDisplay.ServerPath is not null ? VirtualDisplay.Start(screen) : null;
+        using var display = virtualDisplay && VirtualDisplay.ServerPath is not null ? VirtualDisplay.Start(screen ?? VirtualScreen) : null;
         if (display is not null)
         {
             start.Environment["DISPLAY"] = display.Name;

@@ -59,6 +59,19 @@ public sealed class Canvas : UiBehaviour
     /// <summary>0 matches the width, 1 the height (with <see cref="CanvasScaleMode.MatchWidthOrHeight"/>).</summary>
     public float MatchWidthOrHeight { get; set; }
 
+    /// <summary>
+    /// The least screen pixels per reference pixel of a screen canvas (0 for no limit). On a window smaller than
+    /// this allows, the canvas lays its tree out in a smaller reference area, so its letters keep a readable size.
+    /// </summary>
+    public float MinScaleFactor { get; set; }
+
+    /// <summary>
+    /// The scale factor this screen canvas takes on a window of <paramref name="screen"/> pixels, with the player's
+    /// UI scale <paramref name="userScale"/> multiplied in (the minimum holds after it).
+    /// </summary>
+    public float ScaleFactorFor(Vector2 screen, float userScale = 1f)
+        => MathF.Max(ComputeScaleFactor(screen, ReferenceResolution, ScaleMode, MatchWidthOrHeight) * userScale, MinScaleFactor);
+
     /// <summary>Screen pixels per reference pixel, as of the last refresh (for a world canvas: per canvas unit at its root).</summary>
     public float ScaleFactor { get; internal set; } = 1f;
 

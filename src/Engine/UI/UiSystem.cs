@@ -74,6 +74,17 @@ public sealed class UiSystem
         return Math.Clamp(room, 1f, userScale);
     }
 
+    /// <summary>
+    /// The scale factor a screen canvas takes on a window of <paramref name="screen"/> pixels: its own fit, times
+    /// the player's <see cref="UserScale"/> (held back as <see cref="MinimumLayoutSize"/> asks), never below the
+    /// canvas's <see cref="Canvas.MinScaleFactor"/>.
+    /// </summary>
+    public float ScaleFactorOf(Canvas canvas, Vector2 screen)
+    {
+        var fit = Canvas.ComputeScaleFactor(screen, canvas.ReferenceResolution, canvas.ScaleMode, canvas.MatchWidthOrHeight);
+        return canvas.ScaleFactorFor(screen, EffectiveUserScale(screen, fit));
+    }
+
     /// <summary>The pointer as of the last input phase.</summary>
     public PointerEventData Pointer => router.Data;
 
@@ -225,8 +236,7 @@ public sealed class UiSystem
         var rt = canvas.RectTransform;
         if (canvas.RenderMode == CanvasRenderMode.ScreenOverlay)
         {
-            var s = Canvas.ComputeScaleFactor(screen, canvas.ReferenceResolution, canvas.ScaleMode, canvas.MatchWidthOrHeight);
-            s *= EffectiveUserScale(screen, s);
+            var s = ScaleFactorOf(canvas, screen);
             canvas.ScaleFactor = s;
             pivotUp = rt.Pivot * screen;
             rt.SetCanvasDriven(screen / s, pivotUp, s);

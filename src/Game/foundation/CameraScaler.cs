@@ -14,6 +14,9 @@ public sealed class CameraScaler : Component
     /// <summary>Visible width in world units at the reference shape.</summary>
     public float defaultWidth;
 
+    /// <summary>The least half-height the fit leaves (0 for none): a window wider than the reference then shows more width.</summary>
+    public float leastHalfHeight;
+
     private float fittedAspect;
 
     /// <inheritdoc />
@@ -42,7 +45,7 @@ public sealed class CameraScaler : Component
         camera.OrthographicSize = 5.7f;
         defaultAspectRatio = screenWithAspect / screenHeightAspect;
         defaultWidth = defaultAspectRatio * 5.7f;
-        camera.OrthographicSize = defaultWidth / camera.Aspect;
+        camera.OrthographicSize = MathF.Max(defaultWidth / camera.Aspect, leastHalfHeight);
         fittedAspect = camera.Aspect;
     }
 }

@@ -33,6 +33,19 @@ public sealed class MapScroller : Component
     /// <summary>The screen widgets laid over the map at its top and bottom edges (the menu's bars).</summary>
     public List<RectTransform> bars = new();
 
+    /// <summary>The screen widgets laid over the map along its left edge (the chest slots' column).</summary>
+    public List<RectTransform> leftBars = new();
+
+    /// <summary>How far past the map's edges the ground picture reaches, so the camera may show it under the left bars.</summary>
+    public float edgeMargin;
+
+    // Screen pixels kept between a node moved clear and the left bars (or the screen's edge).
+    private const float ClearPixels = 8f;
+
+    // The start place is moved once, as soon as the left bars and the nodes have been laid out where the camera is.
+    private bool firstViewCleared;
+    private Vector3 lastAt = new(float.NaN);
+
     /// <inheritdoc />
     protected override void OnUpdate()
     {
@@ -40,6 +53,10 @@ public sealed class MapScroller : Component
         FitBounds();
         var at = controller.Transform.Position;
         var target = at;
+        // The screen rectangles are those of the last refresh: good only while the camera has not moved since. The
+        // first start's guide holds the map still under its veil, its spotlight set on the view it found.
+        if (!firstViewCleared && Runtime.FindFirst<Tutorial>() is { IsShowing: true }) firstViewCleared = true;
+        if (!firstViewCleared && at == lastAt) target = ClearOfLeftBars(target, ref firstViewCleared);
         if (controller.AllowDrag)
         {
             var input = Runtime.Input;
@@ -54,6 +71,7 @@ public sealed class MapScroller : Component
         var max = controller.MaxBounds;
         var clamped = new Vector3(Math.Clamp(target.X, min.X, max.X), at.Y, Math.Clamp(target.Z, min.Y, max.Y));
         if (clamped != at) controller.MoveTo(clamped.X, clamped.Z);
+        lastAt = controller.Transform.Position;
     }
 
     // The camera's centre may go as far as half the visible ground from each edge; a map narrower than the view
@@ -66,6 +84,8 @@ public sealed class MapScroller : Component
         var half = new Vector2(camera.HalfWidth, camera.OrthographicSize);
         var min = mapMin + half;
         var max = mapMax - half;
+        // Under the left bars the camera may show the ground drawn past the map's edge.
+        min.X -= MathF.Min(LeftInset(camera), edgeMargin);
         var centre = (mapMin + mapMax) / 2f;
         if (min.X > max.X) min.X = max.X = centre.X;
         if (min.Y > max.Y) min.Y = max.Y = centre.Y;
@@ -79,6 +99,71 @@ public sealed class MapScroller : Component
         }
         controller.MinBounds = min;
         controller.MaxBounds = max;
+    }
+
+    // The camera place given from outside (the start places, chosen for a 16:9 window) moved the least way that
+    // takes every node and label out from under the left bars: to the right of them, or off the screen's left edge.
+    // Done once the bars and the nodes have been laid out.
+    private Vector3 ClearOfLeftBars(Vector3 at, ref bool done)
+    {
+        var camera = controller!.GetComponent<Camera>();
+        if (camera is null || leftBars.Count == 0) { done = true; return at; }
+        var inset = LeftInset(camera) * camera.PixelsPerUnit;
+        if (inset <= 0f) return at;
+        float right = 0f, left = 0f;
+        var any = false;
+        foreach (var part in Landmarks())
+        {
+            var rect = part.ScreenRect;
+            if (!part.Owner.ActiveInHierarchy || rect.Width <= 0f) continue;
+            any = true;
+            if (rect.Right <= 0f || rect.X >= inset || rect.Bottom <= 0f || rect.Y >= Runtime.ScreenSize.Height) continue;
+            if (!UnderLeftBars(rect)) continue;
+            right = MathF.Max(right, inset + ClearPixels - rect.X);
+            left = MathF.Max(left, rect.Right + ClearPixels);
+        }
+        if (!any) return at;
+        done = true;
+        if (right <= 0f && left <= 0f) return at;
+        // The camera moves the other way from the map: left to bring a node right of the bars, which the map's left
+        // end may not allow.
+        var ppu = camera.PixelsPerUnit;
+        var leftwards = at.X - right / ppu >= controller.MinBounds.X - 0.01f;
+        var shift = right <= left && leftwards ? -right : left;
+        return at with { X = at.X + shift / ppu };
+    }
+
+    private bool UnderLeftBars(RectF rect)
+    {
+        foreach (var bar in leftBars)
+            for (int i = 0; i < bar.ChildCount; i++)
+                if (bar.GetChild(i) is RectTransform slot && slot.Owner.ActiveInHierarchy && slot.ScreenRect.Overlaps(rect)) return true;
+        return false;
+    }
+
+    // What the player must be able to see and press on the map: the nodes' buttons and labels, the farm camp's, the main house's.
+    private IEnumerable<RectTransform> Landmarks()
+    {
+        foreach (var node in Runtime.FindAll<MapNode>())
+        {
+            if (node.selectedBtn is { } button) yield return button.RectTransform;
+            if (node.levelTxt?.Transform.Parent is RectTransform plate) yield return plate;
+        }
+        if (Runtime.FindFirst<FarmNode>() is { } farm)
+        {
+            if (farm.selectedBtn is { } button) yield return button.RectTransform;
+            if (farm.timeCountTxt?.Transform.Parent is RectTransform plate) yield return plate;
+        }
+        if (Runtime.FindFirst<MainHouseWorldMap>()?.infoBtn is { } house) yield return house.RectTransform;
+    }
+
+    // How far the left bars reach into the view from its left edge, in ground units.
+    private float LeftInset(Camera camera)
+    {
+        var right = 0f;
+        foreach (var bar in leftBars)
+            if (bar.Exists() && bar.Owner.ActiveInHierarchy && bar.ScreenRect.Width > 0f) right = Math.Max(right, bar.ScreenRect.Right);
+        return right / camera.PixelsPerUnit;
     }
 
     // How far the bars reach into the view from its top and bottom edges, in ground units.

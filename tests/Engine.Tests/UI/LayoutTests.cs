@@ -80,6 +80,28 @@ public sealed class LayoutTests
         Ui.AssertRect(Ui.Expected(s, screen, canvasSize.X / 2 + 10 + 2 * 68, canvasSize.Y - 30 - 60, rowWidth - 136, 60), label.ScreenRect, 0.05f);
     }
 
+    [Theory]
+    [InlineData(800, 450, 1f, 0.5f)]        // held at the minimum: the canvas lays out in 1600×900
+    [InlineData(1280, 720, 1f, 2f / 3f)]    // above it: the ordinary fit
+    [InlineData(1280, 720, 0.75f, 0.5f)]    // the player's smaller UI scale stops at the minimum too
+    [InlineData(800, 450, 1.5f, 0.625f)]    // a larger one multiplies the fit
+    public void A_minimum_scale_keeps_widgets_from_shrinking_and_lays_the_canvas_out_smaller(int width, int height, float userScale, float expected)
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { ScreenSize = (width, height) });
+        UiSystem.For(host.Runtime).UserScale = userScale;
+        var canvas = Ui.Canvas();
+        canvas.MinScaleFactor = 0.5f;
+        var root = canvas.RectTransform;
+        var corner = Ui.Rect(root, "corner", new Vector2(100, 50), new Vector2(-20, -20), anchor: Vector2.One);
+
+        host.RunFrames(1);
+
+        Assert.Equal(expected, canvas.ScaleFactor, 4);
+        Assert.Equal(expected, UiSystem.For(host.Runtime).ScaleFactorOf(canvas, new Vector2(width, height)), 4);
+        // The corner's widget keeps its place against the window's corner at its held size.
+        Ui.AssertRect(new RectF(width - 120 * expected, 20 * expected, 100 * expected, 50 * expected), corner.ScreenRect);
+    }
+
     [Fact]
     public void A_resized_window_lays_out_again_and_a_steady_one_does_not()
     {

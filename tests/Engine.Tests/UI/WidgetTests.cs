@@ -90,6 +90,26 @@ public sealed class WidgetTests : IDisposable
         Assert.Empty(Find.All<DropdownBlocker>(includeInactive: true));
     }
 
+    [Theory]
+    [InlineData(1.5f, 0f)]   // the player's UI scale
+    [InlineData(0.75f, 0.9f)] // a canvas held at its minimum scale
+    public void A_dropdowns_list_hangs_under_it_at_the_canvas_scale_the_widget_has(float userScale, float minimum)
+    {
+        UiSystem.For(host.Runtime).UserScale = userScale;
+        root.GetComponent<Canvas>()!.MinScaleFactor = minimum;
+        var frame = Ui.Panel(root, "dropdown", new Vector2(300, 60), new Vector2(0, 200));
+        var dropdown = frame.Owner.AddComponent<Dropdown>();
+        foreach (var name in new[] { "Easy", "Normal" }) dropdown.Options.Add(new DropdownOption(name));
+        host.RunFrames(1);
+
+        host.Click(dropdown);
+        var item = dropdown.ListObject!.GetComponentsInChildren<Button>()[0].RectTransform.ScreenRect;
+        var own = frame.RectTransform.ScreenRect;
+        Assert.Equal(own.Bottom, item.Y, 1);
+        Assert.Equal(own.X, item.X, 1);
+        Assert.Equal(own.Width, item.Width, 1);
+    }
+
     [Fact]
     public void Group_opacity_multiplies_down_the_tree_and_the_tween_helpers_drive_the_widgets()
     {

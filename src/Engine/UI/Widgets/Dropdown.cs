@@ -102,9 +102,10 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
             canvas.ReferenceResolution = source.ReferenceResolution;
             canvas.ScaleMode = source.ScaleMode;
             canvas.MatchWidthOrHeight = source.MatchWidthOrHeight;
+            canvas.MinScaleFactor = source.MinScaleFactor;
         }
         var (sw, sh) = Runtime.ScreenSize;
-        var scale = Canvas.ComputeScaleFactor(new Vector2(sw, sh), canvas.ReferenceResolution, canvas.ScaleMode, canvas.MatchWidthOrHeight);
+        var scale = ui.ScaleFactorOf(canvas, new Vector2(sw, sh));
 
         var blocker = RectTransform.Create("Blocker", root);
         blocker.Stretch();

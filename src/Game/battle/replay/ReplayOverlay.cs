@@ -64,6 +64,8 @@ public sealed class ReplayOverlay : Component
                 x += 112f;
             }
             overlay.leaveButton = DialogKit.TextButton(strip, "LeaveReplayButton", "Leave", ButtonStyle.Destructive, new Vector2(150f, 64f), new Vector2(x + 30f, 22f), 32f);
+            // The battle's camera keeps the field under the strip, as under its own top row.
+            if (Runtime.Current.FindFirst<Hud.BattleFraming>() is { } framing) framing.topCover = strip;
             return overlay;
         }
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Keepstorm.Battle;
+using Keepstorm.Battle.Hud;
 using Keepstorm.Config;
 using Keepstorm.Engine;
 using Keepstorm.Engine.UI;
@@ -58,7 +59,7 @@ public static class BattleScene
         var field = BattleSceneField.Create();
 
         var canvasObject = SceneObject.CreateWith<RectTransform>("BattleCanvas");
-        canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<Canvas>().MinScaleFactor = HudScale.Minimum;
         var hand = BattleSceneHand.Create((RectTransform)canvasObject.Transform);
 
         var main = new SceneObject("GameManager", null, active: false);

@@ -80,17 +80,20 @@ public static class BattleSceneHand
         glow.Color = new Color(1f, 0.95f, 1f, 0f);
         glow.ReceivesPointer = false;
 
-        // Dividers between whole units, so the bar reads as a row of charges.
-        var innerWidth = bar.SizeDelta.X - 16f;
+        // Dividers between whole units, so the bar reads as a row of charges; anchored by their share of the bar,
+        // so they keep their places when the compact screen gives the bar another width.
         for (int i = 1; i < EnergySegments; i++)
         {
-            var tick = DialogKit.Rect(inner, "Divider" + i, new Vector2(3f, 16f), new Vector2(innerWidth * (i / (float)EnergySegments - 0.5f), 0f));
+            var tick = DialogKit.Rect(inner, "Divider" + i, new Vector2(3f, 16f));
+            var share = new Vector2(i / (float)EnergySegments, 0.5f);
+            tick.SetAnchors(share, share);
             var line = tick.Owner.AddComponent<Image>();
             line.Color = new Color(0.02f, 0.03f, 0.08f, 0.55f);
             line.ReceivesPointer = false;
         }
 
-        var badgeImage = HudKit.Picture(bar, "CountBadge", UiArtKeys.CostBadge, new Vector2(badge, badge), new Vector2(-bar.SizeDelta.X / 2f - 2f, 0f), Color.FromHex("#7C3AED"));
+        var badgeImage = HudKit.Picture(bar, "CountBadge", UiArtKeys.CostBadge, new Vector2(badge, badge), new Vector2(-2f, 0f), Color.FromHex("#7C3AED"));
+        badgeImage.RectTransform.SetAnchors(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f));
         var text = DialogKit.Title(badgeImage.Transform, "Amount", "", new Vector2(badge, badge * 0.7f), new Vector2(0f, 1f), 44f);
         text.BestFit = false;
 

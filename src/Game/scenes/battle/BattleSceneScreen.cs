@@ -23,6 +23,8 @@ public static class BattleSceneScreen
         if (hand.Dashboard.ParentRect is { } canvas)
         {
             framing.canvas = canvas.GetComponent<Canvas>();
+            framing.layout = obj.AddComponent<HudLayout>();
+            framing.layout.canvas = canvas;
             BattleHudBuilder.Build(canvas, ui, withDialogs: true);
         }
         if (gameManager?.GetComponent<CardManager>()?.forbiddenAreaRenderer is { } overlay) ForbiddenAreaOverlay.Dress(overlay);

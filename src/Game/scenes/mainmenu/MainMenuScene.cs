@@ -31,7 +31,8 @@ public static class MainMenuScene
         var cameraObject = new SceneObject("Main Camera");
         cameraObject.Transform.Position = new Vector3(WorldMapLayout.Zones[0].X, BattleScene.CameraHeight, WorldMapLayout.Zones[0].Z);
         cameraObject.AddComponent<Camera>().Background = BattleScene.FieldBackground;
-        cameraObject.AddComponent<CameraScaler>();
+        // A window wider than 16:9 shows more of the map rather than less of its height, so the nodes keep clear of the bars.
+        cameraObject.AddComponent<CameraScaler>().leastHalfHeight = 5.7f;
         var controller = cameraObject.AddComponent<TouchCameraController>();
         var scroller = cameraObject.AddComponent<MapScroller>();
         scroller.controller = controller;
@@ -48,6 +49,8 @@ public static class MainMenuScene
         scroller.contentZ = map.ContentZ;
         scroller.bars = new[] { bars.userInfoPanel.Transform, bars.bottomPanel.Transform }
             .SelectMany(bar => Enumerable.Range(0, bar.ChildCount).Select(bar.GetChild)).OfType<RectTransform>().ToList();
+        if (canvasRect.Find("ChestSlots") is RectTransform chests) scroller.leftBars.Add(chests);
+        scroller.edgeMargin = WorldMapLayout.Margin;
         MainHousePanelBuilder.Build(canvasRect, map.House);
         // Dialogs draw above everything else on the canvas (the manager also moves itself last whenever one shows).
         dialogs.Transform.SetAsLastSibling();

@@ -44,6 +44,80 @@ public sealed class HudClearanceTests
     }
 
     [Theory]
+    [InlineData(1280, 720, 1.5f)]
+    [InlineData(2560, 1080, 1.5f)]
+    [InlineData(800, 450, 1.5f)]
+    public void The_players_ui_scale_frames_the_field_again_clear_of_the_widgets(int width, int height, float userScale)
+    {
+        using var battle = new HudBattle(screen: (width, height), drawn: true);
+        battle.Host.RunFrames(3);
+        var before = battle.Hand.mainCamera!.OrthographicSize;
+        UiSystem.For(battle.Host.Runtime).UserScale = userScale;
+        battle.Host.RunFrames(3);
+
+        var camera = battle.Hand.mainCamera!;
+        Assert.NotEqual(before, camera.OrthographicSize);
+        var widgets = ScreenWidgets(battle).ToList();
+        var overlaps = (from w in widgets from b in BuildingRects(battle.Match, camera) where Overlap(w.Rect, b.Rect) select $"{w.Name} {w.Rect} over {b.Name} {b.Rect}").ToList();
+        Assert.True(overlaps.Count == 0, string.Join("\n", overlaps));
+    }
+
+    [Fact]
+    public void A_cover_from_another_canvas_over_the_top_keeps_the_buildings_under_it()
+    {
+        using var battle = new HudBattle(screen: (1280, 720), drawn: true);
+        var root = RectTransform.Create("Cover");
+        root.Owner.AddComponent<Canvas>().SortOrder = 300;
+        var strip = RectTransform.Create("Strip", root);
+        strip.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
+        strip.Pivot = new Vector2(0.5f, 1f);
+        strip.SizeDelta = new Vector2(1240f, 200f);
+        battle.Host.Runtime.FindFirst<BattleFraming>()!.topCover = strip;
+        battle.Host.RunFrames(3);
+
+        var bottom = strip.ScreenRect.Bottom;
+        Assert.True(bottom > 100f, $"the strip ends at {bottom}");
+        Assert.All(BuildingRects(battle.Match, battle.Hand.mainCamera!), b => Assert.True(b.Rect.Y >= bottom, $"{b.Name} {b.Rect} under the strip ending at {bottom}"));
+    }
+
+    // Squads dropped on the lane's four outer corners of the player's half, the inner two beside the hand's middle.
+    private static readonly (float X, float Z)[] LaneCorners =
+    {
+        (FieldLayout.ForbiddenFromX - 0.4f, FieldLayout.LaneMin.Y + 0.1f), (FieldLayout.ForbiddenFromX - 0.4f, FieldLayout.LaneMax.Y - 0.1f),
+        (FieldLayout.LaneMin.X + 0.3f, FieldLayout.LaneMin.Y + 0.1f), (FieldLayout.LaneMin.X + 0.3f, FieldLayout.LaneMax.Y - 0.1f),
+    };
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    [InlineData(800, 450)]
+    public void Units_on_the_lanes_edges_stay_in_view_and_clear_of_every_widget(int width, int height)
+    {
+        using var battle = new HudBattle(screen: (width, height), drawn: true);
+        var camera = battle.Hand.mainCamera!;
+        var lane = new[] { FieldLayout.LaneMin, FieldLayout.LaneMax, new Vector2(FieldLayout.LaneMin.X, FieldLayout.LaneMax.Y), new Vector2(FieldLayout.LaneMax.X, FieldLayout.LaneMin.Y) };
+        Assert.All(lane, c => Assert.True(Inside(camera.WorldToScreenPoint(new Vector3(c.X, 0f, c.Y)), width, height), $"lane corner {c} is off the {width}x{height} window"));
+
+        var energy = battle.Host.Runtime.FindFirst<EnergyManager>()!;
+        foreach (var (x, z) in LaneCorners)
+        {
+            energy.energyCount = energy.maxEnergy;
+            battle.PlayCard(1, x, z);
+            battle.Host.RunFrames(2);
+        }
+        battle.Host.RunSeconds(0.3f);
+        Assert.True(battle.Match.playerUnits.Count >= LaneCorners.Length, $"only {battle.Match.playerUnits.Count} units were placed");
+
+        var widgets = ScreenWidgets(battle).ToList();
+        var units = PlaceableRects(battle.Match.playerUnits, camera).ToList();
+        var overlaps = (from w in widgets from u in units where Overlap(w.Rect, u.Rect) select $"{w.Name} {w.Rect} over {u.Name} {u.Rect}").ToList();
+        Assert.True(overlaps.Count == 0, string.Join("\n", overlaps));
+        var screen = new RectF(0f, 0f, width, height);
+        Assert.All(units, u => Assert.True(Inside(u.Rect, screen), $"{u.Name} {u.Rect} leaves the {width}x{height} window"));
+    }
+
+    [Theory]
     [InlineData(1280, 720)]
     [InlineData(2560, 1080)]
     public void Hit_numbers_at_the_edges_stay_on_the_open_field_under_the_top_bar(int width, int height)
@@ -81,8 +155,11 @@ public sealed class HudClearanceTests
 
     // The buildings' pictures and health bars (hidden ones too: they show at the first hit), on the screen.
     private static IEnumerable<(string Name, RectF Rect)> BuildingRects(GameManager match, Camera camera)
+        => PlaceableRects(match.playerBuildings.Concat(match.opponentBuildings), camera);
+
+    private static IEnumerable<(string Name, RectF Rect)> PlaceableRects(IEnumerable<ThinkingPlaceable> placeables, Camera camera)
     {
-        foreach (var building in match.playerBuildings.Concat(match.opponentBuildings))
+        foreach (var building in placeables)
         {
             foreach (var sprite in building.Owner.GetComponentsInChildren<SpriteRenderer>())
                 if (sprite.Texture is { } texture && sprite.Enabled && sprite.Owner.Name != "Shadow")
@@ -90,6 +167,8 @@ public sealed class HudClearanceTests
             if (building.healthBar?.background is { } bar) yield return (building.Owner.Name + "/bar", Project(bar, new RectF(0f, 0f, 1f, 1f), camera));
         }
     }
+
+    private static bool Inside(Vector2 p, int width, int height) => p.X >= 0f && p.Y >= 0f && p.X <= width && p.Y <= height;
 
     private static bool Overlap(RectF a, RectF b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 

@@ -55,6 +55,11 @@ public sealed class FieldView : Component
         // Our sprites already lie in the ground plane: a turn given to stand a picture up would only tilt it away.
         Transform.LocalRotation = Quaternion.Identity;
         var resources = Runtime.Resources;
+        // Under the terrain picture, the far ground that a window wider or taller than the picture shows.
+        var surround = new SceneObject("Surround", Transform).AddComponent<SpriteRenderer>();
+        surround.Texture = resources.TryLoad<Texture>(ArtBaker.ResourcePrefix + WorldArtKeys.FieldSurround(map));
+        surround.Size = new Vector2(FieldSurroundPainter.WorldWidth, FieldSurroundPainter.WorldHeight);
+        surround.SortingOrder = GroundOrder - 1;
         var ground = new SceneObject("Ground", Transform).AddComponent<SpriteRenderer>();
         ground.Texture = resources.TryLoad<Texture>(ArtBaker.ResourcePrefix + WorldArtKeys.Field(map, variant));
         ground.Size = new Vector2(FieldPainter.WorldWidth, FieldPainter.WorldHeight);

@@ -34,11 +34,15 @@ public static class WorldArtCatalogue
     {
         var list = new List<IArtRecipe>();
         foreach (var map in WorldArtKeys.MapTypes)
+        {
+            var surrounded = map;
+            list.Add(new DrawnRecipe(WorldArtKeys.FieldSurround(surrounded), 2, FieldSurroundPainter.Width, FieldSurroundPainter.Height, c => FieldSurroundPainter.Draw(c, surrounded), fillsCanvas: true));
             for (int variant = 0; variant < WorldArtKeys.FieldVariants; variant++)
             {
                 var (m, v) = (map, variant);
                 list.Add(new DrawnRecipe(WorldArtKeys.Field(m, v), 2, FieldPainter.Width, FieldPainter.Height, c => FieldPainter.Draw(c, m, v), fillsCanvas: true));
             }
+        }
         return list;
     }
 

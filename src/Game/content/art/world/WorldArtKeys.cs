@@ -26,6 +26,9 @@ public static class WorldArtKeys
     /// <summary>Terrain picture of a map type; the variant counts from 0.</summary>
     public static string Field(MapType map, int variant) => $"World/Fields/{map}/{variant}";
 
+    /// <summary>The ground around a map type's terrain pictures.</summary>
+    public static string FieldSurround(MapType map) => $"World/Fields/{map}/Surround";
+
     /// <summary>The obstacle names of a map type, in the order of their index.</summary>
     public static IReadOnlyList<string> ObstacleNames(MapType map) => map switch
     {
