@@ -99,6 +99,9 @@ public sealed class CardManager : Component
     /// <summary>The card picked by key: raised in its slot, its ghost squad following the pointer until it is placed or put back.</summary>
     public CardUI? pickedCard;
 
+    /// <summary>The screen point a picked card aims at while the pad or the arrow keys steer it; none follows the pointer.</summary>
+    public Vector2? pickedCardAim;
+
     /// <summary>How far a picked card rises out of the hand, in the dashboard's units.</summary>
     public static readonly Vector2 PickedCardLift = new(0f, 36f);
 
@@ -352,7 +355,7 @@ public sealed class CardManager : Component
     private void FollowPointer(CardUI card)
     {
         planeHit = forbiddenHit = false;
-        DragOver(card, Runtime.Input.PointerPosition, hideCard: false);
+        DragOver(card, pickedCardAim ?? Runtime.Input.PointerPosition, hideCard: false);
     }
 
     private void DragOver(CardUI card, Vector2 screenPoint, bool hideCard)
