@@ -58,6 +58,13 @@ public sealed class BattleKeyboard : Component
     protected override void OnUpdate()
     {
         if (hand is null || menus is null) return;
+        HandleInput(hand, menus);
+        // Claimed after this frame's pick, so that the arrows of the very next frame already aim the card.
+        menus.ArrowsClaimed = hand.pickedCard is not null;
+    }
+
+    private void HandleInput(CardManager hand, MenuKeyboard menus)
+    {
         var input = Runtime.Input;
         var ui = UiSystem.For(Runtime);
         if (hand.pickedCard is not null && input.PointerPressed)
@@ -68,7 +75,6 @@ public sealed class BattleKeyboard : Component
             else hand.PlacePickedCard();
         }
         Aim(input);
-        menus.ArrowsClaimed = hand.pickedCard is not null;
         if (ui.IsEditingText || menus.IsCapturing) return;
         var pad = input.Pad;
         if (pad.IsConnected) menus.PadDirectionsClaimed = !menus.IsDialogOpen() && hand.energyManager is not { isEndMatch: true };

@@ -309,6 +309,8 @@ public sealed class CardManager : Component
         var card = slot >= 0 && slot < cards.Length ? cards[slot] : null;
         if (card is null || !card.IsTouchable || !card.IsActiveAndEnabled) return false;
         if (ReferenceEquals(card, pickedCard)) return true;
+        // A pick is this player's drag: it ends the first battle's guide as the first drag does.
+        if (UIManager.HasInstance) UIManager.Instance.TurnOffTutorial();
         CardTapped(slot);
         pickedCard = card;
         slides.Stop(card.Rect);

@@ -33,8 +33,8 @@ public sealed class MenuQuitPrompt : Component
 
     private void Ask()
     {
-        if (!DialogManager.HasInstance || LoadingManager.HasInstance && LoadingManager.Instance.isShowing) return;
-        DialogManager.Instance.ShowDialog(DialogIndex.ConfirmDialog, new ConfirmDialogParam
+        if (Runtime.FindFirst<DialogManager>() is not { } dialogs || LoadingManager.HasInstance && LoadingManager.Instance.isShowing) return;
+        dialogs.ShowDialog(DialogIndex.ConfirmDialog, new ConfirmDialogParam
         {
             content = Question,
             yesCallBack = Quit,

@@ -7,9 +7,9 @@ namespace Keepstorm.Shell;
 /// The menus by keyboard or gamepad, on every screen: the focus keys (the d-pad, the left stick) move the engine's
 /// focus ring across the buttons of the top-most screen, the place key (the pad's confirm button) presses the
 /// focused button, and the cancel key (the pad's back button) closes the top dialog by pressing its close button.
-/// The ring and the top dialog's close button carry the names of those keys or buttons, for the device used last. What the menus leave (a place or cancel key with nothing focused and no dialog
-/// open) goes to the screen underneath through <see cref="ConfirmUnclaimed"/> and <see cref="CancelUnclaimed"/>,
-/// so that one key press has one meaning. A key being captured for rebinding reaches nothing else.
+/// The ring and the top dialog's close button carry the names of those keys or buttons, for the device used last.
+/// What the menus leave (a place or cancel key with nothing focused and nothing to close) goes to the screen underneath through <see cref="ConfirmUnclaimed"/> and <see cref="CancelUnclaimed"/>,
+/// so that one key press has one meaning; a place key nobody takes brings the ring to the first button. A key being captured for rebinding reaches nothing else.
 /// One per runtime, run in the input phase after the pointer (<see cref="For"/>).
 /// </summary>
 public sealed class MenuKeyboard
@@ -122,7 +122,12 @@ public sealed class MenuKeyboard
         MoveFocus(FocusDirection.Right, KeyAction.FocusRight, keys, input, focus);
         if (keys.IsPressed(input, KeyAction.PlaceCard) || pad.IsPressed(PadBindings.Confirm))
         {
-            if (!focus.PressCurrent()) ConfirmUnclaimed?.Invoke();
+            // With nothing focused and nobody else wanting the key, it brings the ring to the first button.
+            if (!focus.PressCurrent())
+            {
+                if (ConfirmUnclaimed is { } unclaimed) unclaimed();
+                else focus.Next();
+            }
         }
         if (keys.IsPressed(input, KeyAction.Cancel) || pad.IsPressed(PadBindings.Back) || pad.IsPressed(PadBindings.Pause))
         {
