@@ -14,6 +14,7 @@ public sealed class InputState
     private readonly System.Text.StringBuilder typed = new();
     private readonly List<string> droppedFiles = new();
     private Vector2 pointerAtLastPoll;
+    private bool polled;
 
     /// <summary>Pointer position in window pixels, origin at the top left.</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -41,6 +42,15 @@ public sealed class InputState
 
     /// <summary>The device the player used last: a key, a pad button or stick, or the pointer moved or pressed.</summary>
     public InputDevice LastDevice { get; private set; } = InputDevice.Pointer;
+
+    /// <summary>Frames of this session in which the pointer was pressed, released, moved or its wheel turned.</summary>
+    public long PointerEventFrames { get; private set; }
+
+    /// <summary>Frames of this session in which a key went down.</summary>
+    public long KeyPressFrames { get; private set; }
+
+    /// <summary>Frames of this session in which a gamepad button went down (the stick's directions included).</summary>
+    public long PadPressFrames { get; private set; }
 
     /// <summary>Whether more than one touch is honoured; with the mouse there is only ever one.</summary>
     public bool MultiTouchEnabled { get; set; }
@@ -78,9 +88,23 @@ public sealed class InputState
     {
         var anyKey = false;
         for (int i = 1; i < pressed.Length && !anyKey; i++) anyKey = pressed[i];
-        if (PointerPressed || WheelDelta != 0f || PointerPosition != pointerAtLastPoll) LastDevice = InputDevice.Pointer;
-        if (anyKey) LastDevice = InputDevice.Keyboard;
-        if (Pad.AnyPressed) LastDevice = InputDevice.Gamepad;
+        if (PointerPressed || PointerReleased || WheelDelta != 0f || PointerPosition != pointerAtLastPoll)
+        {
+            LastDevice = InputDevice.Pointer;
+            // The first frame only finds where the pointer rests.
+            if (polled) PointerEventFrames++;
+        }
+        if (anyKey)
+        {
+            LastDevice = InputDevice.Keyboard;
+            KeyPressFrames++;
+        }
+        if (Pad.AnyPressed)
+        {
+            LastDevice = InputDevice.Gamepad;
+            PadPressFrames++;
+        }
+        polled = true;
         pointerAtLastPoll = PointerPosition;
     }
 

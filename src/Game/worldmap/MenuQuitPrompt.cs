@@ -44,7 +44,8 @@ public sealed class MenuQuitPrompt : Component
 
     private void Quit()
     {
-        Log.Info("Quit from the main menu.");
+        var input = Runtime.Input;
+        Log.Info($"Quit from the main menu; this session's input: {input.PointerEventFrames} frames of pointer events, {input.KeyPressFrames} of key presses, {input.PadPressFrames} of gamepad presses.");
         if (Runtime.Services.TryGet<IApplicationQuitter>() is { } quitter) quitter.Quit();
         else Runtime.Quit();
     }

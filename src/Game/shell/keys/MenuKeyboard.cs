@@ -110,6 +110,15 @@ public sealed class MenuKeyboard
         var focus = ui.Navigator;
         var pad = input.Pad;
         ShowPrompts(input.LastDevice, keys, focus);
+        var before = focus.Current;
+        MoveByKeys(input, keys, pad, focus);
+        Confirm(input, keys, pad, focus);
+        // Where the ring went, in the session's log: a keyboard or pad player's bug report can then be retraced.
+        if (focus.Current is { } now && !ReferenceEquals(now, before)) Log.Info($"Focus on {PathOf(now)}.");
+    }
+
+    private void MoveByKeys(InputState input, KeyBindings keys, GamepadState pad, UiFocusNavigator focus)
+    {
         if (keys.IsPressed(input, KeyAction.FocusNext)) focus.Next(backwards: input.ShiftHeld);
         if (!PadDirectionsClaimed)
         {
@@ -120,6 +129,10 @@ public sealed class MenuKeyboard
         MoveFocus(FocusDirection.Down, KeyAction.FocusDown, keys, input, focus);
         MoveFocus(FocusDirection.Left, KeyAction.FocusLeft, keys, input, focus);
         MoveFocus(FocusDirection.Right, KeyAction.FocusRight, keys, input, focus);
+    }
+
+    private void Confirm(InputState input, KeyBindings keys, GamepadState pad, UiFocusNavigator focus)
+    {
         if (keys.IsPressed(input, KeyAction.PlaceCard) || pad.IsPressed(PadBindings.Confirm))
         {
             // With nothing focused and nobody else wanting the key, it brings the ring to the first button.
@@ -159,6 +172,15 @@ public sealed class MenuKeyboard
         if (now < nextBackLookAt) return;
         nextBackLookAt = now + BackLookSeconds;
         focus.BackTarget = BackButton();
+    }
+
+    // The widget's name after its parent's and grandparent's: "Slot3/DailyChestUIItem/Face".
+    private static string PathOf(Component widget)
+    {
+        var name = widget.Owner.Name;
+        var t = widget.Transform.Parent;
+        for (int i = 0; i < 2 && t is not null; i++, t = t.Parent) name = t.Owner.Name + "/" + name;
+        return name;
     }
 
     private static Key FirstPressed(InputState input)

@@ -22,8 +22,7 @@ public sealed class OneDeviceRunTests
     [InlineData(InputDevice.Gamepad)]
     public void A_first_start_is_played_through_a_battle_a_chest_and_the_quit_with_one_device_alone(InputDevice device)
     {
-        PointerWatch? watch = null;
-        using var game = HeadlessGame.Start(runtime => runtime.InputSource = watch = new PointerWatch(runtime.InputSource!));
+        using var game = HeadlessGame.Start();
         var player = new OneDevicePlayer(game, device);
         var runtime = game.Runtime;
 
@@ -83,6 +82,7 @@ public sealed class OneDeviceRunTests
         Assert.Equal(1, game.Platform.Quitter.QuitRequests);
 
         Assert.Equal(device, runtime.Input.LastDevice);
-        Assert.Equal(0, watch!.PointerEvents);
+        Assert.Equal(0, runtime.Input.PointerEventFrames);
+        Assert.Contains(game.Log.Lines, l => l.Line.Contains("input: 0 frames of pointer events"));
     }
 }
