@@ -9,8 +9,8 @@ namespace Keepstorm.Battle;
 /// <summary>
 /// The battle by keyboard or gamepad, through the key bindings and the pad's fixed buttons. A card key picks that
 /// card of the hand, the pad's shoulders (or its d-pad's left and right) pick the previous or next one; a picked
-/// card's ghost squad follows the pointer as in a drag until the arrows or the stick aim it, which moves a
-/// <see cref="FieldCursor"/> on the field (a card picked by the pad is aimed by it from the start). The place key
+/// card is aimed by a <see cref="FieldCursor"/> on the field that the arrows or the stick move, or, once the mouse
+/// has moved in this battle, its ghost squad follows the pointer as in a drag until the arrows or the stick take over. The place key
 /// (the pad's confirm) or a click on the field lets it go through the drag's own release; the cancel key (the pad's
 /// back) puts it back or else pauses; the speed key (the pad's upper face button) switches double speed. Pause and
 /// speed are pressed through their buttons' click path, so they act exactly as a click on them does. While a
@@ -28,6 +28,8 @@ public sealed class BattleKeyboard : Component
     private readonly Action cancelOrPause;
     private MenuKeyboard? menus;
     private Vector2 pointerWhenEngaged;
+    private Vector2 lastPointer;
+    private bool pointerInUse;
 
     /// <summary>Makes its handlers once, so that removing them finds the same instance.</summary>
     public BattleKeyboard()
@@ -40,6 +42,8 @@ public sealed class BattleKeyboard : Component
     protected override void OnEnable()
     {
         menus = MenuKeyboard.For(Runtime);
+        lastPointer = Runtime.Input.PointerPosition;
+        pointerInUse = false;
         menus.ConfirmUnclaimed += placePicked;
         menus.CancelUnclaimed += cancelOrPause;
     }
@@ -67,6 +71,8 @@ public sealed class BattleKeyboard : Component
     {
         var input = Runtime.Input;
         var ui = UiSystem.For(Runtime);
+        if (input.PointerPressed || input.PointerPosition != lastPointer) pointerInUse = true;
+        lastPointer = input.PointerPosition;
         if (hand.pickedCard is not null && input.PointerPressed)
         {
             // A press on the field places the card there; one on the screen's widgets leaves it to them.
@@ -85,7 +91,12 @@ public sealed class BattleKeyboard : Component
         if (pickedSlot < 0 && step == 0 && !speed) return;
         // Only now, on a key of ours, is it worth looking for dialogs.
         if (menus.IsDialogOpen() || hand.energyManager is { isEndMatch: true }) return;
-        if (pickedSlot >= 0 && hand.PickCard(pickedSlot)) ui.Navigator.Clear();
+        if (pickedSlot >= 0 && hand.PickCard(pickedSlot))
+        {
+            ui.Navigator.Clear();
+            // A player who has not touched the mouse this battle aims with the cursor from the start.
+            if (!pointerInUse) EngageAndAim();
+        }
         if (step != 0 && PickByStep(step)) ui.Navigator.Clear();
         if (speed && UIManager.HasInstance && UIManager.Instance.x2TimeToggle is { } toggle) ui.Navigator.Press(toggle);
     }
@@ -102,7 +113,11 @@ public sealed class BattleKeyboard : Component
         }
         var spell = card.cardData?.pType == PlaceableType.Spell;
         var direction = input.Pad.LeftStick * new Vector2(1f, -1f) + ArrowDirection(input);
-        if (direction != Vector2.Zero && !cursor.Engaged) Engage(spell, input);
+        if (direction != Vector2.Zero)
+        {
+            pointerInUse = false;
+            if (!cursor.Engaged) Engage(spell, input);
+        }
         if (!cursor.Engaged) return;
         if (input.PointerPosition != pointerWhenEngaged || input.PointerPressed)
         {
@@ -118,6 +133,12 @@ public sealed class BattleKeyboard : Component
     {
         cursor.Engage(spell);
         pointerWhenEngaged = input.PointerPosition;
+    }
+
+    private void EngageAndAim()
+    {
+        Engage(hand!.pickedCard?.cardData?.pType == PlaceableType.Spell, Runtime.Input);
+        Aim(Runtime.Input);
     }
 
     private Vector2 ArrowDirection(InputState input)
@@ -140,8 +161,7 @@ public sealed class BattleKeyboard : Component
             var slot = ((from + step * i) % CardManager.SlotCount + CardManager.SlotCount) % CardManager.SlotCount;
             if (ReferenceEquals(hand.cards[slot], hand.pickedCard)) continue;
             if (!hand.PickCard(slot)) continue;
-            Engage(hand.pickedCard?.cardData?.pType == PlaceableType.Spell, Runtime.Input);
-            Aim(Runtime.Input);
+            EngageAndAim();
             return true;
         }
         return false;
