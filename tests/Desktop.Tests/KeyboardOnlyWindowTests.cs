@@ -62,6 +62,7 @@ public sealed class KeyboardOnlyWindowTests : IDisposable
         TabTo(game, "/YesButton.");
         game.Keyboard.Tap("Return");
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), "the game did not quit:\n" + game.Log);
+        Assert.Equal(0, game.ExitCode);
         Assert.Contains("this session's input: 0 frames of pointer events", game.Log);
     }
 

@@ -33,8 +33,13 @@ internal sealed class WindowSession : IDisposable
     /// <summary>How many times <paramref name="line"/> has been written so far.</summary>
     public int Count(string line) => Occurrences(Log, line);
 
-    /// <summary>Waits up to <paramref name="timeout"/> for the game to end.</summary>
-    public bool WaitForExit(TimeSpan timeout) => game.WaitForExit(timeout);
+    /// <summary>Waits up to <paramref name="timeout"/> for the game to end, and then for its last lines to arrive.</summary>
+    public bool WaitForExit(TimeSpan timeout)
+    {
+        if (!game.WaitForExit(timeout)) return false;
+        game.WaitForExit();
+        return true;
+    }
 
     /// <summary>The pointer on the session's display.</summary>
     public XPointer Pointer { get; }
