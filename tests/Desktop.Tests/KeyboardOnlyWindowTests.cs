@@ -8,7 +8,7 @@ namespace Keepstorm.Desktop.Tests;
 /// panel's Battle button reached with Tab and pressed with Enter, the battle fought at double speed (Space) with the
 /// card keys and Enter
 /// (the field cursor aims where the mouse is never used), the free daily chest opened and revealed with Enter, and
-/// the game quit from the main menu with Escape and Yes. The game says at the end that it saw no pointer event.
+/// the game quit from the main menu with Escape and Yes. The game says at the end that it saw no press of the pointer.
 /// </summary>
 [Collection(WindowBattles.Name)]
 public sealed class KeyboardOnlyWindowTests : IDisposable
@@ -21,7 +21,8 @@ public sealed class KeyboardOnlyWindowTests : IDisposable
     [RealPointerFact]
     public void A_first_start_is_played_by_the_keyboard_alone_through_a_battle_a_chest_and_the_quit()
     {
-        using var game = WindowSession.Start("--data-dir", Path.Combine(folder.Path, "data"), "--window", "1280x720", "--seed", "7");
+        var data = Path.Combine(folder.Path, "data");
+        using var game = WindowSession.Start("--data-dir", data, "--window", "1280x720", "--seed", "7");
         Assert.True(game.WaitFor("Scene 'MainMenu' loaded.", 1, TimeSpan.FromSeconds(180)), "the main menu never loaded:\n" + game.Log);
         Thread.Sleep(2000);
 
@@ -63,7 +64,10 @@ public sealed class KeyboardOnlyWindowTests : IDisposable
         game.Keyboard.Tap("Return");
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), "the game did not quit:\n" + game.Log);
         Assert.Equal(0, game.ExitCode);
-        Assert.Contains("this session's input: 0 frames of pointer events", game.Log);
+        // The session's own log file has the game's last line, which standard error may not deliver before the exit.
+        var session = string.Concat(Directory.GetFiles(Path.Combine(data, "logs"), "session-*.log").Select(File.ReadAllText));
+        // No press, release or wheel turn of the pointer; the window itself may report where the pointer rests.
+        Assert.Matches(@"this session's input: 0 frames of pointer presses, \d+ of pointer moves, [1-9]\d* of key presses, 0 of gamepad presses", session);
     }
 
     // Tab until the log says the ring is on a widget whose path contains the text.

@@ -43,8 +43,11 @@ public sealed class InputState
     /// <summary>The device the player used last: a key, a pad button or stick, or the pointer moved or pressed.</summary>
     public InputDevice LastDevice { get; private set; } = InputDevice.Pointer;
 
-    /// <summary>Frames of this session in which the pointer was pressed, released, moved or its wheel turned.</summary>
-    public long PointerEventFrames { get; private set; }
+    /// <summary>Frames of this session in which the pointer was pressed or released or its wheel turned.</summary>
+    public long PointerPressFrames { get; private set; }
+
+    /// <summary>Frames of this session in which the pointer moved (a window may report a first position once it shows).</summary>
+    public long PointerMoveFrames { get; private set; }
 
     /// <summary>Frames of this session in which a key went down.</summary>
     public long KeyPressFrames { get; private set; }
@@ -88,12 +91,12 @@ public sealed class InputState
     {
         var anyKey = false;
         for (int i = 1; i < pressed.Length && !anyKey; i++) anyKey = pressed[i];
-        if (PointerPressed || PointerReleased || WheelDelta != 0f || PointerPosition != pointerAtLastPoll)
-        {
-            LastDevice = InputDevice.Pointer;
-            // The first frame only finds where the pointer rests.
-            if (polled) PointerEventFrames++;
-        }
+        var pointerPressed = PointerPressed || PointerReleased || WheelDelta != 0f;
+        // The first frame only finds where the pointer rests.
+        var moved = polled && PointerPosition != pointerAtLastPoll;
+        if (pointerPressed || moved) LastDevice = InputDevice.Pointer;
+        if (pointerPressed) PointerPressFrames++;
+        if (moved) PointerMoveFrames++;
         if (anyKey)
         {
             LastDevice = InputDevice.Keyboard;

@@ -45,7 +45,7 @@ public sealed class MenuQuitPrompt : Component
     private void Quit()
     {
         var input = Runtime.Input;
-        Log.Info($"Quit from the main menu; this session's input: {input.PointerEventFrames} frames of pointer events, {input.KeyPressFrames} of key presses, {input.PadPressFrames} of gamepad presses.");
+        Log.Info($"Quit from the main menu; this session's input: {input.PointerPressFrames} frames of pointer presses, {input.PointerMoveFrames} of pointer moves, {input.KeyPressFrames} of key presses, {input.PadPressFrames} of gamepad presses.");
         if (Runtime.Services.TryGet<IApplicationQuitter>() is { } quitter) quitter.Quit();
         else Runtime.Quit();
     }

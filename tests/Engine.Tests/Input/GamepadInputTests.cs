@@ -106,7 +106,7 @@ public sealed class GamepadInputTests
         var okRect = ok.RectTransform.ScreenRect;
         var closeRect = close.RectTransform.ScreenRect;
         Assert.Contains(sink.Calls, c => IsPlate(c) && Near(c.Destination.Center, new Vector2(okRect.Right, okRect.Bottom), 24f));
-        Assert.Contains(sink.Calls, c => IsPlate(c) && Near(c.Destination.Center, new Vector2(closeRect.X, closeRect.Bottom), 24f));
+        Assert.Contains(sink.Calls, c => IsPlate(c) && Near(c.Destination.Center, new Vector2(closeRect.X - 20f, closeRect.Bottom), 24f));
     }
 
     private static bool IsPlate(DrawCall call) => call.Kind == DrawCallKind.Rect && call.Color == PromptBadge.PlateColor;

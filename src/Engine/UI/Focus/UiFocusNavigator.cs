@@ -134,8 +134,10 @@ public sealed class UiFocusNavigator
         var dot = PromptBadge.DotSize(ui.Runtime.ScreenSize.Height);
         if (BackPrompt is { Length: > 0 } back && BackTarget is { } target && IsReachable(target))
         {
+            // Left of the target's lower corner, clear of the ring that may sit round the same widget.
             var t = target.RectTransform.ScreenRect;
-            PromptBadge.Draw(sink, back, new Vector2(t.X, t.Bottom), dot, RingColor);
+            var half = PromptBadge.Measure(back, Vector2.Zero, dot).Width / 2f;
+            PromptBadge.Draw(sink, back, new Vector2(t.X - RingThickness * 2f - half, t.Bottom), dot, RingColor);
         }
         if (Current is not { } widget) return;
         var r = widget.RectTransform.ScreenRect;

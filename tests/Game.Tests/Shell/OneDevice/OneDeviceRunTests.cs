@@ -82,7 +82,7 @@ public sealed class OneDeviceRunTests
         Assert.Equal(1, game.Platform.Quitter.QuitRequests);
 
         Assert.Equal(device, runtime.Input.LastDevice);
-        Assert.Equal(0, runtime.Input.PointerEventFrames);
-        Assert.Contains(game.Log.Lines, l => l.Line.Contains("input: 0 frames of pointer events"));
+        Assert.Equal(0, runtime.Input.PointerPressFrames + runtime.Input.PointerMoveFrames);
+        Assert.Contains(game.Log.Lines, l => l.Line.Contains("input: 0 frames of pointer presses, 0 of pointer moves"));
     }
 }
