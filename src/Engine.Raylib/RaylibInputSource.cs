@@ -5,37 +5,39 @@ namespace Keepstorm.Engine.Raylib;
 
 /// <summary>
 /// Reads the window's input each frame: the mouse as the single touch (left button), the wheel, keys with
-/// their repeats while held, typed characters, and files dropped on the window. A click or a key tap that goes down and up between two frames is
-/// held for one frame and released in the next, so it is never lost.
+/// their repeats while held, typed characters, files dropped on the window, and the first gamepad. A click or
+/// a key tap that goes down and up between two frames is held for one frame and released in the next, so it is
+/// never lost: the mouse button's changes come from the window library's callback through a
+/// <see cref="PointerButtonQueue"/>, and keys from raylib's queue of pressed keys.
 /// </summary>
 public sealed class RaylibInputSource : IInputSource
 {
-    private bool releasePending;
+    private readonly PointerButtonQueue button = new();
     private readonly bool[] keyReleasePending = new bool[KeyMap.All.Length];
+    private readonly HashSet<KeyboardKey> queuedPresses = new();
+    private readonly RaylibGamepads pads = new();
+    private bool hookTried;
+    private bool hooked;
 
     /// <inheritdoc />
     public void Poll(InputState state)
     {
         state.SetPointer(RaylibApi.GetMousePosition());
-        var down = RaylibApi.IsMouseButtonDown(MouseButton.Left);
-        if (releasePending)
+        if (!hookTried)
         {
-            releasePending = false;
-            state.SetPointerHeld(down && !RaylibApi.IsMouseButtonReleased(MouseButton.Left));
+            hookTried = true;
+            hooked = GlfwMouseButtonHook.TryInstall(button);
+            if (!hooked) Log.Info("The mouse button is read once a frame: a tap shorter than a frame may be missed.");
         }
-        else if (!down && RaylibApi.IsMouseButtonPressed(MouseButton.Left))
-        {
-            state.SetPointerHeld(true);
-            releasePending = true;
-        }
-        else
-        {
-            state.SetPointerHeld(down);
-        }
+        // Without the hook the queue still orders raylib's own once-a-frame reading.
+        if (!hooked) button.Add(RaylibApi.IsMouseButtonDown(MouseButton.Left));
+        state.SetPointerHeld(button.Next());
 
         var wheel = RaylibApi.GetMouseWheelMove();
         if (wheel != 0f) state.AddWheel(wheel);
 
+        queuedPresses.Clear();
+        for (var k = RaylibApi.GetKeyPressed(); k != 0; k = RaylibApi.GetKeyPressed()) queuedPresses.Add((KeyboardKey)k);
         for (int i = 0; i < KeyMap.All.Length; i++)
         {
             var (key, raylibKey) = KeyMap.All[i];
@@ -46,7 +48,7 @@ public sealed class RaylibInputSource : IInputSource
                 keyReleasePending[i] = false;
                 state.SetKey(key, keyDown && !RaylibApi.IsKeyReleased(raylibKey));
             }
-            else if (!keyDown && RaylibApi.IsKeyPressed(raylibKey))
+            else if (!keyDown && !state.IsKeyHeld(key) && (RaylibApi.IsKeyPressed(raylibKey) || queuedPresses.Contains(raylibKey)))
             {
                 state.SetKey(key, true);
                 keyReleasePending[i] = true;
@@ -67,5 +69,7 @@ public sealed class RaylibInputSource : IInputSource
 
         if (RaylibApi.IsFileDropped())
             foreach (var path in RaylibApi.GetDroppedFiles()) state.AddDroppedFile(path);
+
+        pads.Poll(state.Pad);
     }
 }

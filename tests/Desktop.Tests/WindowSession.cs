@@ -18,6 +18,27 @@ internal sealed class WindowSession : IDisposable
         this.display = display;
         this.game = game;
         Pointer = new XPointer(display);
+        Keyboard = new XKeyboard(display);
+    }
+
+    /// <summary>The keyboard on the session's display.</summary>
+    public XKeyboard Keyboard { get; }
+
+    /// <summary>True once the game has ended; its exit code then is in <see cref="ExitCode"/>.</summary>
+    public bool HasExited => game.HasExited;
+
+    /// <summary>The game's exit code, once it has ended.</summary>
+    public int ExitCode => game.ExitCode;
+
+    /// <summary>How many times <paramref name="line"/> has been written so far.</summary>
+    public int Count(string line) => Occurrences(Log, line);
+
+    /// <summary>Waits up to <paramref name="timeout"/> for the game to end, and then for its last lines to arrive.</summary>
+    public bool WaitForExit(TimeSpan timeout)
+    {
+        if (!game.WaitForExit(timeout)) return false;
+        game.WaitForExit();
+        return true;
     }
 
     /// <summary>The pointer on the session's display.</summary>

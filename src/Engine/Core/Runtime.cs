@@ -215,6 +215,7 @@ public sealed class Runtime : IDisposable
         Clock.Advance(realDeltaSeconds);
         Input.BeginFrame();
         InputSource?.Poll(Input);
+        Input.EndPoll();
         Run(inputSystems);
         Lifecycle.RunUpdates();
         Routines.RunFramePass();

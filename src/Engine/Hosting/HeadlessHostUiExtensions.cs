@@ -48,6 +48,13 @@ public static class HeadlessHostUiExtensions
         foreach (var m in held) host.Input.SetKey(m, false);
     }
 
+    /// <summary>Presses a button of the virtual gamepad for one frame and runs that frame.</summary>
+    public static void PressPad(this HeadlessHost host, GamepadButton button)
+    {
+        host.Input.PressPadButton(button);
+        host.RunFrames(1);
+    }
+
     private static RectTransform RectOf(Component widget)
         => widget as RectTransform ?? widget.Transform as RectTransform
            ?? throw new InvalidOperationException($"'{widget.Name}' is not a UI object.");

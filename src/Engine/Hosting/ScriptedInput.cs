@@ -12,6 +12,10 @@ public sealed class ScriptedInput : IInputSource
     private readonly Dictionary<Key, bool> keys = new();
     private readonly List<Key> repeats = new();
     private readonly List<string> dropped = new();
+    private readonly Dictionary<GamepadButton, bool> padButtons = new();
+    private readonly List<GamepadButton> padTaps = new();
+    private readonly Dictionary<GamepadAxis, float> padAxes = new();
+    private bool padConnected;
 
     /// <summary>The pointer position the next frame reports.</summary>
     public Vector2 Pointer => pointer;
@@ -40,9 +44,34 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Reports one press of a key in the next frame (held for that frame, released after).</summary>
     public void PressKey(Key key) => repeats.Add(key);
 
+    /// <summary>Plugs in (or pulls out) the virtual gamepad.</summary>
+    public void SetPadConnected(bool connected) => padConnected = connected;
+
+    /// <summary>Holds or releases a button of the virtual gamepad (plugging it in).</summary>
+    public void SetPadButton(GamepadButton button, bool isHeld)
+    {
+        padConnected = true;
+        padButtons[button] = isHeld;
+    }
+
+    /// <summary>Presses a button of the virtual gamepad for the next frame only (plugging it in).</summary>
+    public void PressPadButton(GamepadButton button)
+    {
+        padConnected = true;
+        padTaps.Add(button);
+    }
+
+    /// <summary>Leans an axis of the virtual gamepad until it is set again (plugging it in).</summary>
+    public void SetPadAxis(GamepadAxis axis, float value)
+    {
+        padConnected = true;
+        padAxes[axis] = value;
+    }
+
     /// <inheritdoc />
     public void Poll(InputState state)
     {
+        PollPad(state.Pad);
         state.SetPointer(pointer);
         state.SetPointerHeld(held);
         if (wheel != 0f) state.AddWheel(wheel);
@@ -60,5 +89,20 @@ public sealed class ScriptedInput : IInputSource
         // A one-frame press is released in the frame after.
         foreach (var k in repeats) if (!keys.GetValueOrDefault(k)) keys[k] = false;
         repeats.Clear();
+    }
+
+    private void PollPad(GamepadState pad)
+    {
+        if (!padConnected)
+        {
+            if (pad.IsConnected) pad.SetConnected(false);
+            return;
+        }
+        pad.SetConnected(true);
+        foreach (var kv in padAxes) pad.SetAxis(kv.Key, kv.Value);
+        foreach (var kv in padButtons) pad.SetButton(kv.Key, kv.Value);
+        foreach (var b in padTaps) pad.SetButton(b, true);
+        foreach (var b in padTaps) if (!padButtons.GetValueOrDefault(b)) padButtons[b] = false;
+        padTaps.Clear();
     }
 }

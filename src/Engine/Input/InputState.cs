@@ -13,6 +13,8 @@ public sealed class InputState
     private readonly bool[] released = new bool[Enum.GetValues<Key>().Length + 1];
     private readonly System.Text.StringBuilder typed = new();
     private readonly List<string> droppedFiles = new();
+    private Vector2 pointerAtLastPoll;
+    private bool polled;
 
     /// <summary>Pointer position in window pixels, origin at the top left.</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -34,6 +36,24 @@ public sealed class InputState
 
     /// <summary>Paths of the files dropped on the window this frame, in the order the window reported them.</summary>
     public IReadOnlyList<string> DroppedFiles => droppedFiles;
+
+    /// <summary>The first connected gamepad (a virtual one in tests and scripts).</summary>
+    public GamepadState Pad { get; } = new();
+
+    /// <summary>The device the player used last: a key, a pad button or stick, or the pointer moved or pressed.</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Pointer;
+
+    /// <summary>Frames of this session in which the pointer was pressed or released or its wheel turned.</summary>
+    public long PointerPressFrames { get; private set; }
+
+    /// <summary>Frames of this session in which the pointer moved (a window may report a first position once it shows).</summary>
+    public long PointerMoveFrames { get; private set; }
+
+    /// <summary>Frames of this session in which a key went down.</summary>
+    public long KeyPressFrames { get; private set; }
+
+    /// <summary>Frames of this session in which a gamepad button went down (the stick's directions included).</summary>
+    public long PadPressFrames { get; private set; }
 
     /// <summary>Whether more than one touch is honoured; with the mouse there is only ever one.</summary>
     public bool MultiTouchEnabled { get; set; }
@@ -63,6 +83,32 @@ public sealed class InputState
         droppedFiles.Clear();
         Array.Clear(pressed);
         Array.Clear(released);
+        Pad.BeginFrame();
+    }
+
+    /// <summary>Notes which device was used this frame; called by the runtime once the backend has filled the frame.</summary>
+    public void EndPoll()
+    {
+        var anyKey = false;
+        for (int i = 1; i < pressed.Length && !anyKey; i++) anyKey = pressed[i];
+        var pointerPressed = PointerPressed || PointerReleased || WheelDelta != 0f;
+        // The first frame only finds where the pointer rests.
+        var moved = polled && PointerPosition != pointerAtLastPoll;
+        if (pointerPressed || moved) LastDevice = InputDevice.Pointer;
+        if (pointerPressed) PointerPressFrames++;
+        if (moved) PointerMoveFrames++;
+        if (anyKey)
+        {
+            LastDevice = InputDevice.Keyboard;
+            KeyPressFrames++;
+        }
+        if (Pad.AnyPressed)
+        {
+            LastDevice = InputDevice.Gamepad;
+            PadPressFrames++;
+        }
+        polled = true;
+        pointerAtLastPoll = PointerPosition;
     }
 
     /// <summary>Moves the pointer.</summary>

@@ -1,7 +1,7 @@
 namespace Keepstorm.Engine;
 
 /// <summary>
-/// Input whose pointer is driven by a script while keys, text and the wheel also come from another source (the
+/// Input whose pointer is driven by a script while keys, the gamepad, text and the wheel also come from another source (the
 /// window): an auto-player plays through the same pointer path the mouse takes, and the keyboard keeps working.
 /// The other source's pointer is ignored, so a stray click cannot break a scripted drag.
 /// </summary>
@@ -30,6 +30,7 @@ public sealed class ScriptedPointerInput : IInputSource
         other.BeginFrame();
         rest?.Poll(other);
 
+        state.Pad.SetUnion(scripted.Pad, other.Pad);
         state.SetPointer(scripted.PointerPosition);
         state.SetPointerHeld(scripted.PointerHeld);
         var wheel = scripted.WheelDelta + other.WheelDelta;

@@ -99,6 +99,9 @@ public sealed class CardManager : Component
     /// <summary>The card picked by key: raised in its slot, its ghost squad following the pointer until it is placed or put back.</summary>
     public CardUI? pickedCard;
 
+    /// <summary>The screen point a picked card aims at while the pad or the arrow keys steer it; none follows the pointer.</summary>
+    public Vector2? pickedCardAim;
+
     /// <summary>How far a picked card rises out of the hand, in the dashboard's units.</summary>
     public static readonly Vector2 PickedCardLift = new(0f, 36f);
 
@@ -306,6 +309,8 @@ public sealed class CardManager : Component
         var card = slot >= 0 && slot < cards.Length ? cards[slot] : null;
         if (card is null || !card.IsTouchable || !card.IsActiveAndEnabled) return false;
         if (ReferenceEquals(card, pickedCard)) return true;
+        // A pick is this player's drag: it ends the first battle's guide as the first drag does.
+        if (UIManager.HasInstance) UIManager.Instance.TurnOffTutorial();
         CardTapped(slot);
         pickedCard = card;
         slides.Stop(card.Rect);
@@ -352,7 +357,7 @@ public sealed class CardManager : Component
     private void FollowPointer(CardUI card)
     {
         planeHit = forbiddenHit = false;
-        DragOver(card, Runtime.Input.PointerPosition, hideCard: false);
+        DragOver(card, pickedCardAim ?? Runtime.Input.PointerPosition, hideCard: false);
     }
 
     private void DragOver(CardUI card, Vector2 screenPoint, bool hideCard)

@@ -7,7 +7,9 @@ namespace Keepstorm.Engine.UI;
 /// covered by anything else (so a dialog's backdrop hides the menu beneath it, and only the top-most screen is
 /// reachable). The focus moves in reading order or by direction, presses the focused widget through the
 /// pointer router's own press and release (so a keyboard press is a click in every way the widget can tell),
-/// and draws a ring round the focused widget over the UI. A press of the pointer takes the ring away.
+/// and draws a ring round the focused widget over the UI. A press of the pointer takes the ring away. Beside the
+/// ring it draws the name of the confirm key or button, and beside the back target the name of the back one, as
+/// the game sets them for the device used last.
 /// </summary>
 public sealed class UiFocusNavigator
 {
@@ -22,6 +24,15 @@ public sealed class UiFocusNavigator
     private Selectable? current;
 
     internal UiFocusNavigator(UiSystem ui) => this.ui = ui;
+
+    /// <summary>The name of what presses the focused widget ("ENTER", "A"), drawn at the ring's corner; none draws no name.</summary>
+    public string? ConfirmPrompt { get; set; }
+
+    /// <summary>The name of what goes back ("ESC", "B"), drawn at <see cref="BackTarget"/>'s corner.</summary>
+    public string? BackPrompt { get; set; }
+
+    /// <summary>The widget the back key presses (the top dialog's close button), or none.</summary>
+    public Selectable? BackTarget { get; set; }
 
     /// <summary>The focused widget, or none; a widget that can no longer be pressed loses the focus.</summary>
     public Selectable? Current
@@ -120,6 +131,14 @@ public sealed class UiFocusNavigator
 
     internal void Draw(IDrawSink sink)
     {
+        var dot = PromptBadge.DotSize(ui.Runtime.ScreenSize.Height);
+        if (BackPrompt is { Length: > 0 } back && BackTarget is { } target && IsReachable(target))
+        {
+            // Left of the target's lower corner, clear of the ring that may sit round the same widget.
+            var t = target.RectTransform.ScreenRect;
+            var half = PromptBadge.Measure(back, Vector2.Zero, dot).Width / 2f;
+            PromptBadge.Draw(sink, back, new Vector2(t.X - RingThickness * 2f - half, t.Bottom), dot, RingColor);
+        }
         if (Current is not { } widget) return;
         var r = widget.RectTransform.ScreenRect;
         var pad = RingThickness;
@@ -131,6 +150,7 @@ public sealed class UiFocusNavigator
         sink.DrawLine(b, c, RingThickness, RingColor);
         sink.DrawLine(c, d, RingThickness, RingColor);
         sink.DrawLine(d, a, RingThickness, RingColor);
+        if (ConfirmPrompt is { Length: > 0 } confirm) PromptBadge.Draw(sink, confirm, new Vector2(c.X, c.Y), dot, RingColor);
     }
 
     // What the pointer would hit at the widget's centre, when that press would reach the widget.

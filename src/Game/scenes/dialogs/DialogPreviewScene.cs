@@ -33,6 +33,8 @@ public static class DialogPreviewScene
     public static void Register(Runtime runtime, string? openAtStart)
     {
         DialogContent.Register(runtime.Resources);
+        // The preview answers the keys and the pad as the game does, so every dialog can be tried without the mouse.
+        MenuKeyboard.For(runtime);
         runtime.Scenes.Register(Name, _ => Build(openAtStart));
     }
 

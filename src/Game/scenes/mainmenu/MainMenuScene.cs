@@ -84,6 +84,7 @@ public static class MainMenuScene
         menuUi.userInfoBtn = bars.userInfoBtn;
         menuUi.goldBtn = bars.goldBtn;
         menuUi.gemBtn = bars.gemBtn;
+        canvas.Owner.AddComponent<MenuQuitPrompt>();
         CheatPanelBuilder.Build(canvas, CheatMode.IsOn);
         return (bars, panel);
     }
