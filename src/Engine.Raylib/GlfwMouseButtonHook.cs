@@ -29,7 +29,11 @@ internal static unsafe class GlfwMouseButtonHook
             target = queue;
             var set = (delegate* unmanaged<IntPtr, delegate* unmanaged<IntPtr, int, int, int, void>, delegate* unmanaged<IntPtr, int, int, int, void>>)setter;
             previous = set(window, &OnMouseButton);
-            return previous != null;
+            if (previous != null) return true;
+            // No callback of raylib's to pass the changes on to: put things back as they were.
+            set(window, null);
+            target = null;
+            return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException or DllNotFoundException or EntryPointNotFoundException)
         {
