@@ -12,8 +12,9 @@ namespace Keepstorm.Desktop.Tests;
 public sealed class RealPointerTests : IDisposable
 {
     // Where the presses land in a 1280x720 window (the canvas is laid out at 1920x1080 and scaled by 2/3): the zone
-    // node the camera centres on (and the guide's button over it), and the panel's battle button.
-    private const int NodeX = 640, NodeY = 340, BattleX = 640, BattleY = 587;
+    // node the camera centres on during the guide (and the guide's button over it), the same node once the map's
+    // start view has moved the main house out from under the chest column, and the panel's battle button.
+    private const int NodeX = 640, NodeY = 340, NodeAfterGuideX = 730, BattleX = 640, BattleY = 587;
 
     private readonly TemporaryFolder folder = new();
 
@@ -35,7 +36,7 @@ public sealed class RealPointerTests : IDisposable
             Assert.True(PressUntil(pointer, log, BattleX, BattleY, "Starting a battle from the map: Normal, level 1,", 1), "the panel's battle button started no battle:\n" + log);
             Assert.True(WaitFor(log, "Scene 'MainMenu' loaded.", 2, TimeSpan.FromSeconds(240)), "the game never came back to the map:\n" + log);
 
-            Assert.True(PressUntil(pointer, log, NodeX, NodeY, "===Chest will get info", 2), "the zone's node opened no panel after the battle:\n" + log);
+            Assert.True(PressUntil(pointer, log, NodeAfterGuideX, NodeY, "===Chest will get info", 2), "the zone's node opened no panel after the battle:\n" + log);
             Assert.True(PressUntil(pointer, log, BattleX, BattleY, "Starting a battle from the map: Normal, level 2,", 1), "level 2 was not offered:\n" + log);
         }
         finally
