@@ -26,6 +26,7 @@ public sealed class GamepadOnlyWindowTests : IDisposable
 
         Assert.True(exit == 0, $"exit code {exit}:\n" + log);
         Assert.Contains("A virtual gamepad stands in for any real one.", log);
+        Assert.Contains("Virtual pad run: the battle runs at double speed.", log);
         Assert.Matches(@"Virtual pad run: the battle was won, [3-9]\d* cards placed\.", log);
         Assert.Matches(@"Chest \d+ opened: \d+ gold", log);
         Assert.Contains("Chest reward panel closed.", log);

@@ -91,8 +91,6 @@ public sealed class VirtualPadRun : IRunScript
         yield return Until(() => SceneName == GameDefine.PlayScene && GameManager.Instance is { startMatch: true }, 120, "the match to start");
 
         yield return Wait(1.0);
-        pad.Press(PadBindings.DoubleSpeed);
-        yield return Frames(2);
         yield return Fight();
 
         yield return Until(() => SceneName == GameDefine.MainScene && StartupReport.MainMenuTakesInput(runtime), 120, "the return to the map");
@@ -120,9 +118,18 @@ public sealed class VirtualPadRun : IRunScript
     {
         var hand = runtime.FindFirst<CardManager>() ?? throw new TimeoutException("the battle has no hand of cards");
         var plays = 0;
+        var speedPresses = 0;
         for (int turn = 0; GameManager.Instance is { gameOver: false }; turn++)
         {
             if (turn > 600) throw new TimeoutException("the battle did not end");
+            // Double speed once the guide's card is down (the guide holds the battle's other controls until then).
+            if (plays > 0 && GlobalData.timeScale < 2f && speedPresses < 5)
+            {
+                pad.Press(PadBindings.DoubleSpeed);
+                speedPresses++;
+                yield return Frames(2);
+                if (GlobalData.timeScale >= 2f) Log.Info("Virtual pad run: the battle runs at double speed.");
+            }
             // The guide's card first, then whatever can be paid for.
             var slot = turn == 0 ? 1 : Array.FindIndex(hand.cards, c => c is { IsTouchable: true });
             if (slot >= 0 && hand.cards[slot] is { IsTouchable: true })
