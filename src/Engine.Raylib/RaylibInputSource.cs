@@ -17,6 +17,7 @@ public sealed class RaylibInputSource : IInputSource
     private readonly HashSet<KeyboardKey> queuedPresses = new();
     private readonly RaylibGamepads pads = new();
     private bool hookTried;
+    private bool hooked;
     private VirtualGamepad? virtualPad;
 
     /// <summary>
@@ -32,7 +33,6 @@ public sealed class RaylibInputSource : IInputSource
             if (value is not null) Log.Info("A virtual gamepad stands in for any real one.");
         }
     }
-    private bool hooked;
 
     /// <inheritdoc />
     public void Poll(InputState state)
