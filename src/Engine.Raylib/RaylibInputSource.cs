@@ -18,6 +18,21 @@ public sealed class RaylibInputSource : IInputSource
     private readonly RaylibGamepads pads = new();
     private bool hookTried;
     private bool hooked;
+    private VirtualGamepad? virtualPad;
+
+    /// <summary>
+    /// A pad driven by code that stands in for any real one (scripted runs under a display with no pad device);
+    /// none reads the real pads.
+    /// </summary>
+    public VirtualGamepad? VirtualPad
+    {
+        get => virtualPad;
+        set
+        {
+            virtualPad = value;
+            if (value is not null) Log.Info("A virtual gamepad stands in for any real one.");
+        }
+    }
 
     /// <inheritdoc />
     public void Poll(InputState state)
@@ -70,6 +85,7 @@ public sealed class RaylibInputSource : IInputSource
         if (RaylibApi.IsFileDropped())
             foreach (var path in RaylibApi.GetDroppedFiles()) state.AddDroppedFile(path);
 
-        pads.Poll(state.Pad);
+        if (virtualPad is not null) virtualPad.Poll(state.Pad);
+        else pads.Poll(state.Pad);
     }
 }

@@ -45,7 +45,7 @@ public sealed class DesktopHost : IDisposable
         this.options = options;
         Runtime = runtime;
         Window = window;
-        runtime.InputSource = new RaylibInputSource();
+        runtime.InputSource = new RaylibInputSource { VirtualPad = options.VirtualPad };
         runtime.ScreenSize = window.Size;
         runtime.Services.Register<IDisplayService>(window);
         CrashReporter.Renderer = Platform.RendererDescription.Describe();

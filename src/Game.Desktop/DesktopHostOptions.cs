@@ -33,6 +33,9 @@ public sealed class DesktopHostOptions
     /// <summary>Watches the run frame by frame (screenshots at moments of a battle, the end of a check).</summary>
     public IRunScript? Script { get; init; }
 
+    /// <summary>A pad driven by code that the window reads in place of any real one (none: the real pads).</summary>
+    public VirtualGamepad? VirtualPad { get; init; }
+
     /// <summary>True for scripted runs (a frame count, a screenshot or a script): the player's window settings are left alone.</summary>
     public bool IsScripted => Frames is not null || ScreenshotPath is not null || Script is not null;
 

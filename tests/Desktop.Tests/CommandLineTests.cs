@@ -19,6 +19,7 @@ public sealed class CommandLineTests : IDisposable
             .Select(l => Regex.Match(l, @"^  (\S.*?)  +\S")).Where(m => m.Success).Select(m => m.Groups[1].Value).ToList();
         Assert.Equal(ReadmeCommandLineRows(), helpRows);
         Assert.DoesNotContain("--crash-test", output);
+        Assert.DoesNotContain("--virtual-pad", output);
         Assert.DoesNotContain("--worker-tasks", output);
         Assert.Contains("usage: keepstorm simulate", output);
     }
@@ -40,6 +41,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--dump-record --bogus", "Unknown option: --bogus")]
     [InlineData("sound-demo --no-play --bogus", "Unknown option: --bogus")]
     [InlineData("--validate-data a b", "--validate-data takes one folder at most")]
+    [InlineData("--virtual-pad --autoplay-battles", "--virtual-pad plays alone")]
     public void A_bad_command_line_gets_one_clear_line_and_exit_code_2(string arguments, string expected)
     {
         var (exit, output, errors) = GameProcess.Run(["--data-dir", Path.Combine(folder.Path, "data"), .. arguments.Split(' ')], virtualDisplay: false);

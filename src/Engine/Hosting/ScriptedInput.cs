@@ -12,10 +12,7 @@ public sealed class ScriptedInput : IInputSource
     private readonly Dictionary<Key, bool> keys = new();
     private readonly List<Key> repeats = new();
     private readonly List<string> dropped = new();
-    private readonly Dictionary<GamepadButton, bool> padButtons = new();
-    private readonly List<GamepadButton> padTaps = new();
-    private readonly Dictionary<GamepadAxis, float> padAxes = new();
-    private bool padConnected;
+    private readonly VirtualGamepad pad = new();
 
     /// <summary>The pointer position the next frame reports.</summary>
     public Vector2 Pointer => pointer;
@@ -45,33 +42,24 @@ public sealed class ScriptedInput : IInputSource
     public void PressKey(Key key) => repeats.Add(key);
 
     /// <summary>Plugs in (or pulls out) the virtual gamepad.</summary>
-    public void SetPadConnected(bool connected) => padConnected = connected;
+    public void SetPadConnected(bool connected) => pad.IsConnected = connected;
 
     /// <summary>Holds or releases a button of the virtual gamepad (plugging it in).</summary>
     public void SetPadButton(GamepadButton button, bool isHeld)
-    {
-        padConnected = true;
-        padButtons[button] = isHeld;
-    }
+        => pad.SetButton(button, isHeld);
 
     /// <summary>Presses a button of the virtual gamepad for the next frame only (plugging it in).</summary>
     public void PressPadButton(GamepadButton button)
-    {
-        padConnected = true;
-        padTaps.Add(button);
-    }
+        => pad.Press(button);
 
     /// <summary>Leans an axis of the virtual gamepad until it is set again (plugging it in).</summary>
     public void SetPadAxis(GamepadAxis axis, float value)
-    {
-        padConnected = true;
-        padAxes[axis] = value;
-    }
+        => pad.SetAxis(axis, value);
 
     /// <inheritdoc />
     public void Poll(InputState state)
     {
-        PollPad(state.Pad);
+        pad.Poll(state.Pad);
         state.SetPointer(pointer);
         state.SetPointerHeld(held);
         if (wheel != 0f) state.AddWheel(wheel);
@@ -89,20 +77,5 @@ public sealed class ScriptedInput : IInputSource
         // A one-frame press is released in the frame after.
         foreach (var k in repeats) if (!keys.GetValueOrDefault(k)) keys[k] = false;
         repeats.Clear();
-    }
-
-    private void PollPad(GamepadState pad)
-    {
-        if (!padConnected)
-        {
-            if (pad.IsConnected) pad.SetConnected(false);
-            return;
-        }
-        pad.SetConnected(true);
-        foreach (var kv in padAxes) pad.SetAxis(kv.Key, kv.Value);
-        foreach (var kv in padButtons) pad.SetButton(kv.Key, kv.Value);
-        foreach (var b in padTaps) pad.SetButton(b, true);
-        foreach (var b in padTaps) if (!padButtons.GetValueOrDefault(b)) padButtons[b] = false;
-        padTaps.Clear();
     }
 }

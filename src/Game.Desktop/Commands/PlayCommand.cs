@@ -13,7 +13,9 @@ namespace Keepstorm.Desktop;
 /// last of them as a PNG (30 frames unless given); "--report-startup" prints how long the start took until the main
 /// menu takes input, and exits; "--autoplay-battles" lets the bot fight every battle while the player plays the menus
 /// ("--fast" at double speed); "--sponsored-breaks on|off" switches the breaks between battles (off unless switched on);
-/// "--crash-test" stops the game on an error of its own once the main menu is up, to try the crash report.
+/// "--crash-test" stops the game on an error of its own once the main menu is up, to try the crash report;
+/// "--virtual-pad" plays a first start with a virtual gamepad alone and quits ("--screenshot PATH" then pictures the
+/// quit question with its pad prompts).
 /// </summary>
 public sealed class PlayCommand : IDesktopCommand
 {
@@ -26,7 +28,8 @@ public sealed class PlayCommand : IDesktopCommand
     public int Run(CommandLine commandLine, DesktopContext context)
     {
         var screenshot = commandLine.Get("--screenshot");
-        var frames = commandLine.GetIntOrNull("--frames") ?? (screenshot is null ? null : DefaultScreenshotFrames);
+        var virtualPad = commandLine.Has("--virtual-pad");
+        var frames = commandLine.GetIntOrNull("--frames") ?? (screenshot is null || virtualPad ? null : DefaultScreenshotFrames);
         if (frames is < 1) throw new FormatException("The option --frames needs a number of frames of at least 1.");
         var window = ParseWindowSize(commandLine.Get("--window"));
         var demo = commandLine.Has("--demo");
@@ -36,17 +39,22 @@ public sealed class PlayCommand : IDesktopCommand
         var fast = commandLine.Has("--fast");
         var breaks = SponsoredBreakSetting.Read(commandLine);
         if (fast && !botFights) throw new FormatException("--fast goes with --autoplay or --autoplay-battles.");
+        if (virtualPad && (botFights || crashTest || reportStartup || demo)) throw new FormatException("--virtual-pad plays alone: not with --autoplay-battles, --crash-test, --report-startup or --demo.");
         Keepstorm.WorldMap.CheatMode.IsOn = commandLine.CheatsRequested;
         commandLine.RejectUnknown();
 
+        var pad = virtualPad ? new VirtualGamepad() : null;
         var options = new DesktopHostOptions
         {
             DataFolder = context.DataFolder,
             Seed = context.Seed,
             WindowSize = window,
             Frames = frames,
-            ScreenshotPath = screenshot,
-            Script = crashTest ? new CrashTestScript() : reportStartup ? new StartupReport(Console.Out) : null,
+            // The pad run pictures a moment of its own choosing, not the last frame.
+            ScreenshotPath = virtualPad ? null : screenshot,
+            VirtualPad = pad,
+            Script = pad is not null ? new VirtualPadRun(pad, screenshot)
+                : crashTest ? new CrashTestScript() : reportStartup ? new StartupReport(Console.Out) : null,
         };
         if (demo) return RunDemo(options);
         // The player plays the menus with the mouse and the bot fights each battle through the pointer.
