@@ -65,6 +65,7 @@ internal sealed class GpuTextures
             Place(entry, texture, levelsNow: false);
             texture.BackendHandle = entry;
             entries.Add(entry);
+            ReleaseUploaded(entry, texture);
         }
         else if (entry.Version != texture.Version)
         {
@@ -95,8 +96,15 @@ internal sealed class GpuTextures
             Place(entry, texture, levelsNow: true);
             texture.BackendHandle = entry;
             entries.Add(entry);
+            ReleaseUploaded(entry, texture);
         }
         foreach (var page in pages) page.RefreshMipmaps();
+    }
+
+    // The GPU now holds the picture; pixels that can be read again leave memory until something reads them.
+    private static void ReleaseUploaded(Entry entry, Texture texture)
+    {
+        if (entry.Page is not null || entry.Handle.Id != 0) texture.ReleasePixels();
     }
 
     private void Place(Entry entry, Texture texture, bool levelsNow)
