@@ -103,6 +103,20 @@ public sealed class ArtBaker
         }
     }
 
+    /// <summary>
+    /// Drops the in-memory pixels of every baked picture that has a cache file to read them from again, drawn or not
+    /// yet drawn; a picture asked for later decodes its file once more. Returns the bytes let go.
+    /// </summary>
+    public long ReleaseHeldPixels()
+    {
+        Texture[] pictures;
+        lock (gate) pictures = baked.Values.ToArray();
+        long released = 0;
+        foreach (var picture in pictures)
+            if (picture.HoldsPixels && picture.ReleasePixels()) released += (long)picture.Width * picture.Height * 4;
+        return released;
+    }
+
     /// <summary>Registers each recipe at "Art/" + its key, baked when first loaded.</summary>
     public void Register(ResourceRegistry resources, IEnumerable<IArtRecipe> recipes)
     {

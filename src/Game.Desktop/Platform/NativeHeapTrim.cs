@@ -27,7 +27,7 @@ public sealed class NativeHeapTrim
     private bool pending = true;
 
     /// <summary>A trimmer calling <paramref name="trim"/> (the C library's by default).</summary>
-    public NativeHeapTrim(Action? trim = null) => this.trim = trim ?? TrimBoth;
+    public NativeHeapTrim(Action? trim = null) => this.trim = trim ?? TrimHeaps;
 
     /// <summary>Notes the frame's scene; trims once it has been the same, and not loading, for <see cref="SettleSeconds"/>.</summary>
     public void AfterFrame(string? activeScene, bool loading, double nowSeconds)
@@ -44,14 +44,17 @@ public sealed class NativeHeapTrim
         trim();
     }
 
-    private static void TrimBoth()
+    /// <summary>Compacts the managed heap and trims the C library's; logs what it gave back and how long it took.</summary>
+    public static void TrimHeaps()
     {
         var watch = Stopwatch.StartNew();
         var before = GC.GetTotalMemory(forceFullCollection: false);
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         TrimNative();
-        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Heap trimmed: managed {before / 1048576.0:F1} → {GC.GetTotalMemory(false) / 1048576.0:F1} MB in {watch.Elapsed.TotalMilliseconds:F0} ms."));
+        var info = GC.GetGCMemoryInfo(GCKind.Any);
+        var large = info.GenerationInfo.Length > 3 ? info.GenerationInfo[3].SizeAfterBytes : 0;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Heap trimmed: managed {before / 1048576.0:F1} → {GC.GetTotalMemory(false) / 1048576.0:F1} MB ({large / 1048576.0:F1} MB of large objects, {info.TotalCommittedBytes / 1048576.0:F1} MB committed) in {watch.Elapsed.TotalMilliseconds:F0} ms."));
     }
 
     private static void TrimNative()
