@@ -63,7 +63,8 @@ public sealed class DesktopHost : IDisposable
         // Pictures the GPU holds, or that no screen has drawn yet, are read again from the art cache when needed.
         heapTrim = new(() =>
         {
-            Art.ReleaseHeldPixels();
+            var released = Art.ReleaseHeldPixels();
+            Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Art: {released / 1048576.0:F1} MB of picture pixels let go until they are read again."));
             Platform.NativeHeapTrim.TrimHeaps();
         });
         runtime.Services.Register(Art);
