@@ -37,9 +37,6 @@ public sealed class Texture
     /// <summary>True while the pixels are held in memory (false after <see cref="ReleasePixels"/> until they are read again).</summary>
     public bool HoldsPixels => Volatile.Read(ref pixels) is not null;
 
-    /// <summary>True when the pixels may be dropped and read again from a pixel source.</summary>
-    public bool CanReleasePixels => pixelSource is not null;
-
     /// <summary>
     /// Gives where the same pixels can be read again (for instance by decoding the picture's cache file), so that
     /// <see cref="ReleasePixels"/> may drop them. The source must return exactly the pixels the texture holds now,
