@@ -6,11 +6,18 @@ namespace Keepstorm.Engine.Raylib;
 
 /// <summary>
 /// One GPU texture that holds many small pictures side by side, packed in shelves with a transparent gap
-/// between them so that filtering and smaller mipmap levels do not pull in a neighbour.
+/// between them so that filtering and smaller mipmap levels do not pull in a neighbour. Pages are
+/// <see cref="Width"/> wide and as high as asked for: the pictures of the start fill a page cut to their shelves,
+/// and pages made later for pictures that come one at a time are <see cref="LaterPageHeight"/> high, so little
+/// of a page stands empty.
 /// </summary>
 internal sealed class AtlasPage
 {
-    public const int Size = 2048;
+    public const int Width = 2048;
+    public const int MaxHeight = 2048;
+    public const int LaterPageHeight = 640;
+    // Heights are rounded up to this, so that every smaller level keeps whole rows.
+    private const int HeightStep = 64;
     public const int Gap = 8;
     public const int MaxPicture = 512;
 
@@ -18,9 +25,31 @@ internal sealed class AtlasPage
     private int shelfHeight;
     private int cursor = Gap;
 
-    private AtlasPage(Texture2D handle) => Handle = handle;
+    private AtlasPage(Texture2D handle, int height)
+    {
+        Handle = handle;
+        Height = height;
+    }
 
     public Texture2D Handle;
+
+    public int Height { get; }
+
+    /// <summary>The bytes the GPU holds for the page, its smaller levels included.</summary>
+    public long PixelBytes => (long)Width * Height * 4 * 4 / 3;
+
+    /// <summary>
+    /// The page height that holds <paramref name="sizes"/> packed in this order (rounded up, at most
+    /// <see cref="MaxHeight"/>); pictures too large for a page are left out of the count.
+    /// </summary>
+    public static int HeightFor(IEnumerable<(int Width, int Height)> sizes)
+    {
+        var trial = new AtlasPage(default, MaxHeight);
+        foreach (var (w, h) in sizes)
+            if (w <= MaxPicture && h <= MaxPicture && !trial.TryPlace(w, h, out _, out _)) return MaxHeight;
+        var used = trial.shelfTop + trial.shelfHeight + Gap;
+        return Math.Min(MaxHeight, (used + HeightStep - 1) / HeightStep * HeightStep);
+    }
 
     public bool MipmapsStale { get; private set; }
 
@@ -28,14 +57,15 @@ internal sealed class AtlasPage
     /// A transparent page with one level only: its smaller levels are built once pictures are in it, so a page is
     /// never mipmapped while blank. The zeroed memory comes from the system already cleared, not filled pixel by pixel.
     /// </summary>
-    public static unsafe AtlasPage? Create()
+    public static unsafe AtlasPage? Create(int height)
     {
-        var bytes = (nuint)Size * Size * 4;
+        height = Math.Clamp(height, HeightStep, MaxHeight);
+        var bytes = (nuint)Width * (nuint)height * 4;
         var zeroes = NativeMemory.AllocZeroed(bytes);
         Texture2D handle;
         try
         {
-            var image = new Image { Data = zeroes, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = zeroes, Width = Width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             handle = RaylibApi.LoadTextureFromImage(image);
         }
         finally
@@ -46,7 +76,7 @@ internal sealed class AtlasPage
         // Without smaller levels yet, a mipmapped filter would sample an incomplete texture.
         RaylibApi.SetTextureFilter(handle, TextureFilter.Bilinear);
         RaylibApi.SetTextureWrap(handle, TextureWrap.Clamp);
-        return new AtlasPage(handle);
+        return new AtlasPage(handle, height);
     }
 
     public static bool Fits(Texture texture) => texture.Width <= MaxPicture && texture.Height <= MaxPicture;
@@ -54,13 +84,13 @@ internal sealed class AtlasPage
     /// <summary>Finds room for a picture; false when the page is full.</summary>
     public bool TryPlace(int width, int height, out int x, out int y)
     {
-        if (cursor + width + Gap > Size)
+        if (cursor + width + Gap > Width)
         {
             shelfTop += shelfHeight + Gap;
             shelfHeight = 0;
             cursor = Gap;
         }
-        if (shelfTop + height + Gap > Size || width + 2 * Gap > Size)
+        if (shelfTop + height + Gap > Height || width + 2 * Gap > Width)
         {
             x = y = 0;
             return false;

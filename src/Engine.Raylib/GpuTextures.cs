@@ -50,7 +50,8 @@ internal sealed class GpuTextures
     {
         get
         {
-            long total = (long)pages.Count * AtlasPage.Size * AtlasPage.Size * 4 * 4 / 3;
+            long total = 0;
+            foreach (var page in pages) total += page.PixelBytes;
             foreach (var e in entries)
                 if (e.Page is null && e.Handle.Id != 0) total += (long)e.Width * e.Height * 4 * (e.Handle.Mipmaps > 1 ? 4 : 3) / 3;
             return total;
@@ -65,6 +66,7 @@ internal sealed class GpuTextures
             Place(entry, texture, levelsNow: false);
             texture.BackendHandle = entry;
             entries.Add(entry);
+            ReleaseUploaded(entry, texture);
         }
         else if (entry.Version != texture.Version)
         {
@@ -85,18 +87,33 @@ internal sealed class GpuTextures
         return new GpuImage(entry.Handle, 0f, 0f);
     }
 
-    /// <summary>Uploads textures ahead of their first draw, rebuilding each atlas page's mipmaps once.</summary>
+    /// <summary>
+    /// Uploads textures ahead of their first draw, rebuilding each atlas page's mipmaps once. The first page is cut
+    /// to the height the batch's shareable pictures need.
+    /// </summary>
     public void Preload(IEnumerable<Texture> textures)
     {
-        foreach (var texture in textures)
+        var batch = textures.Where(t => t.BackendHandle is not Entry).Distinct().ToList();
+        if (pages.Count == 0)
         {
-            if (texture.BackendHandle is Entry) continue;
+            var height = AtlasPage.HeightFor(batch.Where(t => t.Shareable).Select(t => (t.Width, t.Height)));
+            if (AtlasPage.Create(height) is { } first) pages.Add(first);
+        }
+        foreach (var texture in batch)
+        {
             var entry = new Entry { Owner = new WeakReference<Texture>(texture), Version = texture.Version };
             Place(entry, texture, levelsNow: true);
             texture.BackendHandle = entry;
             entries.Add(entry);
+            ReleaseUploaded(entry, texture);
         }
         foreach (var page in pages) page.RefreshMipmaps();
+    }
+
+    // The GPU now holds the picture; pixels that can be read again leave memory until something reads them.
+    private static void ReleaseUploaded(Entry entry, Texture texture)
+    {
+        if (entry.Page is not null || entry.Handle.Id != 0) texture.ReleasePixels();
     }
 
     private void Place(Entry entry, Texture texture, bool levelsNow)
@@ -124,7 +141,7 @@ internal sealed class GpuTextures
                 page = existing;
                 return true;
             }
-        var created = AtlasPage.Create();
+        var created = AtlasPage.Create(AtlasPage.LaterPageHeight);
         if (created is not null)
         {
             pages.Add(created);

@@ -34,7 +34,7 @@ public sealed class DesktopHost : IDisposable
     private double behind;
     private const int MinimizedPollMilliseconds = 100;
     private readonly FramePacer pacer = new();
-    private readonly Platform.NativeHeapTrim heapTrim = new();
+    private readonly Platform.NativeHeapTrim heapTrim;
     private bool startupPicturesNoted;
     private Vector2 lastPointer;
     private string? lastScene;
@@ -60,6 +60,13 @@ public sealed class DesktopHost : IDisposable
             Platform.DesktopPlatform.Install(runtime, options.DataFolder, Platform.ApplicationVersion.Current);
 
         Art = warmup.Art;
+        // Pictures the GPU holds, or that no screen has drawn yet, are read again from the art cache when needed.
+        heapTrim = new(() =>
+        {
+            var released = Art.ReleaseHeldPixels();
+            Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Art: {released / 1048576.0:F1} MB of picture pixels let go until they are read again."));
+            Platform.NativeHeapTrim.TrimHeaps();
+        });
         runtime.Services.Register(Art);
         using (StartupPhases.Measure("art_wait")) warmup.WaitForArt();
         using (StartupPhases.Measure("art_bake")) Art.BakeAll(runtime.Resources, ArtCatalogue.All);

@@ -93,12 +93,28 @@ public sealed class ArtBaker
             }
         }
         texture.Shareable = HasClearEdge(texture);
+        // With a cache file to read them from again, the pixels need not stay in memory once the GPU has them.
+        if (CacheFolder is not null) texture.SetPixelSource(() => ReadPixelsAgain(recipe, file));
         lock (gate)
         {
             if (baked.TryGetValue(file, out var first)) return first;
             baked[file] = texture;
             return texture;
         }
+    }
+
+    /// <summary>
+    /// Drops the in-memory pixels of every baked picture that has a cache file to read them from again, drawn or not
+    /// yet drawn; a picture asked for later decodes its file once more. Returns the bytes let go.
+    /// </summary>
+    public long ReleaseHeldPixels()
+    {
+        Texture[] pictures;
+        lock (gate) pictures = baked.Values.ToArray();
+        long released = 0;
+        foreach (var picture in pictures)
+            if (picture.HoldsPixels && picture.ReleasePixels()) released += (long)picture.Width * picture.Height * 4;
+        return released;
     }
 
     /// <summary>Registers each recipe at "Art/" + its key, baked when first loaded.</summary>
@@ -143,14 +159,22 @@ public sealed class ArtBaker
         return true;
     }
 
-    private Texture? ReadCache(IArtRecipe recipe, string file)
+    // The pixels of a picture whose in-memory copy was released: from its cache file, or drawn again when the
+    // file has gone or is damaged.
+    private byte[] ReadPixelsAgain(IArtRecipe recipe, string file)
+    {
+        if (ReadCache(recipe, file, countHit: false) is { } cached) return cached.Pixels;
+        lock (drawGate) return Draw(recipe, file).Pixels;
+    }
+
+    private Texture? ReadCache(IArtRecipe recipe, string file, bool countHit = true)
     {
         if (CacheFolder is null) return null;
         if (!CacheFiles.TryRead(Path.Combine(CacheFolder, file), out var bytes)) return null;
         if (ImageCodec.TryDecode(bytes, out var texture, out var error, recipe.Key)
             && texture!.Width == recipe.Width && texture.Height == recipe.Height)
         {
-            Interlocked.Increment(ref cacheHits);
+            if (countHit) Interlocked.Increment(ref cacheHits);
             return texture;
         }
         Log.Info($"Art: the cached picture of '{recipe.Key}' is unusable ({(texture is null ? error : "wrong size")}); drawing it again.");

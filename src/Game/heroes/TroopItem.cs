@@ -65,6 +65,8 @@ public sealed class TroopItem : Component
     /// <summary>The portrait.</summary>
     public Image? portraitImg;
 
+    private bool portraitShown;
+
     /// <summary>The rarity border.</summary>
     public Image? borderImg;
 
@@ -194,11 +196,23 @@ public sealed class TroopItem : Component
         var frame = config.unitPortraitData.GetCardBGAndBorderByID(cardType);
         Show(bgImg, frame is null ? null : resources.TryLoad<Texture>(frame.bg));
         Show(borderImg, frame is null ? null : resources.TryLoad<Texture>(frame.border));
-        Show(portraitImg, config.unitPortraitData.GetUnitPortraitByID(id) is { } path ? resources.TryLoad<Texture>(path) : null);
+        portraitShown = false;
         CopyBanner(troopsDialog.NameBanner(cardType));
 
         SetSupportItemIcon();
         RefreshUpgradeState();
+    }
+
+    /// <summary>
+    /// Loads and shows the hero's portrait, once: the collection holds a card for every hero, so portraits are
+    /// loaded when the collection is first shown rather than when the cards are made.
+    /// </summary>
+    public void ShowPortrait()
+    {
+        if (portraitShown) return;
+        portraitShown = true;
+        var path = ConfigManager.Instance.unitPortraitData.GetUnitPortraitByID(id);
+        Show(portraitImg, path is null ? null : Runtime.Resources.TryLoad<Texture>(path));
     }
 
     /// <summary>Takes a card found since the last show: usable, without the overlay, with fresh figures.</summary>

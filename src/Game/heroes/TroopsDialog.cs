@@ -137,7 +137,10 @@ public sealed class TroopsDialog : BaseDialog
             foundedCardTxt.Text = string.Format(CultureInfo.InvariantCulture, FoundFormat, profile.GetFoundedCardCount(), heroes);
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"Troops screen: {profile.GetFoundedCardCount()} of {heroes} heroes found, squad {profile.CurrentActiveSquad + 1} active"));
         foreach (var item in lsTroopItems)
+        {
+            item.ShowPortrait();
             if (profile.WasOwnedCard(item.ID)) item.UpdateData();
+        }
         SortItem();
         RefreshUseButtons();
     }

@@ -57,6 +57,28 @@ public sealed class ArtBakerTests : IDisposable
     }
 
     [Fact]
+    public void Released_pixels_come_back_from_the_cache_file_or_are_drawn_again_when_it_has_gone()
+    {
+        var recipe = new Disc();
+        var baker = new ArtBaker(data.Path);
+        var picture = baker.Bake(recipe);
+        var original = picture.Pixels.ToArray();
+
+        Assert.True(picture.ReleasePixels());
+        Assert.Equal(original, picture.Pixels);
+        Assert.Equal(1, recipe.Draws);
+
+        File.Delete(CacheFile(recipe));
+        Assert.True(picture.ReleasePixels());
+        Assert.Equal(original, picture.Pixels);
+        Assert.Equal(2, recipe.Draws);
+        Assert.True(File.Exists(CacheFile(recipe)));
+
+        // Without a data folder there is no file to read them from, so they stay.
+        Assert.False(new ArtBaker(null).Bake(new Disc()).ReleasePixels());
+    }
+
+    [Fact]
     public void Raising_the_version_or_changing_the_size_key_draws_again()
     {
         var baker = new ArtBaker(data.Path);

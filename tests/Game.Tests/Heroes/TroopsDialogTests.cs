@@ -63,6 +63,26 @@ public sealed class TroopsDialogTests : IDisposable
         Assert.Equal(9, troops.SavedSlots(0)[0]);
     }
 
+    // Every hero has a card in the collection; their portraits cost memory only once somebody looks at them.
+    [Fact]
+    public void Portraits_are_loaded_at_the_first_show_of_the_collection_and_not_before()
+    {
+        using var troops = new TroopsHost(folder.Path, Owned(0), new[] { Squad(0) });
+        var portraits = ConfigManager.Instance.unitPortraitData;
+        var pictures = new Dictionary<int, Texture>();
+        foreach (var item in troops.Dialog.lsTroopItems)
+        {
+            Assert.Null(item.portraitImg!.Texture);
+            var path = portraits.GetUnitPortraitByID(item.ID) ?? UnitPortraitData.HeroPortraitPath + "test-" + item.ID;
+            if (portraits.GetUnitPortraitByID(item.ID) is null) portraits.lsUnitPortrait.Add(new UnitPortraitSprite { id = item.ID, portrait = path });
+            pictures[item.ID] = Texture.Solid(4, 4, Color.White, path);
+            troops.Host.Runtime.Resources.Register(path, pictures[item.ID]);
+        }
+
+        troops.Open();
+        Assert.All(troops.Dialog.lsTroopItems, item => Assert.Same(pictures[item.ID], item.portraitImg!.Texture));
+    }
+
     [Fact]
     public void Opening_restores_the_squad_in_slot_order_with_its_locks_and_switching_squads_sends_the_cards_back()
     {

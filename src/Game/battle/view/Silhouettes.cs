@@ -16,7 +16,14 @@ public static class Silhouettes
 
     private static Texture Make(Texture picture)
     {
-        var source = picture.Pixels;
+        var white = new Texture(picture.Width, picture.Height, Whiten(picture.Pixels), picture.Name + " (white)") { Shareable = picture.Shareable };
+        // Made again from the picture when wanted, so the copy need not stay in memory once the GPU has it.
+        white.SetPixelSource(() => Whiten(picture.Pixels));
+        return white;
+    }
+
+    private static byte[] Whiten(byte[] source)
+    {
         var pixels = new byte[source.Length];
         for (int i = 0; i < pixels.Length; i += 4)
         {
@@ -25,6 +32,6 @@ public static class Silhouettes
             pixels[i + 2] = 255;
             pixels[i + 3] = source[i + 3];
         }
-        return new Texture(picture.Width, picture.Height, pixels, picture.Name + " (white)") { Shareable = picture.Shareable };
+        return pixels;
     }
 }
