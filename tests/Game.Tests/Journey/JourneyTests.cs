@@ -25,6 +25,9 @@ public sealed class JourneyTests(ITestOutputHelper output)
         Assert.True(days.Sum(d => d.ChestsTotal) >= 1, "no chest opened");
         Assert.True(days.Sum(d => d.HeroUpgrades) >= 1, "no hero upgraded");
         Assert.True(days.Sum(d => d.MissionsClaimed) >= 1, "no mission claimed");
+        // By the second day the map shows zone 2, away from the house: the bot must still find it and upgrade it.
+        Assert.True(days[^1].MapLevel > 30, $"level {days[^1].MapLevel}: still in the first zone");
+        Assert.True(days[^1].HouseLevel >= 3, $"main house at level {days[^1].HouseLevel} after two days");
         var squad = DataAPIManager.Instance.GetMainSquad();
         Assert.Equal(8, squad.Count(c => c.id >= 0));
         Assert.Equal(2, squad.Count(c => c.isLock));
