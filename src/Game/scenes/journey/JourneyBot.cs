@@ -202,7 +202,9 @@ public sealed class JourneyBot
         if (panel.farmMap is { } farm && farm.Owner.ActiveInHierarchy && JourneyWidgets.CanPress(runtime, farm.battleBtn))
             return JourneyWidgets.Tap("farm battle", farm.battleBtn!);
         if (panel.dragonMap is { } dragons && dragons.Owner.ActiveInHierarchy)
-            foreach (var dragon in runtime.FindAll<DragonBattleUIBtn>())
+            // The ready dragon of the lowest level its button shows: in the lair's order the first dragons, ready again
+            // at every look, would take every fight and the later ones never come up in an hour's play.
+            foreach (var dragon in runtime.FindAll<DragonBattleUIBtn>().OrderBy(ShownLevel))
                 if (JourneyWidgets.CanPress(runtime, dragon.battleBtn)) return JourneyWidgets.Tap("dragon battle", dragon.battleBtn!);
         if (panel.normapMap is not { } normal || !normal.Owner.ActiveInHierarchy || normal.battleBtn is not { } battle)
             return panel.closeBtn is { } close && JourneyWidgets.CanPress(runtime, close) ? JourneyWidgets.Tap("close panel", close) : null;
@@ -214,6 +216,9 @@ public sealed class JourneyBot
         }
         return JourneyWidgets.CanPress(runtime, battle) ? JourneyWidgets.Tap("battle", battle) : null;
     }
+
+    private static int ShownLevel(DragonBattleUIBtn dragon)
+        => int.TryParse(dragon.levelTxt?.Text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var level) ? level : int.MaxValue;
 
     // The band the level the map shows falls in: its step within the zone (1–10 Easy, 11–20 Medium, 21–30 Hard).
     private static Button? BandOfCurrentLevel(NormapMapInfoUI normal)
