@@ -1,5 +1,7 @@
 using System.Reflection;
 using System.Reflection.Emit;
+using Keepstorm.Config;
+using Keepstorm.Foundation;
 using Keepstorm.Profile;
 using Keepstorm.Scenes.Journey;
 using Xunit;
@@ -25,9 +27,32 @@ public sealed class JourneyTests(ITestOutputHelper output)
         Assert.True(days.Sum(d => d.ChestsTotal) >= 1, "no chest opened");
         Assert.True(days.Sum(d => d.HeroUpgrades) >= 1, "no hero upgraded");
         Assert.True(days.Sum(d => d.MissionsClaimed) >= 1, "no mission claimed");
+        // By the second day the map shows zone 2, away from the house: the bot must still find it and upgrade it.
+        Assert.True(days[^1].MapLevel > 30, $"level {days[^1].MapLevel}: still in the first zone");
+        Assert.True(days[^1].HouseLevel >= 3, $"main house at level {days[^1].HouseLevel} after two days");
         var squad = DataAPIManager.Instance.GetMainSquad();
         Assert.Equal(8, squad.Count(c => c.id >= 0));
         Assert.Equal(2, squad.Count(c => c.isLock));
+    }
+
+    // Fire and Ice are ready again at every look; in the lair's order they would take every fight of an hour's play.
+    [Fact]
+    public void In_the_lair_the_bot_fights_the_ready_dragon_of_the_lowest_level()
+    {
+        using var menu = new Keepstorm.Game.Tests.WorldMap.MapPanelHost(40);
+        foreach (var (type, level) in new[] { (DragonType.Fire, 4), (DragonType.Ice, 3), (DragonType.Wind, 1) })
+        {
+            var dragon = menu.Profile.GetDragonMapData(type);
+            dragon.isUnLock = true;
+            dragon.levelDragon = level;
+            dragon.timeLocked = menu.Host.Utc.UtcNow.AddHours(-5);
+        }
+        menu.Open(GameType.Dragon);
+
+        var press = new JourneyBot(JourneyPolicy.Typical).Next(menu.Runtime);
+
+        Assert.Equal("dragon battle", press?.Name);
+        Assert.Equal(menu.DragonButton(DragonType.Wind).battleBtn!.RectTransform.ScreenRect.Center, press!.Value.At);
     }
 
     // The bot sees the screens only: none of its code calls a profile member other than a getter.

@@ -27,6 +27,9 @@ public sealed class JourneyBot
     /// <summary>How much stronger (in card strength, <see cref="Strength"/>) a card must be to take a squad card's place.</summary>
     public const int SwapMargin = 2;
 
+    /// <summary>Drags of the map the bot makes at most, each time back on the menu, to bring the main house into reach.</summary>
+    public const int MaxHouseDrags = 8;
+
     private readonly JourneyPolicy policy;
     private DateTime nextDragonLookAt;
     private int swapsLeft;
@@ -44,6 +47,7 @@ public sealed class JourneyBot
     private bool heroUpgraded;
     private int adsLeft;
     private int messages;
+    private int houseDrags;
 
     /// <summary>A bot that plays by <paramref name="policy"/>.</summary>
     public JourneyBot(JourneyPolicy policy)
@@ -65,6 +69,7 @@ public sealed class JourneyBot
     public void StartSession()
     {
         messages = 0;
+        houseDrags = 0;
         adsLeft = policy.AdsPerSession;
         errand = JourneyErrand.Chests;
     }
@@ -75,6 +80,7 @@ public sealed class JourneyBot
         errand = JourneyErrand.Chests;
         bandTaken = false;
         messages = 0;
+        houseDrags = 0;
     }
 
     /// <summary>The next tap to make on <paramref name="runtime"/>'s main menu, or null when there is nothing to press now.</summary>
@@ -123,7 +129,7 @@ public sealed class JourneyBot
                 swapsLeft = SwapsPerVisit;
                 return Begin(runtime, bar?.troopsBtn, "heroes");
             case JourneyErrand.House:
-                return Begin(runtime, runtime.FindFirst<MainHouseWorldMap>()?.infoBtn, "main house");
+                return HouseOnMap(runtime);
             case JourneyErrand.Items:
                 return Begin(runtime, bar?.bagBtn, "bag");
             case JourneyErrand.Shop:
@@ -145,6 +151,18 @@ public sealed class JourneyBot
         if (!JourneyWidgets.CanPress(runtime, opener)) return null;
         errand++;
         return JourneyWidgets.Tap(name, opener!);
+    }
+
+    // The house sits at one end of the map: once the map has been dragged to a later zone it is off screen, and the
+    // map is dragged back toward it (a few drags at most, so a house that cannot come into reach is left for later).
+    private JourneyPress? HouseOnMap(Runtime runtime)
+    {
+        if (runtime.FindFirst<MainHouseWorldMap>()?.infoBtn is not { } info) return null;
+        if (JourneyWidgets.CanPress(runtime, info)) return Begin(runtime, info, "main house");
+        if (houseDrags >= MaxHouseDrags) return null;
+        var press = TapOnMap(runtime, info, "main house");
+        if (press is { To: not null }) houseDrags++;
+        return press is { To: not null } ? press : null;
     }
 
     // The camp when it is ready; the dragons' lair now and then, to see whether a dragon is ready; else the zone of
@@ -184,7 +202,9 @@ public sealed class JourneyBot
         if (panel.farmMap is { } farm && farm.Owner.ActiveInHierarchy && JourneyWidgets.CanPress(runtime, farm.battleBtn))
             return JourneyWidgets.Tap("farm battle", farm.battleBtn!);
         if (panel.dragonMap is { } dragons && dragons.Owner.ActiveInHierarchy)
-            foreach (var dragon in runtime.FindAll<DragonBattleUIBtn>())
+            // The ready dragon of the lowest level its button shows: in the lair's order the first dragons, ready again
+            // at every look, would take every fight and the later ones never come up in an hour's play.
+            foreach (var dragon in runtime.FindAll<DragonBattleUIBtn>().OrderBy(ShownLevel))
                 if (JourneyWidgets.CanPress(runtime, dragon.battleBtn)) return JourneyWidgets.Tap("dragon battle", dragon.battleBtn!);
         if (panel.normapMap is not { } normal || !normal.Owner.ActiveInHierarchy || normal.battleBtn is not { } battle)
             return panel.closeBtn is { } close && JourneyWidgets.CanPress(runtime, close) ? JourneyWidgets.Tap("close panel", close) : null;
@@ -196,6 +216,9 @@ public sealed class JourneyBot
         }
         return JourneyWidgets.CanPress(runtime, battle) ? JourneyWidgets.Tap("battle", battle) : null;
     }
+
+    private static int ShownLevel(DragonBattleUIBtn dragon)
+        => int.TryParse(dragon.levelTxt?.Text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var level) ? level : int.MaxValue;
 
     // The band the level the map shows falls in: its step within the zone (1–10 Easy, 11–20 Medium, 21–30 Hard).
     private static Button? BandOfCurrentLevel(NormapMapInfoUI normal)
