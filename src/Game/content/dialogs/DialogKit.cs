@@ -15,6 +15,9 @@ internal static class DialogKit
     public static readonly Color TextColor = Color.FromHex("#F8FAFC");
     public static readonly Color MutedText = Color.FromHex("#A9BCD9");
     public static readonly Color Ink = Color.FromHex("#0F172A");
+
+    /// <summary>The fill of progress bars (copies owned, pieces collected).</summary>
+    public static readonly Color ProgressGreen = Color.FromHex("#22C55E");
     internal static readonly Color PanelFallback = Color.FromHex("#334155");
     private static readonly Color InsetFallback = Color.FromHex("#1E2738");
 
@@ -50,6 +53,27 @@ internal static class DialogKit
         scroll.Content = content;
         scroll.Vertical = true;
         return (scroll, content);
+    }
+
+    /// <summary>
+    /// A dark track of <paramref name="size"/> at <paramref name="at"/> with a green fill inset by <paramref name="inset"/>
+    /// that fills from the left; neither takes the pointer. Returns the track and the fill to set.
+    /// </summary>
+    public static (RectTransform Track, Image Fill) ProgressBar(Transform parent, string name, Vector2 size, Vector2 at, float inset)
+    {
+        var track = Rect(parent, name, size, at);
+        var back = track.Owner.AddComponent<Image>();
+        back.Color = Ink;
+        back.ReceivesPointer = false;
+        var fillRect = Stretched(track, "Fill");
+        fillRect.Stretch(inset, inset, inset, inset);
+        var fill = fillRect.Owner.AddComponent<Image>();
+        fill.Color = ProgressGreen;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = FillOrigin.Left;
+        fill.ReceivesPointer = false;
+        return (track, fill);
     }
 
     /// <summary>A rectangle over the whole of its parent.</summary>

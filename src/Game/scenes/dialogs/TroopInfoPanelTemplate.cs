@@ -18,8 +18,6 @@ internal static class TroopInfoPanelTemplate
     public static readonly Vector2 PanelSize = new(1500f, 920f);
 
     private static readonly Color Gain = Color.FromHex("#4ADE80");
-    private static readonly Color BarBack = Color.FromHex("#0F172A");
-    private static readonly Color BarFill = Color.FromHex("#22C55E");
 
     private static readonly TroopHeroInfoAbility.AbilityType[] RowOrder =
     {
@@ -77,18 +75,7 @@ internal static class TroopInfoPanelTemplate
         info.lvHeroTxt = DialogKit.Title(level, "Value", "1", new Vector2(120f, 56f), new Vector2(76f, 0f), 46f);
         info.lvHeroTxt.Alignment = Alignment.MiddleLeft;
 
-        var bar = DialogKit.Rect(column, "Progress", new Vector2(320f, 50f), new Vector2(0f, -200f));
-        var back = bar.Owner.AddComponent<Image>();
-        back.Color = BarBack;
-        back.ReceivesPointer = false;
-        var fillRect = DialogKit.Stretched(bar, "Fill");
-        fillRect.Stretch(4f, 4f, 4f, 4f);
-        var fill = fillRect.Owner.AddComponent<Image>();
-        fill.Color = BarFill;
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillOrigin = FillOrigin.Left;
-        fill.ReceivesPointer = false;
+        var (bar, fill) = DialogKit.ProgressBar(column, "Progress", new Vector2(320f, 50f), new Vector2(0f, -200f), 4f);
         info.cardProgressImg = fill;
         info.cardProgressTxt = DialogKit.Title(bar, "Copies", "", new Vector2(300f, 44f), Vector2.Zero, 34f);
     }

@@ -22,8 +22,6 @@ internal static class TroopItemTemplate
     // The card's frame is 200×256, centred this far above the item's centre; the copies bar sits beneath it.
     private const float CardY = 22f;
     private static readonly Vector2 CardSize = new(200f, 256f);
-    private static readonly Color BarBack = Color.FromHex("#0F172A");
-    private static readonly Color BarFill = Color.FromHex("#22C55E");
     private static readonly Color Plate = new(0.06f, 0.09f, 0.16f, 0.85f);
 
     public static UiTemplate Create() => new("TroopItem", Build);
@@ -74,18 +72,7 @@ internal static class TroopItemTemplate
 
     private static void BuildProgress(RectTransform root, TroopItem item)
     {
-        var group = DialogKit.Rect(root, "Progress", new Vector2(190f, 38f), new Vector2(0f, -128f));
-        var back = group.Owner.AddComponent<Image>();
-        back.Color = BarBack;
-        back.ReceivesPointer = false;
-        var fillRect = DialogKit.Stretched(group, "Fill");
-        fillRect.Stretch(3f, 3f, 3f, 3f);
-        var fill = fillRect.Owner.AddComponent<Image>();
-        fill.Color = BarFill;
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillOrigin = FillOrigin.Left;
-        fill.ReceivesPointer = false;
+        var (group, fill) = DialogKit.ProgressBar(root, "Progress", new Vector2(190f, 38f), new Vector2(0f, -128f), 3f);
         item.cardOwnedProgress = fill;
         item.cardOwnedTxt = DialogKit.Title(group, "Copies", "0/0", new Vector2(180f, 34f), Vector2.Zero, 26f);
         item.cardOwnedTxt.ReceivesPointer = false;
